@@ -1,0 +1,17 @@
+namespace Varnel;
+
+/// <summary>What the engine runs in: a window, or a test. The host calls <see cref="Engine.RunFrame"/>.</summary>
+public interface IHost
+{
+    /// <summary>Seconds since start-up.</summary>
+    double RealTime { get; }
+
+    /// <summary>Called once a frame, after the deferred destroys.</summary>
+    void Draw();
+
+    /// <summary>May be called on any thread.</summary>
+    void WriteLog(LogEntry entry);
+
+    /// <summary>Hands an address to the platform's browser or store.</summary>
+    void OpenAddress(string address);
+}

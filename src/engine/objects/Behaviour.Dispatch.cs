@@ -1,0 +1,123 @@
+using System.Runtime.CompilerServices;
+
+namespace Varnel;
+
+public abstract partial class Behaviour
+{
+    private static readonly CallbackList[] Lists =
+    [
+        .. Enum.GetValues<FrameCallback>().Select(callback => new CallbackList(callback)),
+    ];
+
+    private Slots _slots;
+
+    /// <summary>Starts every behaviour that waits for it, also those that the start callbacks themselves create.</summary>
+    internal static void DispatchStarts()
+    {
+        var waiting = Lists[(int)FrameCallback.Start];
+        while (!waiting.IsEmpty)
+            waiting.Dispatch<StartCall>();
+    }
+
+    internal static void DispatchFixedStep() => Lists[(int)FrameCallback.FixedStep].Dispatch<FixedStepCall>();
+
+    internal static void DispatchUpdate() => Lists[(int)FrameCallback.Update].Dispatch<UpdateCall>();
+
+    internal static void DispatchAnimate() => Lists[(int)FrameCallback.Animate].Dispatch<AnimateCall>();
+
+    internal static void DispatchLateUpdate() => Lists[(int)FrameCallback.LateUpdate].Dispatch<LateUpdateCall>();
+
+    internal static void DispatchFocus(bool focused) => Notify(behaviour => behaviour.OnApplicationFocus(focused));
+
+    internal static void DispatchPause(bool paused) => Notify(behaviour => behaviour.OnApplicationPause(paused));
+
+    internal static void DispatchQuit() => Notify(behaviour => behaviour.OnApplicationQuit());
+
+    /// <summary>A stable sort that is linear when, as usual, hardly any type declares an order.</summary>
+    internal static void SortByExecutionOrder(List<Behaviour> behaviours)
+    {
+        for (var i = 1; i < behaviours.Count; i++)
+        {
+            var moved = behaviours[i];
+            var place = i;
+            for (; place > 0 && behaviours[place - 1].Traits.Order > moved.Traits.Order; place--)
+                behaviours[place] = behaviours[place - 1];
+            behaviours[place] = moved;
+        }
+    }
+
+    /// <summary>Where the behaviour stands in a callback list, counted from 1; 0 when it is not listed.</summary>
+    internal ref int SlotIn(FrameCallback callback) => ref _slots[(int)callback];
+
+    private static void Notify(Action<Behaviour> callback)
+    {
+        var behaviours = LoadedObjects.FindAll<Behaviour>();
+        SortByExecutionOrder(behaviours);
+        foreach (var behaviour in behaviours)
+        {
+            if (behaviour is { HasWoken: true, IsDestroyed: false })
+                Guard.Run(behaviour, callback);
+        }
+    }
+
+    [ResetHook]
+    private static void ResetLists() => Array.ForEach(Lists, list => list.Clear());
+
+    private void Schedule()
+    {
+        if (!_hasStarted && Traits.Overrides(FrameCallback.Start))
+        {
+            Lists[(int)FrameCallback.Start].Add(this);
+            return;
+        }
+
+        for (var callback = FrameCallback.FixedStep; callback <= FrameCallback.LateUpdate; callback++)
+        {
+            if (Traits.Overrides(callback))
+                Lists[(int)callback].Add(this);
+        }
+    }
+
+    private void Unschedule()
+    {
+        foreach (var list in Lists)
+            list.Remove(this);
+    }
+
+    [InlineArray((int)FrameCallback.LateUpdate + 1)]
+    private struct Slots
+    {
+        private int _first;
+    }
+
+    private readonly struct StartCall : CallbackList.ICall
+    {
+        public static void Invoke(Behaviour behaviour)
+        {
+            behaviour._hasStarted = true;
+            behaviour.Unschedule();
+            behaviour.Schedule();
+            behaviour.OnStart();
+        }
+    }
+
+    private readonly struct FixedStepCall : CallbackList.ICall
+    {
+        public static void Invoke(Behaviour behaviour) => behaviour.OnFixedStep();
+    }
+
+    private readonly struct UpdateCall : CallbackList.ICall
+    {
+        public static void Invoke(Behaviour behaviour) => behaviour.OnUpdate();
+    }
+
+    private readonly struct AnimateCall : CallbackList.ICall
+    {
+        public static void Invoke(Behaviour behaviour) => behaviour.OnAnimate();
+    }
+
+    private readonly struct LateUpdateCall : CallbackList.ICall
+    {
+        public static void Invoke(Behaviour behaviour) => behaviour.OnLateUpdate();
+    }
+}

@@ -1,0 +1,5 @@
+namespace Varnel;
+
+/// <summary>Has a field that is not public saved and cloned with its object.</summary>
+[AttributeUsage(AttributeTargets.Field)]
+public sealed class SavedAttribute : Attribute;
