@@ -50,7 +50,10 @@ public sealed class TestHost : IHost, IDisposable
 
     /// <summary>The errors and exceptions logged so far, as texts that say where they came from.</summary>
     public IReadOnlyList<string> Problems =>
-        [.. Log.Where(entry => entry.Channel >= LogChannel.Error).Select(entry => entry.Exception?.ToString() ?? entry.Message)];
+        [
+            .. Log.Where(entry => entry.Channel >= LogChannel.Error)
+                .Select(entry => entry.Exception?.ToString() ?? entry.Message),
+        ];
 
     public bool IsEditor
     {

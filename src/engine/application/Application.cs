@@ -56,11 +56,15 @@ public static partial class Application
     internal static ApplicationSetup Setup { get; set; } = new();
 
     private static string UserDataFolder =>
-        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
+        Environment.GetFolderPath(
+            Environment.SpecialFolder.LocalApplicationData,
+            Environment.SpecialFolderOption.DoNotVerify
+        );
 
     private static string UserCacheFolder =>
         Environment.GetEnvironmentVariable("XDG_CACHE_HOME") is ['/', ..] configured ? configured
-        : OperatingSystem.IsLinux() ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".cache")
+        : OperatingSystem.IsLinux()
+            ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".cache")
         : Path.GetTempPath();
 
     /// <summary>Asks the host to quit once the frame is over. Any thread may call it.</summary>

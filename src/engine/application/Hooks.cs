@@ -27,7 +27,9 @@ internal static class Hooks
         var engine = EngineAssembly.GetName().Name;
         var users = AppDomain
             .CurrentDomain.GetAssemblies()
-            .Where(assembly => !assembly.IsDynamic && assembly.GetReferencedAssemblies().Any(name => name.Name == engine));
+            .Where(assembly =>
+                !assembly.IsDynamic && assembly.GetReferencedAssemblies().Any(name => name.Name == engine)
+            );
 
         foreach (var hook in users.Append(EngineAssembly).SelectMany(HooksIn))
         {
@@ -36,7 +38,8 @@ internal static class Hooks
         }
     }
 
-    private static void Invoke(MethodInfo hook) => hook.Invoke(null, BindingFlags.DoNotWrapExceptions, null, null, null);
+    private static void Invoke(MethodInfo hook) =>
+        hook.Invoke(null, BindingFlags.DoNotWrapExceptions, null, null, null);
 
     private static MethodInfo[] HooksIn(Assembly assembly)
     {
@@ -45,8 +48,7 @@ internal static class Hooks
 
         if (!Found.TryGetValue(assembly, out var hooks))
         {
-            Found[assembly] = hooks =
-            [
+            Found[assembly] = hooks = [
                 .. from type in assembly.GetTypes()
                 where !type.ContainsGenericParameters
                 from method in type.GetMethods(Static)

@@ -25,7 +25,8 @@ public abstract class ConfigurableEventBase<TListener>
     public void AddConfiguredListener(TListener listener) =>
         (_configured, _all) = ((TListener)Delegate.Combine(_configured, listener), null);
 
-    public void AddListener(TListener listener) => (_added, _all) = ((TListener)Delegate.Combine(_added, listener), null);
+    public void AddListener(TListener listener) =>
+        (_added, _all) = ((TListener)Delegate.Combine(_added, listener), null);
 
     /// <summary>Removes every addition of the same method on the same target.</summary>
     public void RemoveListener(TListener listener) =>
@@ -34,7 +35,8 @@ public abstract class ConfigurableEventBase<TListener>
     /// <summary>Leaves the configured listeners.</summary>
     public void RemoveAllListeners() => (_added, _all) = (null, null);
 
-    private protected static bool IsAlive(TListener listener) => listener.Target is not EngineObject { IsDestroyed: true };
+    private protected static bool IsAlive(TListener listener) =>
+        listener.Target is not EngineObject { IsDestroyed: true };
 }
 
 /// <inheritdoc/>

@@ -14,7 +14,8 @@ public static class EngineLog
     /// <summary>Raised on the main thread: at once for its own lines, in the next frame for those of other threads.</summary>
     public static event Action<LogEntry>? Logged;
 
-    public static void Info(string message, EngineObject? context = null) => Write(new(LogChannel.Info, message, context));
+    public static void Info(string message, EngineObject? context = null) =>
+        Write(new(LogChannel.Info, message, context));
 
     public static void Warning(string message, EngineObject? context = null) =>
         Write(new(LogChannel.Warning, message, context));

@@ -27,7 +27,8 @@ public abstract partial class EngineObject
     internal LinkedListNode<EngineObject>? RegistryNode { get; set; }
 
     public static bool operator ==(EngineObject? left, EngineObject? right) =>
-        ReferenceEquals(left, right) || (left is null or { IsDestroyed: true } && right is null or { IsDestroyed: true });
+        ReferenceEquals(left, right)
+        || (left is null or { IsDestroyed: true } && right is null or { IsDestroyed: true });
 
     public static bool operator !=(EngineObject? left, EngineObject? right) => !(left == right);
 

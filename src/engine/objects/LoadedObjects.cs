@@ -39,7 +39,7 @@ public static class LoadedObjects
 
     internal static void Add(EngineObject added)
     {
-            added.RegistryNode = Objects.AddLast(added);
+        added.RegistryNode = Objects.AddLast(added);
     }
 
     internal static void Remove(EngineObject removed)
@@ -47,7 +47,7 @@ public static class LoadedObjects
         if (removed.RegistryNode is not { } node)
             return;
 
-            Objects.Remove(node);
+        Objects.Remove(node);
         removed.RegistryNode = null;
     }
 

@@ -54,7 +54,10 @@ public sealed partial class SceneObject
         foreach (var child in Transform)
         {
             var candidate = child.SceneObject;
-            if ((includeInactive || candidate.IsActiveSelf) && candidate.GetComponentInChildren<T>(includeInactive) is { } match)
+            if (
+                (includeInactive || candidate.IsActiveSelf)
+                && candidate.GetComponentInChildren<T>(includeInactive) is { } match
+            )
                 return match;
         }
 

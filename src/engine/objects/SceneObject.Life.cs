@@ -8,7 +8,10 @@ public sealed partial class SceneObject
     {
         using var affected = Scratch<Behaviour>.Borrow();
         foreach (var root in roots)
-            root.RefreshActivity(root.Transform.Parent?.SceneObject.IsActiveInHierarchy ?? root.Scene.IsAwake, affected);
+            root.RefreshActivity(
+                root.Transform.Parent?.SceneObject.IsActiveInHierarchy ?? root.Scene.IsAwake,
+                affected
+            );
 
         Behaviour.SortByExecutionOrder(affected);
         foreach (var behaviour in affected.List)

@@ -16,7 +16,8 @@ public sealed class Routine : WaitInstruction
     private double _deadline;
     private int _frameOfYield;
 
-    private Routine(Behaviour host, IEnumerator? steps) => (_host, _hostEpoch, _steps) = (host, host.RoutineEpoch, steps);
+    private Routine(Behaviour host, IEnumerator? steps) =>
+        (_host, _hostEpoch, _steps) = (host, host.RoutineEpoch, steps);
 
     public bool IsRunning => _steps is not null && _host.RoutineEpoch == _hostEpoch;
 
@@ -107,6 +108,8 @@ public sealed class Routine : WaitInstruction
         _instruction = yielded as WaitInstruction;
         _frameOfYield = Clock.FrameCount;
         _resumeAt = wait?.ResumeAt ?? Wait.Moment.NextFrame;
-        _deadline = (_resumeAt == Wait.Moment.ScaledTime ? Clock.PreciseTime : Clock.PreciseUnscaledTime) + (wait?.Duration ?? 0f);
+        _deadline =
+            (_resumeAt == Wait.Moment.ScaledTime ? Clock.PreciseTime : Clock.PreciseUnscaledTime)
+            + (wait?.Duration ?? 0f);
     }
 }

@@ -3,7 +3,8 @@ namespace Varnel;
 /// <summary>One opening of a scene. Loading the same scene again gives a new one, and this one turns invalid.</summary>
 public sealed class Scene
 {
-    internal Scene(string name, string path = "", int buildIndex = -1) => (Name, Path, BuildIndex) = (name, path, buildIndex);
+    internal Scene(string name, string path = "", int buildIndex = -1) =>
+        (Name, Path, BuildIndex) = (name, path, buildIndex);
 
     /// <summary>The invalid scene, in which templates lie.</summary>
     public static Scene None { get; } = new("") { IsValid = false };

@@ -78,9 +78,10 @@ public static class SceneManager
     }
 
     public static void SetActiveScene(Scene scene) =>
-        ActiveScene = scene.IsLoaded && Open.Contains(scene)
-            ? scene
-            : throw new ArgumentException($"The scene '{scene.Name}' is not loaded.", nameof(scene));
+        ActiveScene =
+            scene.IsLoaded && Open.Contains(scene)
+                ? scene
+                : throw new ArgumentException($"The scene '{scene.Name}' is not loaded.", nameof(scene));
 
     public static void MoveToScene(SceneObject root, Scene scene)
     {

@@ -26,7 +26,10 @@ public static class EngineJson
         if (value is null)
             return "";
 
-        var node = value is EngineObject ? FieldsToNode(value) : JsonSerializer.SerializeToNode(value, value.GetType(), Options);
+        var node =
+            value is EngineObject
+                ? FieldsToNode(value)
+                : JsonSerializer.SerializeToNode(value, value.GetType(), Options);
         return node!.ToJsonString(pretty ? Indented : null);
     }
 
@@ -55,7 +58,11 @@ public static class EngineJson
         (source as ISaveCallbacks)?.OnBeforeSave();
         var node = new JsonObject();
         foreach (var field in DataFields(source.GetType()))
-            node[SavedFields.NameOf(field)] = JsonSerializer.SerializeToNode(field.GetValue(source), field.FieldType, Options);
+            node[SavedFields.NameOf(field)] = JsonSerializer.SerializeToNode(
+                field.GetValue(source),
+                field.FieldType,
+                Options
+            );
         return node;
     }
 

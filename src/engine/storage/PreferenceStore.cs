@@ -29,8 +29,7 @@ public static class PreferenceStore
     public static float GetFloat(string key, float defaultValue = 0f)
     {
         var value = Get(key);
-        var isFloat =
-            value.ValueKind == JsonValueKind.Number || GetString(key) is "NaN" or "Infinity" or "-Infinity";
+        var isFloat = value.ValueKind == JsonValueKind.Number || GetString(key) is "NaN" or "Infinity" or "-Infinity";
         return isFloat ? value.Deserialize<float>(Options) : defaultValue;
     }
 

@@ -111,7 +111,9 @@ internal sealed class Cloner
                 return Delegate.Combine([.. listeners.GetInvocationList().Select(Retarget)]);
             case Array array:
                 return CopyItems((Array)array.Clone(), array.GetType().GetElementType()!);
-            case IList list when list.GetType() is { IsGenericType: true } type && type.GetGenericTypeDefinition() == typeof(List<>):
+            case IList list
+                when list.GetType() is { IsGenericType: true } type
+                    && type.GetGenericTypeDefinition() == typeof(List<>):
                 return CopyItems((IList)Activator.CreateInstance(type, list)!, type.GenericTypeArguments[0]);
             case ValueType:
                 // Reflection boxed the value for us, so it is ours to change.
@@ -132,7 +134,10 @@ internal sealed class Cloner
 
     private IList CopyItems(IList items, Type itemType)
     {
-        if (IsFlat(itemType) || (itemType.IsValueType && SavedFields.ClonedOf(itemType).All(field => IsFlat(field.FieldType))))
+        if (
+            IsFlat(itemType)
+            || (itemType.IsValueType && SavedFields.ClonedOf(itemType).All(field => IsFlat(field.FieldType)))
+        )
             return items;
 
         for (var i = 0; i < items.Count; i++)
