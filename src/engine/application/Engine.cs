@@ -1,3 +1,5 @@
+using Varnel.Tweening;
+
 namespace Varnel;
 
 /// <summary>The one loop that every host drives: start, a frame at a time, stop.</summary>
@@ -53,8 +55,10 @@ public static class Engine
 
         Behaviour.DispatchUpdate();
         Routine.ResumeAll(Wait.Moment.NextFrame);
+        TweenRunner.Update();
         Behaviour.DispatchAnimate();
         Behaviour.DispatchLateUpdate();
+        TweenRunner.LateUpdate();
         DestroyQueue.DestroyDue();
 
         host.Draw();
