@@ -3,6 +3,7 @@ namespace Varnel;
 /// <summary>A value over time: cubic between its keys, constant before the first and after the last.</summary>
 public sealed class Curve
 {
+    [Saved]
     private Keyframe[] _keys = [];
 
     public Curve() { }

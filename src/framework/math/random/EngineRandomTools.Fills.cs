@@ -19,11 +19,19 @@ public static partial class EngineRandomTools
             data[i] = (char)RandomRangeIncludingMax('a', 'z');
     }
 
-    public static void FillRandomPositionsInSphere(this IList<Vector3> list, Vector3 sphereCenter, float sphereRadius) =>
-        FillRandomPositionsInSphere(list, sphereCenter, sphereRadius, 0);
+    public static void FillRandomPositionsInSphere(
+        this IList<Vector3> list,
+        Vector3 sphereCenter,
+        float sphereRadius
+    ) => FillRandomPositionsInSphere(list, sphereCenter, sphereRadius, 0);
 
     /// <summary>False when no arrangement was found; every element is then NaN.</summary>
-    public static bool FillRandomPositionsInSphere(this IList<Vector3> list, Vector3 sphereCenter, float sphereRadius, float minimumSeparationBetweenPositions)
+    public static bool FillRandomPositionsInSphere(
+        this IList<Vector3> list,
+        Vector3 sphereCenter,
+        float sphereRadius,
+        float minimumSeparationBetweenPositions
+    )
     {
         for (var attempt = 0; attempt < SphereFillAttempts; attempt++)
         {
@@ -43,7 +51,10 @@ public static partial class EngineRandomTools
             for (var tries = 0; tries < TriesPerPosition; tries++)
             {
                 list[index] = sphereCenter + EngineRandom.InsideUnitSphere * sphereRadius;
-                if (minimumSeparationBetweenPositions == 0 || IsClearOfEarlier(list, index, minimumSeparationBetweenPositions))
+                if (
+                    minimumSeparationBetweenPositions == 0
+                    || IsClearOfEarlier(list, index, minimumSeparationBetweenPositions)
+                )
                     return true;
             }
             return false;

@@ -17,14 +17,16 @@ public static partial class EngineRandomTools
     }
 
     /// <summary>One of the enumeration's declared values.</summary>
-    public static T RandomSelection<T>() where T : struct, Enum
+    public static T RandomSelection<T>()
+        where T : struct, Enum
     {
         var values = Enum.GetValues<T>();
         return values[RandomRange(0, values.Length)];
     }
 
     /// <summary>The default value for an empty list.</summary>
-    public static T? RandomSelection<T>(this IList<T> list, Random? random = null) => RandomSelection(list, false, random);
+    public static T? RandomSelection<T>(this IList<T> list, Random? random = null) =>
+        RandomSelection(list, false, random);
 
     /// <summary>The default value for an empty list.</summary>
     public static T? RandomSelection<T>(this IList<T> list, bool removeFromlist, Random? random = null)
@@ -40,11 +42,19 @@ public static partial class EngineRandomTools
     }
 
     /// <summary>Any item but the excluded one; the default value when there is no other.</summary>
-    public static T? RandomSelectionFilteredSafe<T>(this IList<T> list, T excludeItem, bool returnExcludedIfNoOtherChoice = false) =>
-        RandomSelectionFilteredSafe(list, excludeItem, null, returnExcludedIfNoOtherChoice);
+    public static T? RandomSelectionFilteredSafe<T>(
+        this IList<T> list,
+        T excludeItem,
+        bool returnExcludedIfNoOtherChoice = false
+    ) => RandomSelectionFilteredSafe(list, excludeItem, null, returnExcludedIfNoOtherChoice);
 
     /// <inheritdoc cref="RandomSelectionFilteredSafe{T}(IList{T}, T, bool)"/>
-    public static T? RandomSelectionFilteredSafe<T>(this IList<T> list, T excludeItem, Random? random, bool returnExcludedIfNoOtherChoice = false)
+    public static T? RandomSelectionFilteredSafe<T>(
+        this IList<T> list,
+        T excludeItem,
+        Random? random,
+        bool returnExcludedIfNoOtherChoice = false
+    )
     {
         if (list.Count < 2 || !list.All(item => AreEqual(item, excludeItem)))
             return RandomSelectionFilteredUnsafe(list, excludeItem, random, returnExcludedIfNoOtherChoice);
@@ -52,11 +62,19 @@ public static partial class EngineRandomTools
     }
 
     /// <summary>Skips the scan of the safe form, so it never ends on two or more items that are all excluded.</summary>
-    public static T? RandomSelectionFilteredUnsafe<T>(this IList<T> list, T excludeItem, bool returnExcludedIfNoOtherChoice = false) =>
-        RandomSelectionFilteredUnsafe(list, excludeItem, null, returnExcludedIfNoOtherChoice);
+    public static T? RandomSelectionFilteredUnsafe<T>(
+        this IList<T> list,
+        T excludeItem,
+        bool returnExcludedIfNoOtherChoice = false
+    ) => RandomSelectionFilteredUnsafe(list, excludeItem, null, returnExcludedIfNoOtherChoice);
 
     /// <inheritdoc cref="RandomSelectionFilteredUnsafe{T}(IList{T}, T, bool)"/>
-    public static T? RandomSelectionFilteredUnsafe<T>(this IList<T> list, T excludeItem, Random? random, bool returnExcludedIfNoOtherChoice = false)
+    public static T? RandomSelectionFilteredUnsafe<T>(
+        this IList<T> list,
+        T excludeItem,
+        Random? random,
+        bool returnExcludedIfNoOtherChoice = false
+    )
     {
         if (list.Count == 0)
             return default;

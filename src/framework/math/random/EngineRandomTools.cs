@@ -28,7 +28,12 @@ public static partial class EngineRandomTools
 
     public static int GenerateTimestampedSeed()
     {
-        ReadOnlySpan<int> clocks = [(int)Stopwatch.GetTimestamp(), Environment.TickCount, (int)(Clock.RealTime * 100000)];
+        ReadOnlySpan<int> clocks =
+        [
+            (int)Stopwatch.GetTimestamp(),
+            Environment.TickCount,
+            (int)(Clock.RealTime * 100000),
+        ];
         var usable = clocks.IndexOfAnyExceptInRange(-99, 99);
         if (usable < 0)
             throw new InvalidOperationException("Failed to initialize RNG.");
@@ -63,7 +68,8 @@ public static partial class EngineRandomTools
 
     public static Vector3 RandomVector3(Vector3 range) => RandomVector3(range.X, range.Y, range.Z);
 
-    public static Vector3 RandomVector3(float rangeX, float rangeY, float rangeZ) => new(AroundZero(rangeX), AroundZero(rangeY), AroundZero(rangeZ));
+    public static Vector3 RandomVector3(float rangeX, float rangeY, float rangeZ) =>
+        new(AroundZero(rangeX), AroundZero(rangeY), AroundZero(rangeZ));
 
     private static float AroundZero(float range) => EngineRandom.Range(-range, range);
 

@@ -11,11 +11,12 @@ public enum AngularDirection : byte
 /// <summary>Turns an <see cref="AngularDirection"/> into a factor.</summary>
 public static class AngularDirectionExt
 {
-    public static float ToFloat(this AngularDirection me) => me switch
-    {
-        AngularDirection.None => 0,
-        AngularDirection.CW => 1,
-        AngularDirection.CCW => -1,
-        _ => throw new ArgumentOutOfRangeException(),
-    };
+    public static float ToFloat(this AngularDirection me) =>
+        me switch
+        {
+            AngularDirection.None => 0,
+            AngularDirection.CW => 1,
+            AngularDirection.CCW => -1,
+            _ => throw new ArgumentOutOfRangeException(),
+        };
 }

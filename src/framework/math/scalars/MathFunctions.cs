@@ -46,7 +46,10 @@ public static class MathFunctions
     public static float Decreasing(float x, float endX = 1) => Decreasing(x, 0, endX);
 
     /// <inheritdoc cref="Decreasing(float, float)"/>
-    public static float Decreasing(float x, float startX, float endX) => x <= startX ? 0 : x >= endX ? 1 : TanHLike(x, startX, endX);
+    public static float Decreasing(float x, float startX, float endX) =>
+        x <= startX ? 0
+        : x >= endX ? 1
+        : TanHLike(x, startX, endX);
 
     /// <summary>A power curve from (0, 0) to (1, 1) that maps one half to about <paramref name="bias"/>.</summary>
     public static float BiasRaw(float x, float bias) => Bias(x, bias, null);
@@ -79,7 +82,8 @@ public static class MathFunctions
         return MathF.Pow(x, exponent);
     }
 
-    private static T QuadraticS<T>(T x) where T : System.Numerics.IFloatingPoint<T>
+    private static T QuadraticS<T>(T x)
+        where T : System.Numerics.IFloatingPoint<T>
     {
         var rest = T.One - T.Min(T.Abs(x), T.One);
         return T.CopySign(T.One - rest * rest, x);

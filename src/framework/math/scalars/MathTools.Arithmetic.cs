@@ -14,16 +14,22 @@ public static partial class MathTools
     public static double Sign(this double value) => SignInt(value);
 
     /// <inheritdoc cref="Sign(float)"/>
-    public static int SignInt<T>(this T value) where T : IFloatingPoint<T> => value > T.Zero ? 1 : value < T.Zero ? -1 : 0;
+    public static int SignInt<T>(this T value)
+        where T : IFloatingPoint<T> =>
+        value > T.Zero ? 1
+        : value < T.Zero ? -1
+        : 0;
 
     /// <summary>The smallest integer has no opposite and stays as it is.</summary>
     public static int Abs(this int value) => value < 0 ? -value : value;
 
     public static float Abs(this float value) => MathF.Abs(value);
 
-    public static bool IsEven<T>(this T value) where T : IBinaryInteger<T> => T.IsEvenInteger(value);
+    public static bool IsEven<T>(this T value)
+        where T : IBinaryInteger<T> => T.IsEvenInteger(value);
 
-    public static bool IsOdd<T>(this T value) where T : IBinaryInteger<T> => T.IsOddInteger(value);
+    public static bool IsOdd<T>(this T value)
+        where T : IBinaryInteger<T> => T.IsOddInteger(value);
 
     /// <summary>Whether exactly one bit is set, which also holds for the smallest integer.</summary>
     public static bool IsPowerOfTwo(this int val) => int.PopCount(val) == 1;
@@ -70,14 +76,16 @@ public static partial class MathTools
     public static bool InvertIf(this bool me, bool doInvert) => me ^ doInvert;
 
     /// <summary>Adds to every element in place.</summary>
-    public static void Plus<T>(this T[] array, T value) where T : INumber<T>
+    public static void Plus<T>(this T[] array, T value)
+        where T : INumber<T>
     {
         foreach (ref var element in array.AsSpan())
             element += value;
     }
 
     /// <summary>Multiplies every element in place.</summary>
-    public static void Mul<T>(this T[] array, T value) where T : INumber<T>
+    public static void Mul<T>(this T[] array, T value)
+        where T : INumber<T>
     {
         foreach (ref var element in array.AsSpan())
             element *= value;
@@ -96,12 +104,14 @@ public static partial class MathTools
 
     public static float SignedSqr(this float value) => value * MathF.Abs(value);
 
-    public static float SignedPow(this float value, float power) => value < 0 ? -MathF.Pow(-value, power) : MathF.Pow(value, power);
+    public static float SignedPow(this float value, float power) =>
+        value < 0 ? -MathF.Pow(-value, power) : MathF.Pow(value, power);
 
     public static float Tanh(float x) => MathF.Tanh(x);
 
     /// <summary>A smooth step from 0 to 1, centred on half of <paramref name="rampScale"/>.</summary>
-    public static float TancantFilter(float x, float rampScale) => (float)((Math.Tanh((x - rampScale * 0.5) * 6 / rampScale) + 1) * 0.5);
+    public static float TancantFilter(float x, float rampScale) =>
+        (float)((Math.Tanh((x - rampScale * 0.5) * 6 / rampScale) + 1) * 0.5);
 
     /// <summary>In radians; NaN when the sides make no triangle.</summary>
     public static float AngleOfTriangle(float neighbourSide1, float neighbourSide2, float oppositeSide)
@@ -111,9 +121,11 @@ public static partial class MathTools
     }
 
     /// <summary>In radians.</summary>
-    public static float AngleOfRightTriangle(float neighbourSideTo90Angle, float hypotenuse) => MathF.Acos(neighbourSideTo90Angle / hypotenuse);
+    public static float AngleOfRightTriangle(float neighbourSideTo90Angle, float hypotenuse) =>
+        MathF.Acos(neighbourSideTo90Angle / hypotenuse);
 
-    internal static void SwapToMakeLesserAndGreater<T>(ref T shouldBeLesser, ref T shouldBeGreater) where T : INumber<T>
+    internal static void SwapToMakeLesserAndGreater<T>(ref T shouldBeLesser, ref T shouldBeGreater)
+        where T : INumber<T>
     {
         if (shouldBeLesser > shouldBeGreater)
             Swap(ref shouldBeLesser, ref shouldBeGreater);

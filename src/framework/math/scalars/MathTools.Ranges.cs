@@ -5,17 +5,25 @@ namespace Brixel.MathToolbox;
 public static partial class MathTools
 {
     /// <summary>The bounds are excluded and may come in either order.</summary>
-    public static bool IsBetween<T>(this T val, T a, T b) where T : INumber<T> => a < b ? IsBetweenMinMax(val, a, b) : IsBetweenMinMax(val, b, a);
+    public static bool IsBetween<T>(this T val, T a, T b)
+        where T : INumber<T> => a < b ? IsBetweenMinMax(val, a, b) : IsBetweenMinMax(val, b, a);
 
     /// <summary>The bounds are included and may come in either order.</summary>
-    public static bool IsBetweenOrEqual<T>(this T val, T a, T b) where T : INumber<T> => a < b ? IsBetweenOrEqualMinMax(val, a, b) : IsBetweenOrEqualMinMax(val, b, a);
+    public static bool IsBetweenOrEqual<T>(this T val, T a, T b)
+        where T : INumber<T> => a < b ? IsBetweenOrEqualMinMax(val, a, b) : IsBetweenOrEqualMinMax(val, b, a);
 
-    public static bool IsBetweenMinMax<T>(this T val, T min, T max) where T : INumber<T> => min < val && val < max;
+    public static bool IsBetweenMinMax<T>(this T val, T min, T max)
+        where T : INumber<T> => min < val && val < max;
 
-    public static bool IsBetweenOrEqualMinMax<T>(this T val, T min, T max) where T : INumber<T> => min <= val && val <= max;
+    public static bool IsBetweenOrEqualMinMax<T>(this T val, T min, T max)
+        where T : INumber<T> => min <= val && val <= max;
 
     /// <summary>Tests the lower bound first, so reversed bounds do not throw. NaN passes through.</summary>
-    public static T Clamp<T>(this T value, T min, T max) where T : INumber<T> => value < min ? min : value > max ? max : value;
+    public static T Clamp<T>(this T value, T min, T max)
+        where T : INumber<T> =>
+        value < min ? min
+        : value > max ? max
+        : value;
 
     public static float Clamp01(this float value) => Clamp(value, 0, 1);
 
@@ -24,7 +32,8 @@ public static partial class MathTools
     public static float ClampNeg1Pos1(this float value) => Clamp(value, -1, 1);
 
     /// <summary>Values from min upwards land in [min, max), values below min in (min, max].</summary>
-    public static float Wrap(this float x, float min, float max) => x < min ? max - (min - x) % (max - min) : (x - min) % (max - min) + min;
+    public static float Wrap(this float x, float min, float max) =>
+        x < min ? max - (min - x) % (max - min) : (x - min) % (max - min) + min;
 
     public static float Wrap01(this float x) => Wrap(x, 0, 1);
 
@@ -41,7 +50,10 @@ public static partial class MathTools
     /// <summary>Not clamped.</summary>
     public static float Lerp(float from, float to, float t) => Maths.LerpUnclamped(from, to, t);
 
-    public static float LerpClamped(float from, float to, float t) => t <= 0 ? from : t >= 1 ? to : Lerp(from, to, t);
+    public static float LerpClamped(float from, float to, float t) =>
+        t <= 0 ? from
+        : t >= 1 ? to
+        : Lerp(from, to, t);
 
     /// <exception cref="ArgumentException">The source range has no width.</exception>
     public static float Remap(this float value, float fromMin, float fromMax, float toMin, float toMax)
@@ -56,7 +68,9 @@ public static partial class MathTools
     public static float RemapClamped(this float value, float fromMin, float fromMax, float toMin, float toMax)
     {
         var remapped = Remap(value, fromMin, fromMax, toMin, toMax);
-        return value <= fromMin ? toMin : value >= fromMax ? toMax : remapped;
+        return value <= fromMin ? toMin
+            : value >= fromMax ? toMax
+            : remapped;
     }
 
     public static float Distance(this float value1, float value2) => MathF.Abs(value1 - value2);

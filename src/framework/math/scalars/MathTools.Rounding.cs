@@ -22,34 +22,63 @@ public static partial class MathTools
     public static int FastFloorToInt(this float val) => val < (int)val ? (int)val - 1 : (int)val;
 
     /// <summary>Exact halves go to the even neighbour; a negative digit count counts as 0.</summary>
-    public static float RoundToDigits(this float value, int digitsAfterDecimalPoint) => RoundToDigits<float>(value, digitsAfterDecimalPoint);
+    public static float RoundToDigits(this float value, int digitsAfterDecimalPoint) =>
+        RoundToDigits<float>(value, digitsAfterDecimalPoint);
 
     /// <inheritdoc cref="RoundToDigits(float, int)"/>
-    public static double RoundToDigits(this double value, int digitsAfterDecimalPoint) => RoundToDigits<double>(value, digitsAfterDecimalPoint);
+    public static double RoundToDigits(this double value, int digitsAfterDecimalPoint) =>
+        RoundToDigits<double>(value, digitsAfterDecimalPoint);
 
     /// <summary>The nearest point of the grid k × step − offset.</summary>
-    public static float Snap(this float value, float snapStep, float snapOffset) => Round((value + snapOffset) / snapStep) * snapStep - snapOffset;
+    public static float Snap(this float value, float snapStep, float snapOffset) =>
+        Round((value + snapOffset) / snapStep) * snapStep - snapOffset;
 
-    public static Vector2 Snap(this Vector2 value, float snapStep, float snapOffset) => Snap((Vector3)value, snapStep, snapOffset);
+    public static Vector2 Snap(this Vector2 value, float snapStep, float snapOffset) =>
+        Snap((Vector3)value, snapStep, snapOffset);
 
     public static Vector3 Snap(this Vector3 value, float snapStep, float snapOffset) =>
-        new(Snap(value.X, snapStep, snapOffset), Snap(value.Y, snapStep, snapOffset), Snap(value.Z, snapStep, snapOffset));
+        new(
+            Snap(value.X, snapStep, snapOffset),
+            Snap(value.Y, snapStep, snapOffset),
+            Snap(value.Z, snapStep, snapOffset)
+        );
 
     public static Vector4 Snap(this Vector4 value, float snapStep, float snapOffset) =>
-        (Vector4)Snap((Vector3)value, snapStep, snapOffset) with { W = Snap(value.W, snapStep, snapOffset) };
+        (Vector4)Snap((Vector3)value, snapStep, snapOffset) with
+        {
+            W = Snap(value.W, snapStep, snapOffset),
+        };
 
     /// <summary>Whether the value lies on the grid of <see cref="Snap(float, float, float)"/>.</summary>
-    public static bool IsSnapped(this float value, float snapStep, float snapOffset, float precision = DefaultSnapPrecision) =>
-        IsAlmostEqual(value, Snap(value, snapStep, snapOffset), precision);
+    public static bool IsSnapped(
+        this float value,
+        float snapStep,
+        float snapOffset,
+        float precision = DefaultSnapPrecision
+    ) => IsAlmostEqual(value, Snap(value, snapStep, snapOffset), precision);
 
-    public static bool IsSnapped(this Vector2 value, float snapStep, float snapOffset, float precision = DefaultSnapPrecision) =>
-        value.IsAlmostEqual(Snap(value, snapStep, snapOffset), precision);
+    public static bool IsSnapped(
+        this Vector2 value,
+        float snapStep,
+        float snapOffset,
+        float precision = DefaultSnapPrecision
+    ) => value.IsAlmostEqual(Snap(value, snapStep, snapOffset), precision);
 
-    public static bool IsSnapped(this Vector3 value, float snapStep, float snapOffset, float precision = DefaultSnapPrecision) =>
-        value.IsAlmostEqual(Snap(value, snapStep, snapOffset), precision);
+    public static bool IsSnapped(
+        this Vector3 value,
+        float snapStep,
+        float snapOffset,
+        float precision = DefaultSnapPrecision
+    ) => value.IsAlmostEqual(Snap(value, snapStep, snapOffset), precision);
 
-    public static bool IsSnapped(this Vector4 value, float snapStep, float snapOffset, float precision = DefaultSnapPrecision) =>
-        IsSnapped((Vector3)value, snapStep, snapOffset, precision) && IsSnapped(value.W, snapStep, snapOffset, precision);
+    public static bool IsSnapped(
+        this Vector4 value,
+        float snapStep,
+        float snapOffset,
+        float precision = DefaultSnapPrecision
+    ) =>
+        IsSnapped((Vector3)value, snapStep, snapOffset, precision)
+        && IsSnapped(value.W, snapStep, snapOffset, precision);
 
     /// <summary>How many whole digits follow the first two.</summary>
     /// <exception cref="NotImplementedException">The value is negative.</exception>
@@ -64,7 +93,8 @@ public static partial class MathTools
         return step * Math.Round(value / step);
     }
 
-    private static T RoundToDigits<T>(T value, int digits) where T : System.Numerics.IFloatingPointIeee754<T>
+    private static T RoundToDigits<T>(T value, int digits)
+        where T : System.Numerics.IFloatingPointIeee754<T>
     {
         var scale = T.Pow(T.CreateChecked(10), T.CreateChecked(Math.Max(0, digits)));
 

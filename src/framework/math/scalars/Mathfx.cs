@@ -11,10 +11,12 @@ public class Mathfx
     public static float HermiteSymmetric(float x) => MathF.CopySign(Hermite(MathF.Abs(x)), x);
 
     /// <summary>Eases out.</summary>
-    public static float Sinerp(float start, float end, float value) => Maths.Lerp(start, end, MathF.Sin(value * MathTools.HalfPI));
+    public static float Sinerp(float start, float end, float value) =>
+        Maths.Lerp(start, end, MathF.Sin(value * MathTools.HalfPI));
 
     /// <summary>Eases in.</summary>
-    public static float Coserp(float start, float end, float value) => Maths.Lerp(start, end, 1 - MathF.Cos(value * MathTools.HalfPI));
+    public static float Coserp(float start, float end, float value) =>
+        Maths.Lerp(start, end, 1 - MathF.Cos(value * MathTools.HalfPI));
 
     /// <summary>Overshoots the end, then settles on it.</summary>
     public static float Berp(float start, float end, float value)
@@ -31,10 +33,12 @@ public class Mathfx
     public static float Lerp(float start, float end, float value) => (1 - value) * start + value * end;
 
     /// <summary>The nearest point of the infinite line.</summary>
-    public static Vector3 NearestPoint(Vector3 lineStart, Vector3 lineEnd, Vector3 point) => MathTools.ClosestPointOnLine(lineStart, lineEnd, point);
+    public static Vector3 NearestPoint(Vector3 lineStart, Vector3 lineEnd, Vector3 point) =>
+        MathTools.ClosestPointOnLine(lineStart, lineEnd, point);
 
     /// <summary>The nearest point of the segment.</summary>
-    public static Vector3 NearestPointStrict(Vector3 lineStart, Vector3 lineEnd, Vector3 point) => MathTools.ClosestPointOnLineSegment(lineStart, lineEnd, point);
+    public static Vector3 NearestPointStrict(Vector3 lineStart, Vector3 lineEnd, Vector3 point) =>
+        MathTools.ClosestPointOnLineSegment(lineStart, lineEnd, point);
 
     public static float Bounce(float x) => MathF.Abs(MathF.Sin(6.28f * (x + 1) * (x + 1)) * (1 - x));
 
@@ -45,7 +49,8 @@ public class Mathfx
     public static bool Approx(Vector3 val, Vector3 about, float range) => val.SqrDistanceTo(about) < range * range;
 
     /// <summary>Interpolates degrees the shorter way round; the result is not wrapped.</summary>
-    public static float Clerp(float start, float end, float value) => start + MathTools.ShorterWay(end - start, 180) * value;
+    public static float Clerp(float start, float end, float value) =>
+        start + MathTools.ShorterWay(end - start, 180) * value;
 
     private static float Cubic(float x) => x * x * (3 - 2 * x);
 }

@@ -10,13 +10,17 @@ public static class UnitConversion
     public const float RPMToLinearVelocityInMetersPerSecond = 0.10472f;
     public const float RPMToLinearVelocityInKMH = 0.376992f;
 
-    public static float ConvertRPMToLinearSpeedInKMH(float rpm, float radius) => rpm * radius * RPMToLinearVelocityInKMH;
+    public static float ConvertRPMToLinearSpeedInKMH(float rpm, float radius) =>
+        rpm * radius * RPMToLinearVelocityInKMH;
 
-    public static float ConvertRPMToLinearSpeedInMetersPerSecond(float rpm, float radius) => rpm * radius * RPMToLinearVelocityInMetersPerSecond;
+    public static float ConvertRPMToLinearSpeedInMetersPerSecond(float rpm, float radius) =>
+        rpm * radius * RPMToLinearVelocityInMetersPerSecond;
 
-    public static float ConvertLinearSpeedInKMHToRPM(float speed, float radius) => speed / radius / RPMToLinearVelocityInKMH;
+    public static float ConvertLinearSpeedInKMHToRPM(float speed, float radius) =>
+        speed / radius / RPMToLinearVelocityInKMH;
 
-    public static float ConvertLinearSpeedInMetersPerSecondToRPM(float speed, float radius) => speed / radius / RPMToLinearVelocityInMetersPerSecond;
+    public static float ConvertLinearSpeedInMetersPerSecondToRPM(float speed, float radius) =>
+        speed / radius / RPMToLinearVelocityInMetersPerSecond;
 
     public static double ConvertSecondsToMilliseconds(double seconds) => seconds * 1000;
 
@@ -26,7 +30,9 @@ public static class UnitConversion
 
     public static float ConvertMillisecondsToSeconds(float milliseconds) => milliseconds * 0.001f;
 
-    public static int ConvertSecondsToMillisecondsInt(double seconds) => (int)Math.Ceiling(ConvertSecondsToMilliseconds(seconds));
+    public static int ConvertSecondsToMillisecondsInt(double seconds) =>
+        (int)Math.Ceiling(ConvertSecondsToMilliseconds(seconds));
 
-    public static int ConvertMillisecondsToSecondsInt(double milliseconds) => (int)Math.Ceiling(ConvertMillisecondsToSeconds(milliseconds));
+    public static int ConvertMillisecondsToSecondsInt(double milliseconds) =>
+        (int)Math.Ceiling(ConvertMillisecondsToSeconds(milliseconds));
 }

@@ -4,9 +4,15 @@ namespace Brixel.MathToolbox;
 public static class QuaternionTools
 {
     public static readonly Quaternion Identity = Quaternion.Identity;
-    public static readonly Quaternion NaN = new(MathTools.QuietNaN, MathTools.QuietNaN, MathTools.QuietNaN, MathTools.QuietNaN);
+    public static readonly Quaternion NaN = new(
+        MathTools.QuietNaN,
+        MathTools.QuietNaN,
+        MathTools.QuietNaN,
+        MathTools.QuietNaN
+    );
 
-    public static bool IsAnyNaN(this Quaternion value) => new Vector3(value.X, value.Y, value.Z).IsAnyNaN() || float.IsNaN(value.W);
+    public static bool IsAnyNaN(this Quaternion value) =>
+        new Vector3(value.X, value.Y, value.Z).IsAnyNaN() || float.IsNaN(value.W);
 
     public static Vector3 EulerAnglesInNeg180Pos180(this Quaternion quaternion)
     {
@@ -15,7 +21,12 @@ public static class QuaternionTools
     }
 
     /// <summary>A step that lands exactly on the target is reported as completed only by the next call.</summary>
-    public static Quaternion RotateTowards(this Quaternion from, Quaternion to, float maxDegreesDelta, out bool isCompleted)
+    public static Quaternion RotateTowards(
+        this Quaternion from,
+        Quaternion to,
+        float maxDegreesDelta,
+        out bool isCompleted
+    )
     {
         var angle = Quaternion.Angle(from, to);
         isCompleted = angle.IsZero() || maxDegreesDelta > angle;
