@@ -30,7 +30,8 @@ public abstract class ImmutableStack<T> : IEnumerable<T>
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 
-    private static ImmutableStack<T> PushAll(IEnumerable<T> values) => values.Aggregate(Empty, (stack, value) => stack.Push(value));
+    private static ImmutableStack<T> PushAll(IEnumerable<T> values) =>
+        values.Aggregate(Empty, (stack, value) => stack.Push(value));
 
     private sealed class EmptyStack : ImmutableStack<T>
     {

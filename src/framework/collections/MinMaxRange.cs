@@ -24,8 +24,14 @@ public class MinMaxRange(float min, float max)
     public bool IsHigher(float value) => value > Max;
 
     /// <summary>-1 below the range, 1 above it, otherwise 0.</summary>
-    public int GetPosition(float value) => IsLower(value) ? -1 : IsHigher(value) ? 1 : 0;
+    public int GetPosition(float value) =>
+        IsLower(value) ? -1
+        : IsHigher(value) ? 1
+        : 0;
 
     /// <summary>Negative below the range, positive above it, otherwise 0.</summary>
-    public float GetDistance(float value) => IsLower(value) ? value - Min : IsHigher(value) ? value - Max : 0;
+    public float GetDistance(float value) =>
+        IsLower(value) ? value - Min
+        : IsHigher(value) ? value - Max
+        : 0;
 }

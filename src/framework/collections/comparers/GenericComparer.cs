@@ -11,7 +11,8 @@ public class GenericComparer<T>(Func<T, object?> expression) : IEqualityComparer
 }
 
 /// <summary>Compares items of two types by a key object taken from each. A null key equals nothing.</summary>
-public class GenericComparer<T1, T2>(Func<T1, object?> expression1, Func<T2, object?> expression2) : IEqualityComparer<T1, T2>
+public class GenericComparer<T1, T2>(Func<T1, object?> expression1, Func<T2, object?> expression2)
+    : IEqualityComparer<T1, T2>
 {
     public bool Equals(T1 x, T2 y)
     {

@@ -1,10 +1,13 @@
 namespace Brixel.DataToolbox;
 
 /// <summary>Compares items by a key taken from each. Null items are never projected.</summary>
-public class ProjectionEqualityComparer<TSource, TKey>(Func<TSource, TKey> projection, IEqualityComparer<TKey>? comparer)
-    : IEqualityComparer<TSource>
+public class ProjectionEqualityComparer<TSource, TKey>(
+    Func<TSource, TKey> projection,
+    IEqualityComparer<TKey>? comparer
+) : IEqualityComparer<TSource>
 {
-    private readonly Func<TSource, TKey> _projection = projection ?? throw new ArgumentNullException(nameof(projection));
+    private readonly Func<TSource, TKey> _projection =
+        projection ?? throw new ArgumentNullException(nameof(projection));
     private readonly IEqualityComparer<TKey> _comparer = comparer ?? EqualityComparer<TKey>.Default;
 
     public ProjectionEqualityComparer(Func<TSource, TKey> projection)
@@ -20,14 +23,19 @@ public class ProjectionEqualityComparer<TSource, TKey>(Func<TSource, TKey> proje
 /// <summary>Creates projection comparers whose key type is inferred.</summary>
 public static class ProjectionEqualityComparer<TSource>
 {
-    public static ProjectionEqualityComparer<TSource, TKey> Create<TKey>(Func<TSource, TKey> projection) => new(projection);
+    public static ProjectionEqualityComparer<TSource, TKey> Create<TKey>(Func<TSource, TKey> projection) =>
+        new(projection);
 }
 
 /// <summary>Creates projection comparers whose item and key types are both inferred.</summary>
 public static class ProjectionEqualityComparer
 {
-    public static ProjectionEqualityComparer<TSource, TKey> Create<TSource, TKey>(Func<TSource, TKey> projection) => new(projection);
+    public static ProjectionEqualityComparer<TSource, TKey> Create<TSource, TKey>(Func<TSource, TKey> projection) =>
+        new(projection);
 
     /// <summary>The first argument only names the item type, which may be anonymous.</summary>
-    public static ProjectionEqualityComparer<TSource, TKey> Create<TSource, TKey>(TSource ignored, Func<TSource, TKey> projection) => new(projection);
+    public static ProjectionEqualityComparer<TSource, TKey> Create<TSource, TKey>(
+        TSource ignored,
+        Func<TSource, TKey> projection
+    ) => new(projection);
 }

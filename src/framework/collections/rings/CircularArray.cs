@@ -7,7 +7,11 @@ public class CircularArray<T> : CircularCollection<T>
         : base(
             capacity > 0
                 ? new T[capacity]
-                : throw new ArgumentOutOfRangeException(nameof(capacity), capacity, "Capacity is not allowed to be less than or equal to zero.")
+                : throw new ArgumentOutOfRangeException(
+                    nameof(capacity),
+                    capacity,
+                    "Capacity is not allowed to be less than or equal to zero."
+                )
         ) { }
 
     /// <summary>A ring that is exactly filled by the items of the collection.</summary>

@@ -40,12 +40,18 @@ public abstract partial class CircularCollection<T> : ICollection
 
     public T HeadingItem =>
         IsEmpty
-            ? throw new ArgumentOutOfRangeException(nameof(HeadingItem), "Tried to get heading item while the collection is empty.")
+            ? throw new ArgumentOutOfRangeException(
+                nameof(HeadingItem),
+                "Tried to get heading item while the collection is empty."
+            )
             : Buffer[CyclicHeadIndex];
 
     public T TailingItem =>
         IsEmpty
-            ? throw new ArgumentOutOfRangeException(nameof(TailingItem), "Tried to get tailing item while the collection is empty.")
+            ? throw new ArgumentOutOfRangeException(
+                nameof(TailingItem),
+                "Tried to get tailing item while the collection is empty."
+            )
             : Buffer[CyclicTailIndex];
 
     public void RemoveHeading()

@@ -12,7 +12,11 @@ public class CircularList<T> : CircularCollection<T>
         : base(
             capacity >= 0
                 ? new T[capacity]
-                : throw new ArgumentOutOfRangeException(nameof(capacity), capacity, "Capacity is not allowed to be less than zero.")
+                : throw new ArgumentOutOfRangeException(
+                    nameof(capacity),
+                    capacity,
+                    "Capacity is not allowed to be less than zero."
+                )
         ) { }
 
     public CircularList(IEnumerable<T> collection)
@@ -37,7 +41,11 @@ public class CircularList<T> : CircularCollection<T>
         set
         {
             if (value < Count)
-                throw new ArgumentOutOfRangeException(nameof(value), value, "Capacity cannot be less than count of items.");
+                throw new ArgumentOutOfRangeException(
+                    nameof(value),
+                    value,
+                    "Capacity cannot be less than count of items."
+                );
             if (value == Capacity)
                 return;
 

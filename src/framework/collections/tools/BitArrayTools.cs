@@ -10,7 +10,8 @@ public static class BitArrayTools
     public static int CountUnsetBits(this BitArray bitArray) => bitArray.Length - bitArray.CountSetBits();
 
     /// <summary>One '0' or '1' for each bit, bit 0 first.</summary>
-    public static string ToString01(this BitArray bitArray) => string.Concat(bitArray.Cast<bool>().Select(bit => bit ? '1' : '0'));
+    public static string ToString01(this BitArray bitArray) =>
+        string.Concat(bitArray.Cast<bool>().Select(bit => bit ? '1' : '0'));
 
     /// <summary>Bit 0 becomes the least significant bit of the first byte.</summary>
     public static byte[] ToByteArray(this BitArray bitArray) => Pack(bitArray, highBitFirst: false);

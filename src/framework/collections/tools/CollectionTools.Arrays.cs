@@ -35,7 +35,8 @@ public static partial class CollectionTools
     }
 
     /// <summary>Drops the first occurrence. Returns the source itself when there is none.</summary>
-    public static T[] Remove<T>(this T[] source, T value) => Array.IndexOf(source, value) is >= 0 and var index ? source.RemoveAt(index) : source;
+    public static T[] Remove<T>(this T[] source, T value) =>
+        Array.IndexOf(source, value) is >= 0 and var index ? source.RemoveAt(index) : source;
 
     /// <summary>Drops every occurrence of each value. Returns the source itself when there is none.</summary>
     public static T[] Remove<T>(this T[] source, T[] removedArray)

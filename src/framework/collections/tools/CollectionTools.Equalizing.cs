@@ -7,11 +7,23 @@ public static partial class CollectionTools
     /// given, that change is left to the callback.
     /// </summary>
     /// <returns>Whether the lists differed.</returns>
-    public static bool EqualizeTo<T>(this IList<T> thisList, IList<T> otherList, Action<T>? onAdd = null, Action<T, int>? onRemove = null, Action<T, T>? onUnchanged = null) =>
-        thisList.EqualizeTo(otherList, EqualityComparer<T>.Default, onAdd, onRemove, onUnchanged);
+    public static bool EqualizeTo<T>(
+        this IList<T> thisList,
+        IList<T> otherList,
+        Action<T>? onAdd = null,
+        Action<T, int>? onRemove = null,
+        Action<T, T>? onUnchanged = null
+    ) => thisList.EqualizeTo(otherList, EqualityComparer<T>.Default, onAdd, onRemove, onUnchanged);
 
     /// <summary>The same, with a comparer deciding which items are equal.</summary>
-    public static bool EqualizeTo<T>(this IList<T> thisList, IList<T> otherList, IEqualityComparer<T> comparer, Action<T>? onAdd = null, Action<T, int>? onRemove = null, Action<T, T>? onUnchanged = null)
+    public static bool EqualizeTo<T>(
+        this IList<T> thisList,
+        IList<T> otherList,
+        IEqualityComparer<T> comparer,
+        Action<T>? onAdd = null,
+        Action<T, int>? onRemove = null,
+        Action<T, T>? onUnchanged = null
+    )
     {
         RequireTwoLists(thisList, otherList);
         ArgumentNullException.ThrowIfNull(comparer);
@@ -19,7 +31,14 @@ public static partial class CollectionTools
     }
 
     /// <summary>The same across two item types, where only <paramref name="onAdd"/> can make a new item.</summary>
-    public static bool EqualizeTo<T1, T2>(this IList<T1> thisList, IList<T2> otherList, IEqualityComparer<T1, T2> comparer, Action<T2> onAdd, Action<T1, int>? onRemove = null, Action<T1, T2>? onUnchanged = null)
+    public static bool EqualizeTo<T1, T2>(
+        this IList<T1> thisList,
+        IList<T2> otherList,
+        IEqualityComparer<T1, T2> comparer,
+        Action<T2> onAdd,
+        Action<T1, int>? onRemove = null,
+        Action<T1, T2>? onUnchanged = null
+    )
     {
         RequireTwoLists(thisList, otherList);
         ArgumentNullException.ThrowIfNull(onAdd);
@@ -27,7 +46,14 @@ public static partial class CollectionTools
         return Equalize(thisList, otherList, comparer.Equals, onAdd, onRemove, onUnchanged);
     }
 
-    private static bool Equalize<T1, T2>(IList<T1> list, IList<T2> others, Func<T1, T2, bool> equal, Action<T2> onAdd, Action<T1, int>? onRemove, Action<T1, T2>? onUnchanged)
+    private static bool Equalize<T1, T2>(
+        IList<T1> list,
+        IList<T2> others,
+        Func<T1, T2, bool> equal,
+        Action<T2> onAdd,
+        Action<T1, int>? onRemove,
+        Action<T1, T2>? onUnchanged
+    )
     {
         for (var i = list.Count - 1; onUnchanged is not null && i >= 0; i--)
         {

@@ -18,7 +18,8 @@ public static partial class CollectionTools
         return true;
     }
 
-    public static bool AddUniqueNullChecked<T>(this ICollection<T> list, T? item) => item is not null && list.AddUnique(item);
+    public static bool AddUniqueNullChecked<T>(this ICollection<T> list, T? item) =>
+        item is not null && list.AddUnique(item);
 
     public static void AddNullCheckedAndRemoveNulls<T>(this IList<T> list, T? item)
     {
@@ -41,7 +42,8 @@ public static partial class CollectionTools
     }
 
     /// <returns>How many items were removed.</returns>
-    public static int RemoveAllNullItems<T>(this IList<T>? list) => RemoveFromLastToFirst(list, static item => item is null);
+    public static int RemoveAllNullItems<T>(this IList<T>? list) =>
+        RemoveFromLastToFirst(list, static item => item is null);
 
     /// <summary>Keeps the last occurrence of each value, where the array form keeps the first.</summary>
     public static void RemoveDuplicates<T>(this List<T>? source)
@@ -123,7 +125,12 @@ public static partial class CollectionTools
     public static List<T> Clone<T>(this List<T> source) => source.GetRange(0, source.Count);
 
     /// <summary>Catches up on the items that are already there, then subscribes to those to come.</summary>
-    public static void RegisterToListEvent<T>(this IEnumerable<T>? list, bool ignoreIfListIsNull, Action subscriptionAction, Action<T> actionForEachItem)
+    public static void RegisterToListEvent<T>(
+        this IEnumerable<T>? list,
+        bool ignoreIfListIsNull,
+        Action subscriptionAction,
+        Action<T> actionForEachItem
+    )
     {
         if (list is null && !ignoreIfListIsNull)
             throw new ArgumentNullException(nameof(list), "List is null. Could not register to list events.");

@@ -6,7 +6,8 @@ namespace Brixel.DataToolbox;
 // A negative length is ignored.
 public static partial class CollectionTools
 {
-    public static bool ResizeIfRequired<T>([NotNullIfNotNull(nameof(list))] ref T[]? list, int length) => ResizeIfRequired(ref list, length, null, null);
+    public static bool ResizeIfRequired<T>([NotNullIfNotNull(nameof(list))] ref T[]? list, int length) =>
+        ResizeIfRequired(ref list, length, null, null);
 
     /// <summary>Tells of each slot that is about to go (in the old array) and each that came (in the new one).</summary>
     public static bool ResizeIfRequired<T>(
@@ -28,7 +29,11 @@ public static partial class CollectionTools
         return true;
     }
 
-    public static bool ExpandIfRequired<T>([NotNullIfNotNull(nameof(list))] ref T[]? list, int length, bool expandToDoubleSize = false)
+    public static bool ExpandIfRequired<T>(
+        [NotNullIfNotNull(nameof(list))] ref T[]? list,
+        int length,
+        bool expandToDoubleSize = false
+    )
     {
         if (length < 0 || list?.Length >= length)
             return false;
@@ -37,7 +42,8 @@ public static partial class CollectionTools
         return true;
     }
 
-    public static void MakeSameSizeAs<T, TOther>([NotNull] ref T[]? list, TOther[]? otherList) => Array.Resize(ref list, otherList.SafeLength());
+    public static void MakeSameSizeAs<T, TOther>([NotNull] ref T[]? list, TOther[]? otherList) =>
+        Array.Resize(ref list, otherList.SafeLength());
 
     public static void AddCapacity<T>([NotNull] ref List<T>? list, int additionalCapacity)
     {

@@ -6,14 +6,22 @@ public static partial class CollectionTools
 
     public static int IndexOf<T>(this T[] source, T value, int startIndex) => Array.IndexOf(source, value, startIndex);
 
-    public static int IndexOf<T>(this T[] source, T value, int startIndex, int count) => Array.IndexOf(source, value, startIndex, count);
+    public static int IndexOf<T>(this T[] source, T value, int startIndex, int count) =>
+        Array.IndexOf(source, value, startIndex, count);
 
-    public static int IndexOf(this string?[] source, string? value, StringComparison comparisonType) => source.IndexOf(value, 0, comparisonType);
+    public static int IndexOf(this string?[] source, string? value, StringComparison comparisonType) =>
+        source.IndexOf(value, 0, comparisonType);
 
     public static int IndexOf(this string?[] source, string? value, int startIndex, StringComparison comparisonType) =>
         source.IndexOf(value, startIndex, source.SafeLength() - startIndex, comparisonType);
 
-    public static int IndexOf(this string?[] source, string? value, int startIndex, int count, StringComparison comparisonType)
+    public static int IndexOf(
+        this string?[] source,
+        string? value,
+        int startIndex,
+        int count,
+        StringComparison comparisonType
+    )
     {
         ArgumentNullException.ThrowIfNull(source);
         if (startIndex < 0 || startIndex > source.Length)
@@ -25,7 +33,12 @@ public static partial class CollectionTools
     }
 
     /// <summary>The first match that starts before <paramref name="searchEndIndex"/>, or -1.</summary>
-    public static int Locate(this byte[]? self, byte[]? candidate, int searchStartIndex = 0, int searchEndIndex = int.MaxValue)
+    public static int Locate(
+        this byte[]? self,
+        byte[]? candidate,
+        int searchStartIndex = 0,
+        int searchEndIndex = int.MaxValue
+    )
     {
         if (self is null || candidate.IsNullOrEmpty())
             return -1;
@@ -39,7 +52,12 @@ public static partial class CollectionTools
     }
 
     /// <summary>Every match that starts before <paramref name="searchEndIndex"/>, overlapping ones included.</summary>
-    public static int[] LocateMultiple(this byte[]? self, byte[]? candidate, int searchStartIndex = 0, int searchEndIndex = int.MaxValue)
+    public static int[] LocateMultiple(
+        this byte[]? self,
+        byte[]? candidate,
+        int searchStartIndex = 0,
+        int searchEndIndex = int.MaxValue
+    )
     {
         List<int>? positions = null;
         while (self.Locate(candidate, searchStartIndex, searchEndIndex) is >= 0 and var position)

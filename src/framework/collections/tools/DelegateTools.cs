@@ -5,7 +5,9 @@ public static class DelegateTools
 {
     public static bool IsEngineObjectTargeted(this Delegate? callback) => callback?.Target is EngineObject;
 
-    public static bool IsEngineObjectTargetedAndAlive(this Delegate? callback) => callback?.Target is EngineObject { IsDestroyed: false };
+    public static bool IsEngineObjectTargetedAndAlive(this Delegate? callback) =>
+        callback?.Target is EngineObject { IsDestroyed: false };
 
-    public static bool IsEngineObjectTargetedAndDestroyed(this Delegate? callback) => callback?.Target is EngineObject { IsDestroyed: true };
+    public static bool IsEngineObjectTargetedAndDestroyed(this Delegate? callback) =>
+        callback?.Target is EngineObject { IsDestroyed: true };
 }

@@ -13,49 +13,108 @@ public static partial class StringTools
         length = array.Length - startIndex;
     }
 
-    public static void ToStringAsCharArray(this int value, char[] array, char thousandsSeparator, out int startIndex, out int length) =>
-        ToStringAsCharArray((long)value, array, thousandsSeparator, out startIndex, out length);
+    public static void ToStringAsCharArray(
+        this int value,
+        char[] array,
+        char thousandsSeparator,
+        out int startIndex,
+        out int length
+    ) => ToStringAsCharArray((long)value, array, thousandsSeparator, out startIndex, out length);
 
-    public static void ToStringAsCharArray(this long value, char[] array, char thousandsSeparator, out int startIndex, out int length)
+    public static void ToStringAsCharArray(
+        this long value,
+        char[] array,
+        char thousandsSeparator,
+        out int startIndex,
+        out int length
+    )
     {
         startIndex = WriteGroupedDigits(value, array, array.Length, thousandsSeparator);
         length = array.Length - startIndex;
     }
 
-    public static void ToStringAsCharArrayWithPrefix(this int value, char[] array, char prefix, out int startIndex, out int length) =>
-        ToStringAsCharArrayWithPrefix((long)value, array, prefix, out startIndex, out length);
+    public static void ToStringAsCharArrayWithPrefix(
+        this int value,
+        char[] array,
+        char prefix,
+        out int startIndex,
+        out int length
+    ) => ToStringAsCharArrayWithPrefix((long)value, array, prefix, out startIndex, out length);
 
-    public static void ToStringAsCharArrayWithPrefix(this long value, char[] array, char prefix, out int startIndex, out int length)
+    public static void ToStringAsCharArrayWithPrefix(
+        this long value,
+        char[] array,
+        char prefix,
+        out int startIndex,
+        out int length
+    )
     {
         startIndex = WriteDigits(value, array, array.Length) - 1;
         length = array.Length - startIndex;
         array[startIndex] = prefix;
     }
 
-    public static void ToStringAsCharArrayWithPrefix(this int value, char[] array, char prefix, char thousandsSeparator, out int startIndex, out int length) =>
-        ToStringAsCharArrayWithPrefix((long)value, array, prefix, thousandsSeparator, out startIndex, out length);
+    public static void ToStringAsCharArrayWithPrefix(
+        this int value,
+        char[] array,
+        char prefix,
+        char thousandsSeparator,
+        out int startIndex,
+        out int length
+    ) => ToStringAsCharArrayWithPrefix((long)value, array, prefix, thousandsSeparator, out startIndex, out length);
 
-    public static void ToStringAsCharArrayWithPrefix(this long value, char[] array, char prefix, char thousandsSeparator, out int startIndex, out int length)
+    public static void ToStringAsCharArrayWithPrefix(
+        this long value,
+        char[] array,
+        char prefix,
+        char thousandsSeparator,
+        out int startIndex,
+        out int length
+    )
     {
         startIndex = WriteGroupedDigits(value, array, array.Length, thousandsSeparator) - 1;
         length = array.Length - startIndex;
         array[startIndex] = prefix;
     }
 
-    public static void ToStringAsCharArrayWithPostfix(this int value, char[] array, char postfix, out int startIndex, out int length) =>
-        ToStringAsCharArrayWithPostfix((long)value, array, postfix, out startIndex, out length);
+    public static void ToStringAsCharArrayWithPostfix(
+        this int value,
+        char[] array,
+        char postfix,
+        out int startIndex,
+        out int length
+    ) => ToStringAsCharArrayWithPostfix((long)value, array, postfix, out startIndex, out length);
 
-    public static void ToStringAsCharArrayWithPostfix(this long value, char[] array, char postfix, out int startIndex, out int length)
+    public static void ToStringAsCharArrayWithPostfix(
+        this long value,
+        char[] array,
+        char postfix,
+        out int startIndex,
+        out int length
+    )
     {
         startIndex = WriteDigits(value, array, array.Length - 1);
         length = array.Length - startIndex;
         array[^1] = postfix;
     }
 
-    public static void ToStringAsCharArrayWithPostfix(this int value, char[] array, char postfix, char thousandsSeparator, out int startIndex, out int length) =>
-        ToStringAsCharArrayWithPostfix((long)value, array, postfix, thousandsSeparator, out startIndex, out length);
+    public static void ToStringAsCharArrayWithPostfix(
+        this int value,
+        char[] array,
+        char postfix,
+        char thousandsSeparator,
+        out int startIndex,
+        out int length
+    ) => ToStringAsCharArrayWithPostfix((long)value, array, postfix, thousandsSeparator, out startIndex, out length);
 
-    public static void ToStringAsCharArrayWithPostfix(this long value, char[] array, char postfix, char thousandsSeparator, out int startIndex, out int length)
+    public static void ToStringAsCharArrayWithPostfix(
+        this long value,
+        char[] array,
+        char postfix,
+        char thousandsSeparator,
+        out int startIndex,
+        out int length
+    )
     {
         startIndex = WriteGroupedDigits(value, array, array.Length - 1, thousandsSeparator);
         length = array.Length - startIndex;

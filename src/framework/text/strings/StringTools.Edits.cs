@@ -11,11 +11,13 @@ public static partial class StringTools
 
     public static string ClearSpecialCharacters(this string text) => NonWordCharacters.Replace(text, "");
 
-    public static string ClipIfNecessary(this string text, int maxCharacters) => text.Length > maxCharacters ? text[..maxCharacters] : text;
+    public static string ClipIfNecessary(this string text, int maxCharacters) =>
+        text.Length > maxCharacters ? text[..maxCharacters] : text;
 
     public static string ToEmptyIfNull(this string? text) => text ?? "";
 
-    public static string Repeat(this string? text, int count) => string.IsNullOrEmpty(text) ? "" : string.Concat(Enumerable.Repeat(text, count));
+    public static string Repeat(this string? text, int count) =>
+        string.IsNullOrEmpty(text) ? "" : string.Concat(Enumerable.Repeat(text, count));
 
     /// <returns>The length of the text.</returns>
     public static int CopyTo(string value, char[] destination)
@@ -37,17 +39,40 @@ public static partial class StringTools
 
     /// <summary>Removes white space wherever it stands.</summary>
     [return: NotNullIfNotNull(nameof(value))]
-    public static string? TrimAll(this string? value) => value is null ? null : string.Concat(value.Where(character => !char.IsWhiteSpace(character)));
+    public static string? TrimAll(this string? value) =>
+        value is null ? null : string.Concat(value.Where(character => !char.IsWhiteSpace(character)));
 
-    public static string ReplaceFirstOccurrence(this string text, string oldValue, string newValue, int startIndex = 0, StringComparison comparison = StringComparison.CurrentCulture) =>
-        ReplaceAt(text, text.IndexOf(oldValue, startIndex, comparison), oldValue.Length, newValue);
+    public static string ReplaceFirstOccurrence(
+        this string text,
+        string oldValue,
+        string newValue,
+        int startIndex = 0,
+        StringComparison comparison = StringComparison.CurrentCulture
+    ) => ReplaceAt(text, text.IndexOf(oldValue, startIndex, comparison), oldValue.Length, newValue);
 
     /// <summary>Searches backwards from <paramref name="startIndex"/>, or from the end when none is given.</summary>
-    public static string ReplaceLastOccurrence(this string text, string oldValue, string newValue, int? startIndex = null, StringComparison comparison = StringComparison.CurrentCulture) =>
-        ReplaceAt(text, text.LastIndexOf(oldValue, startIndex ?? text.Length - 1, comparison), oldValue.Length, newValue);
+    public static string ReplaceLastOccurrence(
+        this string text,
+        string oldValue,
+        string newValue,
+        int? startIndex = null,
+        StringComparison comparison = StringComparison.CurrentCulture
+    ) =>
+        ReplaceAt(
+            text,
+            text.LastIndexOf(oldValue, startIndex ?? text.Length - 1, comparison),
+            oldValue.Length,
+            newValue
+        );
 
     /// <summary>Takes one flag from the selection for each occurrence, and replaces those whose flag is set.</summary>
-    public static string ReplaceSelective(this string text, string oldValue, string? newValue, ImmutableStack<bool> selection, StringComparison comparison = StringComparison.CurrentCulture)
+    public static string ReplaceSelective(
+        this string text,
+        string oldValue,
+        string? newValue,
+        ImmutableStack<bool> selection,
+        StringComparison comparison = StringComparison.CurrentCulture
+    )
     {
         newValue ??= "";
         var position = 0;

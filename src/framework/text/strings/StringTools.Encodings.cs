@@ -29,7 +29,8 @@ public static partial class StringTools
     public static string ToBinaryString(this byte[] bytes) => bytes.ToBinaryString(bytes.Length);
 
     /// <inheritdoc cref="ToBinaryString(byte[])"/>
-    public static string ToBinaryString(this byte[] bytes, int bytesToRead) => string.Concat(AsCharacters(bytes, bytesToRead).Select(flag => ToBinaryCharacter(flag != 0)));
+    public static string ToBinaryString(this byte[] bytes, int bytesToRead) =>
+        string.Concat(AsCharacters(bytes, bytesToRead).Select(flag => ToBinaryCharacter(flag != 0)));
 
     /// <summary>Every code point outside ASCII becomes one '?'.</summary>
     public static string ConvertToAscii(this string text)
@@ -40,5 +41,6 @@ public static partial class StringTools
 
     public static string ToBase64(this string plainText) => Convert.ToBase64String(Encoding.UTF8.GetBytes(plainText));
 
-    public static string FromBase64(this string base64EncodedData) => Encoding.UTF8.GetString(Convert.FromBase64String(base64EncodedData));
+    public static string FromBase64(this string base64EncodedData) =>
+        Encoding.UTF8.GetString(Convert.FromBase64String(base64EncodedData));
 }

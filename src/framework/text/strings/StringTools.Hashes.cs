@@ -26,5 +26,7 @@ public static partial class StringTools
 
     /// <summary>Eight bytes of the text's MD5 digest, or 0 for no text. Stable, but not for security.</summary>
     public static long GetInt64HashCode(this string? text) =>
-        string.IsNullOrEmpty(text) ? 0 : BinaryPrimitives.ReadInt64LittleEndian(MD5.HashData(Encoding.Unicode.GetBytes(text)).AsSpan(3));
+        string.IsNullOrEmpty(text)
+            ? 0
+            : BinaryPrimitives.ReadInt64LittleEndian(MD5.HashData(Encoding.Unicode.GetBytes(text)).AsSpan(3));
 }

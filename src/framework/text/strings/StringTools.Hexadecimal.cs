@@ -6,7 +6,12 @@ namespace Brixel.DataToolbox;
 // Texts are written as the low byte of each character.
 public static partial class StringTools
 {
-    private enum HexLayout { Spaced, Combined, Fancy }
+    private enum HexLayout
+    {
+        Spaced,
+        Combined,
+        Fancy,
+    }
 
     public static string ToHexString(this byte value, bool decorated = false) => HexNumber(value, decorated);
 
@@ -24,29 +29,39 @@ public static partial class StringTools
 
     /// <summary>Like "41 0a ".</summary>
     [return: NotNullIfNotNull(nameof(text))]
-    public static string? ToHexString(this string? text, bool uppercase = false) => text is null ? null : HexDump(text, HexLayout.Spaced, uppercase);
+    public static string? ToHexString(this string? text, bool uppercase = false) =>
+        text is null ? null : HexDump(text, HexLayout.Spaced, uppercase);
 
-    public static string ToHexString(this byte[] bytes, bool uppercase = false) => bytes.ToHexString(bytes.Length, uppercase);
+    public static string ToHexString(this byte[] bytes, bool uppercase = false) =>
+        bytes.ToHexString(bytes.Length, uppercase);
 
-    public static string ToHexString(this byte[] bytes, int bytesToRead, bool uppercase = false) => HexDump(AsCharacters(bytes, bytesToRead), HexLayout.Spaced, uppercase);
+    public static string ToHexString(this byte[] bytes, int bytesToRead, bool uppercase = false) =>
+        HexDump(AsCharacters(bytes, bytesToRead), HexLayout.Spaced, uppercase);
 
     /// <summary>Like "410a".</summary>
     [return: NotNullIfNotNull(nameof(text))]
-    public static string? ToHexStringCombined(this string? text, bool uppercase = false) => text is null ? null : HexDump(text, HexLayout.Combined, uppercase);
+    public static string? ToHexStringCombined(this string? text, bool uppercase = false) =>
+        text is null ? null : HexDump(text, HexLayout.Combined, uppercase);
 
-    public static string ToHexStringCombined(this byte[] bytes, bool uppercase = false) => bytes.ToHexStringCombined(bytes.Length, uppercase);
+    public static string ToHexStringCombined(this byte[] bytes, bool uppercase = false) =>
+        bytes.ToHexStringCombined(bytes.Length, uppercase);
 
-    public static string ToHexStringCombined(this byte[] bytes, int bytesToRead, bool uppercase = false) => HexDump(AsCharacters(bytes, bytesToRead), HexLayout.Combined, uppercase);
+    public static string ToHexStringCombined(this byte[] bytes, int bytesToRead, bool uppercase = false) =>
+        HexDump(AsCharacters(bytes, bytesToRead), HexLayout.Combined, uppercase);
 
     /// <summary>Like "(A)0x41 ()0x0a ", showing each character that is printable.</summary>
     [return: NotNullIfNotNull(nameof(text))]
-    public static string? ToHexStringFancy(this string? text, bool uppercase = false) => text is null ? null : HexDump(text, HexLayout.Fancy, uppercase);
+    public static string? ToHexStringFancy(this string? text, bool uppercase = false) =>
+        text is null ? null : HexDump(text, HexLayout.Fancy, uppercase);
 
-    public static string ToHexStringFancy(this byte[] bytes, bool uppercase = false) => bytes.ToHexStringFancy(bytes.Length, uppercase);
+    public static string ToHexStringFancy(this byte[] bytes, bool uppercase = false) =>
+        bytes.ToHexStringFancy(bytes.Length, uppercase);
 
-    public static string ToHexStringFancy(this byte[] bytes, int bytesToRead, bool uppercase = false) => HexDump(AsCharacters(bytes, bytesToRead), HexLayout.Fancy, uppercase);
+    public static string ToHexStringFancy(this byte[] bytes, int bytesToRead, bool uppercase = false) =>
+        HexDump(AsCharacters(bytes, bytesToRead), HexLayout.Fancy, uppercase);
 
-    private static string HexNumber<T>(T value, bool decorated) where T : IFormattable => decorated ? $"0x{value:X}" : $"{value:X}";
+    private static string HexNumber<T>(T value, bool decorated)
+        where T : IFormattable => decorated ? $"0x{value:X}" : $"{value:X}";
 
     private static char[] AsCharacters(byte[] bytes, int count)
     {

@@ -6,7 +6,8 @@ public static partial class StringTools
 {
     public static long CountLines(this string? text) => string.IsNullOrEmpty(text) ? 0 : 1 + text.CountCharacters('\n');
 
-    public static int IndexOfNextLineEnding(this string text, int startIndex) => text.IndexOfAny(LineEndingCharacters, startIndex);
+    public static int IndexOfNextLineEnding(this string text, int startIndex) =>
+        text.IndexOfAny(LineEndingCharacters, startIndex);
 
     /// <summary>Whether the text holds a CR or LF that is not part of a CR LF pair.</summary>
     public static bool IsLineEndingNormalizationNeededCRLF([NotNullWhen(true)] this string? text)

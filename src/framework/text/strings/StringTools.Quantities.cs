@@ -22,14 +22,18 @@ public static partial class StringTools
         return $"{sign}{milliseconds / 60_000}:{milliseconds / 1000 % 60:00}.{milliseconds % 1000:000}";
     }
 
-    public static string ToStringMillisecondsFromSeconds(this double totalSeconds) => (totalSeconds * 1e3).ToString("0.000");
+    public static string ToStringMillisecondsFromSeconds(this double totalSeconds) =>
+        (totalSeconds * 1e3).ToString("0.000");
 
-    public static string ToStringMicrosecondsFromSeconds(this double totalSeconds) => (totalSeconds * 1e6).ToString("0.000");
+    public static string ToStringMicrosecondsFromSeconds(this double totalSeconds) =>
+        (totalSeconds * 1e6).ToString("0.000");
 
-    public static string ToStringWithEnglishPluralPostfix(this int value, string postfix) => ((long)value).ToStringWithEnglishPluralPostfix(postfix);
+    public static string ToStringWithEnglishPluralPostfix(this int value, string postfix) =>
+        ((long)value).ToStringWithEnglishPluralPostfix(postfix);
 
     /// <summary>"1 item", "0 items".</summary>
-    public static string ToStringWithEnglishPluralPostfix(this long value, string postfix) => $"{value} {postfix}{PluralEnding(value)}";
+    public static string ToStringWithEnglishPluralPostfix(this long value, string postfix) =>
+        $"{value} {postfix}{PluralEnding(value)}";
 
     public static string ToStringWithEnglishPluralPostfix(this int value, string postfix, char valueShell) =>
         ((long)value).ToStringWithEnglishPluralPostfix(postfix, valueShell);
@@ -38,7 +42,8 @@ public static partial class StringTools
     public static string ToStringWithEnglishPluralPostfix(this long value, string postfix, char valueShell) =>
         $"{valueShell}{value}{valueShell} {postfix}{PluralEnding(value)}";
 
-    public static string ToStringAsPercentageBar(this double value, int barLength = 20) => ((float)value).ToStringAsPercentageBar(barLength);
+    public static string ToStringAsPercentageBar(this double value, int barLength = 20) =>
+        ((float)value).ToStringAsPercentageBar(barLength);
 
     /// <summary>A bar for a share from 0 to 1, followed by the unclamped percentage.</summary>
     public static string ToStringAsPercentageBar(this float value, int barLength = 20)

@@ -4,13 +4,24 @@ public static partial class StringTools
 {
     /// <summary>Null when a tag is missing or nothing stands between them.</summary>
     public static string? SubstringBetween(this string text, string startTag, string endTag, int startIndex = 0) =>
-        TryFindBetween(text, startTag, endTag, Math.Max(startIndex, 0), out var start, out var end) && end > start ? text[start..end] : null;
+        TryFindBetween(text, startTag, endTag, Math.Max(startIndex, 0), out var start, out var end) && end > start
+            ? text[start..end]
+            : null;
 
     /// <summary>Replaces the first tagged part by what the decider makes of it, unless that is null.</summary>
-    public static string ReplaceBetween(this string text, string startTag, string endTag, Func<string, string?> decider, bool keepTags, int startIndex = 0)
+    public static string ReplaceBetween(
+        this string text,
+        string startTag,
+        string endTag,
+        Func<string, string?> decider,
+        bool keepTags,
+        int startIndex = 0
+    )
     {
         CheckTagArguments(text, startTag, endTag, startIndex);
-        return TryFindBetween(text, startTag, endTag, startIndex, out var start, out var end) && decider(text[start..end]) is { } replacement
+        return
+            TryFindBetween(text, startTag, endTag, startIndex, out var start, out var end)
+            && decider(text[start..end]) is { } replacement
             ? ReplaceTagged(text, start, end, keepTags ? (0, 0) : (startTag.Length, endTag.Length), replacement)
             : text;
     }
@@ -20,7 +31,16 @@ public static partial class StringTools
     /// too, and it is up to the decider to make that end.
     /// </summary>
     /// <returns>Whether anything was replaced.</returns>
-    public static bool ReplaceBetweenAll(this string text, string startTag, string endTag, Func<string, string?> decider, bool keepTags, bool skipTagsInReplacedText, out string result, int startIndex = 0)
+    public static bool ReplaceBetweenAll(
+        this string text,
+        string startTag,
+        string endTag,
+        Func<string, string?> decider,
+        bool keepTags,
+        bool skipTagsInReplacedText,
+        out string result,
+        int startIndex = 0
+    )
     {
         CheckTagArguments(text, startTag, endTag, startIndex);
         var dropped = keepTags ? (Before: 0, After: 0) : (Before: startTag.Length, After: endTag.Length);
@@ -53,7 +73,14 @@ public static partial class StringTools
             throw new ArgumentOutOfRangeException(nameof(startIndex));
     }
 
-    private static bool TryFindBetween(string text, string startTag, string endTag, int from, out int start, out int end)
+    private static bool TryFindBetween(
+        string text,
+        string startTag,
+        string endTag,
+        int from,
+        out int start,
+        out int end
+    )
     {
         var tag = text.Length == 0 ? -1 : Find(text, startTag, from);
         start = tag + startTag.Length;
@@ -61,6 +88,11 @@ public static partial class StringTools
         return end >= 0;
     }
 
-    private static string ReplaceTagged(string text, int start, int end, (int Before, int After) dropped, string replacement) =>
-        string.Concat(text.AsSpan(0, start - dropped.Before), replacement, text.AsSpan(end + dropped.After));
+    private static string ReplaceTagged(
+        string text,
+        int start,
+        int end,
+        (int Before, int After) dropped,
+        string replacement
+    ) => string.Concat(text.AsSpan(0, start - dropped.Before), replacement, text.AsSpan(end + dropped.After));
 }

@@ -20,7 +20,12 @@ public static partial class StringTools
     }
 
     /// <summary>Where an ending such as " (1)" starts, or -1. What stands in the brackets is not checked.</summary>
-    public static int IndexOfNumberedParentheses(this string? text, char begin = '(', char end = ')', bool hasAtLeastOneSpaceBeforeBeginning = true)
+    public static int IndexOfNumberedParentheses(
+        this string? text,
+        char begin = '(',
+        char end = ')',
+        bool hasAtLeastOneSpaceBeforeBeginning = true
+    )
     {
         if (string.IsNullOrWhiteSpace(text) || text[^1] != end)
             return -1;
@@ -28,19 +33,39 @@ public static partial class StringTools
         return hasAtLeastOneSpaceBeforeBeginning ? text.AsSpan().LastIndexOf([' ', begin]) : text.LastIndexOf(begin);
     }
 
-    public static bool IsEndingWithNumberedParentheses(this string? text, char begin = '(', char end = ')', bool hasAtLeastOneSpaceBeforeBeginning = true) =>
-        text.IndexOfNumberedParentheses(begin, end, hasAtLeastOneSpaceBeforeBeginning) >= 0;
+    public static bool IsEndingWithNumberedParentheses(
+        this string? text,
+        char begin = '(',
+        char end = ')',
+        bool hasAtLeastOneSpaceBeforeBeginning = true
+    ) => text.IndexOfNumberedParentheses(begin, end, hasAtLeastOneSpaceBeforeBeginning) >= 0;
 
     /// <summary>"Cube (1)" gives "Cube".</summary>
     [return: NotNullIfNotNull(nameof(text))]
-    public static string? RemoveEndingNumberedParentheses(this string? text, char begin = '(', char end = ')', bool hasAtLeastOneSpaceBeforeBeginning = true) =>
-        text.IndexOfNumberedParentheses(begin, end, hasAtLeastOneSpaceBeforeBeginning) is > 0 and var index ? text![..index] : text;
+    public static string? RemoveEndingNumberedParentheses(
+        this string? text,
+        char begin = '(',
+        char end = ')',
+        bool hasAtLeastOneSpaceBeforeBeginning = true
+    ) =>
+        text.IndexOfNumberedParentheses(begin, end, hasAtLeastOneSpaceBeforeBeginning) is > 0 and var index
+            ? text![..index]
+            : text;
 
     /// <summary>Reserved: always throws.</summary>
-    public static int GetNumberInParenthesesAtTheEnd(this string text, char begin = '(', char end = ')', bool hasAtLeastOneSpaceBeforeBeginning = true) =>
-        throw new NotImplementedException();
+    public static int GetNumberInParenthesesAtTheEnd(
+        this string text,
+        char begin = '(',
+        char end = ')',
+        bool hasAtLeastOneSpaceBeforeBeginning = true
+    ) => throw new NotImplementedException();
 
     /// <summary>Reserved: always throws.</summary>
-    public static bool GetNumberInParenthesesAtTheEnd(this string text, out int value, char begin = '(', char end = ')', bool hasAtLeastOneSpaceBeforeBeginning = true) =>
-        throw new NotImplementedException();
+    public static bool GetNumberInParenthesesAtTheEnd(
+        this string text,
+        out int value,
+        char begin = '(',
+        char end = ')',
+        bool hasAtLeastOneSpaceBeforeBeginning = true
+    ) => throw new NotImplementedException();
 }

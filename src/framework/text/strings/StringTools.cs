@@ -38,14 +38,20 @@ public static partial class StringTools
     }
 
     /// <summary>Holds <see cref="SharedStringBuilder"/>, emptied, until the result is disposed.</summary>
-    internal static SharedBuilderLease BorrowSharedStringBuilder(out StringBuilder builder) => new(builder = SharedStringBuilder);
+    internal static SharedBuilderLease BorrowSharedStringBuilder(out StringBuilder builder) =>
+        new(builder = SharedStringBuilder);
 
     public static void Clear(StringBuilder builder) => builder.Clear();
 
-    public static void AppendLine(this StringBuilder builder, string? linePart1, string? linePart2) => builder.Append(linePart1).AppendLine(linePart2);
+    public static void AppendLine(this StringBuilder builder, string? linePart1, string? linePart2) =>
+        builder.Append(linePart1).AppendLine(linePart2);
 
-    public static void AppendLine(this StringBuilder builder, string? linePart1, string? linePart2, string? linePart3) =>
-        builder.Append(linePart1).Append(linePart2).AppendLine(linePart3);
+    public static void AppendLine(
+        this StringBuilder builder,
+        string? linePart1,
+        string? linePart2,
+        string? linePart3
+    ) => builder.Append(linePart1).Append(linePart2).AppendLine(linePart3);
 
     public static bool EqualsOrBothEmpty(this string? str1, string? str2, StringComparison comparison) =>
         string.IsNullOrEmpty(str1) ? string.IsNullOrEmpty(str2) : str1.Equals(str2, comparison);
