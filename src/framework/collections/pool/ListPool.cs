@@ -57,7 +57,7 @@ internal static class ListPool<T>
         if (list is null || list.Count == 0)
             return list;
 
-        EngineLog.Exception(new Exception($"Detected a usage of released list of type '{typeof(T).Name}'."));
+        Log.CriticalError($"Detected a usage of released list of type '{typeof(T).Name}'.");
         return null;
     }
 }

@@ -1,0 +1,118 @@
+using System.Diagnostics;
+using System.Linq.Expressions;
+using System.Reflection;
+using System.Security;
+using System.Text;
+
+namespace Brixel.DebugToolbox;
+
+/// <summary>Names the method that reads a value (current), its caller (previous), and that one's caller (pre-previous).</summary>
+/// <remarks>The current method always keeps its frame. Further out, an optimised build skips what it has inlined.</remarks>
+public static class DebugReflection
+{
+    private const int Current = 0;
+    private const int Previous = 1;
+    private const int PrePrevious = 2;
+
+    public static string CurrentMethodName
+    {
+        [DynamicSecurityMethod]
+        get => NameOf(Frame(Current).GetMethod());
+    }
+
+    public static string PreviousMethodName
+    {
+        [DynamicSecurityMethod]
+        get => NameOf(Frame(Previous).GetMethod());
+    }
+
+    public static string PrePreviousMethodName
+    {
+        [DynamicSecurityMethod]
+        get => NameOf(Frame(PrePrevious).GetMethod());
+    }
+
+    public static string CurrentMethodNameWithType
+    {
+        [DynamicSecurityMethod]
+        get => NameWithTypeOf(Frame(Current).GetMethod());
+    }
+
+    public static string PreviousMethodNameWithType
+    {
+        [DynamicSecurityMethod]
+        get => NameWithTypeOf(Frame(Previous).GetMethod());
+    }
+
+    public static string PrePreviousMethodNameWithType
+    {
+        [DynamicSecurityMethod]
+        get => NameWithTypeOf(Frame(PrePrevious).GetMethod());
+    }
+
+    public static string CurrentMethodType
+    {
+        [DynamicSecurityMethod]
+        get => TypeOf(Frame(Current).GetMethod());
+    }
+
+    public static string PreviousMethodType
+    {
+        [DynamicSecurityMethod]
+        get => TypeOf(Frame(Previous).GetMethod());
+    }
+
+    public static string PrePreviousMethodType
+    {
+        [DynamicSecurityMethod]
+        get => TypeOf(Frame(PrePrevious).GetMethod());
+    }
+
+    /// <summary>0 without debug symbols.</summary>
+    public static int CurrentLine
+    {
+        [DynamicSecurityMethod]
+        get => Frame(Current, withSource: true).GetFileLineNumber();
+    }
+
+    /// <summary>Null without debug symbols.</summary>
+    public static string? CurrentFile
+    {
+        [DynamicSecurityMethod]
+        get => Frame(Current, withSource: true).GetFileName();
+    }
+
+    public static string CurrentFileAndLine
+    {
+        [DynamicSecurityMethod]
+        get => FileAndLineOf(Frame(Current, withSource: true));
+    }
+
+    /// <param name="skipFrames">1 starts at the calling method.</param>
+    [DynamicSecurityMethod]
+    public static string StackTraceToString(int skipFrames = 1)
+    {
+        var text = new StringBuilder(256);
+        foreach (var frame in new StackTrace(skipFrames).GetFrames())
+            text.Append(Describe(frame)).Append('\n');
+        return text.ToString();
+    }
+
+    /// <exception cref="InvalidCastException">The expression is neither a captured variable nor a member access.</exception>
+    public static string GetVariableName<T>(Expression<Func<T>> expression) =>
+        ((MemberExpression)expression.Body).Member.Name;
+
+    internal static string Describe(StackFrame frame) => $"{TypeOf(frame.GetMethod())}::{NameOf(frame.GetMethod())}";
+
+    /// <summary>Depth 0 lies beyond this method and the getter that calls it.</summary>
+    [DynamicSecurityMethod]
+    private static StackFrame Frame(int depth, bool withSource = false) => new(depth + 2, withSource);
+
+    private static string NameOf(MethodBase? method) => method?.Name ?? "";
+
+    private static string TypeOf(MethodBase? method) => method?.ReflectedType?.Name ?? "";
+
+    private static string NameWithTypeOf(MethodBase? method) => $"{TypeOf(method)}.{NameOf(method)}";
+
+    private static string FileAndLineOf(StackFrame frame) => $"{frame.GetFileName()} ({frame.GetFileLineNumber()})";
+}

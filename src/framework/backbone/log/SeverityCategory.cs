@@ -1,0 +1,9 @@
+namespace Brixel;
+
+/// <summary>How bad a reported problem is.</summary>
+public enum SeverityCategory
+{
+    Warning,
+    Error,
+    Critical,
+}

@@ -1,0 +1,135 @@
+using System.Runtime.CompilerServices;
+using Brixel.DataToolbox;
+
+namespace Brixel.MessagingToolbox;
+
+/// <summary>An event whose listeners are called in ascending order and dropped once their object is destroyed.</summary>
+/// <remarks>
+/// A safe invocation logs a listener's exception and goes on; an unsafe one lets it through. Invoking an event from one
+/// of its own callbacks is logged and ignored. Dispatch allocates nothing.
+/// </remarks>
+public abstract class BrixelEventBase<TCallback> : ListenerList<BrixelEventBase<TCallback>.Listener>
+    where TCallback : Delegate
+{
+    private protected BrixelEventBase() { }
+
+    /// <summary>The arguments of one dispatch. They come as a struct so that the call is compiled into the loop.</summary>
+    private protected interface IArguments
+    {
+        void PassTo(Delegate callback);
+    }
+
+    /// <summary>Adds the callback, or moves it when it is already registered with other settings.</summary>
+    /// <param name="lifeSpanTarget">An object whose destruction ends the listener.</param>
+    public void AddListener(
+        TCallback? callback,
+        int order = 0,
+        ListenerLifeSpan lifeSpan = ListenerLifeSpan.Permanent,
+        EngineObject? lifeSpanTarget = null
+    )
+    {
+        CheckCanAdd(order);
+        var listener = new Listener(callback, order, lifeSpan, lifeSpanTarget);
+        if (!listener.IsInvalid && MakeRoomFor(listener))
+            Insert(listener);
+    }
+
+    public bool RemoveListener(TCallback? callback) => Remove(new Listener(callback));
+
+    /// <param name="callbackTarget">Null selects the callbacks that have no target.</param>
+    public void RemoveAllListenersThatTargets(object? callbackTarget) =>
+        RemoveAll(listener => ReferenceEquals(listener.Callback!.Target, callbackTarget));
+
+    public bool IsCallbackRegistered(TCallback? callback) => !GetListenerByCallback(callback).IsInvalid;
+
+    /// <returns>An invalid record when the callback is not registered.</returns>
+    public Listener GetListenerByCallback(TCallback? callback) => Find(listener => Equals(listener.Callback, callback));
+
+    private protected void Invoke<TArguments>(TArguments arguments, bool safe)
+        where TArguments : struct, IArguments
+    {
+        if (IsInvoking)
+        {
+            Log.CriticalError("Invoked event while an invocation is ongoing.");
+            return;
+        }
+
+        BeginInvoking();
+        try
+        {
+            var called = default(Listener);
+            while (true)
+            {
+                try
+                {
+                    CallRemaining(arguments, ref called);
+                    return;
+                }
+                catch (Exception exception) when (safe)
+                {
+                    Log.Exception(exception, called.LogObject);
+                }
+            }
+        }
+        finally
+        {
+            EndInvoking();
+        }
+    }
+
+    private void CallRemaining<TArguments>(TArguments arguments, ref Listener called)
+        where TArguments : struct, IArguments
+    {
+        for (ref readonly var next = ref Advance(); !Unsafe.IsNullRef(in next); next = ref Advance())
+        {
+            called = next;
+            if (called.IsObjectDestroyed || called.ShouldRemoveAfterEmit)
+                RemoveCurrentListener();
+            if (!called.IsObjectDestroyed && called.GetCallbackAndCheckIfAlive() is { } callback)
+                arguments.PassTo(callback);
+        }
+    }
+
+    /// <summary>One registration.</summary>
+    public readonly struct Listener(
+        TCallback? callback,
+        int order = 0,
+        ListenerLifeSpan lifeSpan = ListenerLifeSpan.Permanent,
+        EngineObject? lifeSpanTarget = null
+    ) : IListener<Listener>
+    {
+        private readonly WatchedObject _target = new(callback?.Target);
+        private readonly WatchedObject _lifeSpanTarget = new(lifeSpanTarget);
+
+        public TCallback? Callback { get; } = callback;
+
+        public int Order => order;
+
+        public ListenerLifeSpan LifeSpan => lifeSpan;
+
+        public EngineObject? LifeSpanTarget => _lifeSpanTarget.Target;
+
+        public bool IsInvalid => Callback is null;
+
+        public bool IsCallbackTargetsEngineObject => _target.IsWatched;
+
+        public bool IsCallbackTargetedEngineObjectDestroyed => _target.HasDied;
+
+        public bool IsCallbackNullOrTargetedEngineObjectDestroyed => Callback is null || _target.HasDied;
+
+        public bool IsLifeSpanTargetAssigned => _lifeSpanTarget.IsWatched;
+
+        public bool IsLifeSpanTargetDestroyed => _lifeSpanTarget.HasDied;
+
+        public bool ShouldRemoveAfterEmit => LifeSpan == ListenerLifeSpan.RemovedAtFirstEmit;
+
+        public bool IsObjectDestroyed => IsCallbackNullOrTargetedEngineObjectDestroyed || IsLifeSpanTargetDestroyed;
+
+        /// <summary>The context under which the callback's failures are logged.</summary>
+        public EngineObject? LogObject => _target.IfAlive ?? LifeSpanTarget;
+
+        public TCallback? GetCallbackAndCheckIfAlive() => _target.IsDestroyed ? null : Callback;
+
+        bool IListener<Listener>.HasSameCallbacks(in Listener other) => Equals(Callback, other.Callback);
+    }
+}

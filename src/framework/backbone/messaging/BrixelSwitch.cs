@@ -1,0 +1,111 @@
+using System.Runtime.CompilerServices;
+
+namespace Brixel.MessagingToolbox;
+
+/// <summary>An on/off state, off at first, whose listeners hear of the present state when added and of every change after.</summary>
+/// <remarks>Safe switching logs a listener's exception and goes on; unsafe switching lets it through.</remarks>
+public sealed partial class BrixelSwitch : ListenerList<BrixelSwitch.Listener>
+{
+    /// <summary>Callbacks already see the new state.</summary>
+    public bool IsSwitchedOn { get; private set; }
+
+    /// <summary>Registers the pair, of which one may be missing, and calls the one for the present state.</summary>
+    /// <param name="lifeSpanTarget">An object whose destruction ends the listener.</param>
+    public void AddListener(
+        Action? switchOnCallback,
+        Action? switchOffCallback,
+        int order = 0,
+        ListenerLifeSpan lifeSpan = ListenerLifeSpan.Permanent,
+        EngineObject? lifeSpanTarget = null
+    )
+    {
+        CheckCanAdd(order);
+        var listener = new Listener(switchOnCallback, switchOffCallback, order, lifeSpan, lifeSpanTarget);
+        if (listener.IsInvalid || !MakeRoomFor(listener))
+            return;
+
+        BeginInvoking(currentIndex: IsLastCall(listener) ? None : Insert(listener));
+        try
+        {
+            listener.GetCallbackAndCheckIfAlive(IsSwitchedOn)?.Invoke();
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception);
+        }
+        finally
+        {
+            EndInvoking();
+        }
+    }
+
+    public bool RemoveListener(Action? switchOnCallback, Action? switchOffCallback) =>
+        Remove(new Listener(switchOnCallback, switchOffCallback));
+
+    public bool IsSwitchOnCallbackRegistered(Action? callback) => !GetListenerBySwitchOnCallback(callback).IsInvalid;
+
+    public bool IsSwitchOffCallbackRegistered(Action? callback) => !GetListenerBySwitchOffCallback(callback).IsInvalid;
+
+    /// <returns>An invalid record when there is none.</returns>
+    public Listener GetListenerBySwitchOnCallback(Action? callback) =>
+        Find(listener => listener.SwitchOnCallback == callback);
+
+    /// <returns>An invalid record when there is none.</returns>
+    public Listener GetListenerBySwitchOffCallback(Action? callback) =>
+        Find(listener => listener.SwitchOffCallback == callback);
+
+    public void SwitchSafe(bool isSwitchedOn) => Switch(isSwitchedOn, safe: true);
+
+    public void SwitchUnsafe(bool isSwitchedOn) => Switch(isSwitchedOn, safe: false);
+
+    public void SwitchOnSafe() => SwitchSafe(true);
+
+    public void SwitchOffSafe() => SwitchSafe(false);
+
+    public void SwitchOnUnsafe() => SwitchUnsafe(true);
+
+    public void SwitchOffUnsafe() => SwitchUnsafe(false);
+
+    private bool IsLastCall(in Listener listener) => IsSwitchedOn && listener.ShouldRemoveAfterEmit;
+
+    private void Switch(bool isSwitchedOn, bool safe)
+    {
+        if (IsInvoking)
+        {
+            Log.CriticalError($"Invoked switch {(isSwitchedOn ? "on" : "off")} while an invocation is ongoing.");
+            return;
+        }
+
+        if (IsSwitchedOn == isSwitchedOn)
+            return;
+
+        IsSwitchedOn = isSwitchedOn;
+        BeginInvoking();
+        try
+        {
+            for (ref readonly var next = ref Advance(); !Unsafe.IsNullRef(in next); next = ref Advance())
+                Visit(next, safe);
+        }
+        finally
+        {
+            EndInvoking();
+        }
+    }
+
+    private void Visit(Listener listener, bool safe)
+    {
+        if (listener.IsObjectDestroyed || IsLastCall(listener))
+            RemoveCurrentListener();
+        if (listener.IsObjectDestroyed)
+            return;
+
+        try
+        {
+            listener.GetCallbackAndCheckIfAlive(IsSwitchedOn)?.Invoke();
+        }
+        catch (Exception exception) when (safe)
+        {
+            Log.Exception(exception, listener.LogObject(IsSwitchedOn));
+        }
+    }
+}

@@ -1,0 +1,47 @@
+using Brixel.ApplicationToolbox;
+using Brixel.FlowToolbox;
+
+namespace Brixel.DataToolbox;
+
+/// <summary>What all preferences share: how keys and flags are stored, and the one deferred save.</summary>
+public static class PreferenceTools
+{
+    /// <summary>The suffix of a key that is tied to this installation.</summary>
+    public static string PathHash => field ??= "-" + ApplicationTools.PathHash;
+
+    public static void SetBool(string key, bool value) => PreferenceStore.SetInt(key, value ? 1 : 0);
+
+    public static bool GetBool(string key, bool defaultValue = false) =>
+        PreferenceStore.GetInt(key, defaultValue ? 1 : 0) != 0;
+
+    public static string GenerateKey(string key, PathHashPostfix appendPathHashToKey) =>
+        appendPathHashToKey switch
+        {
+            PathHashPostfix.No => key,
+            PathHashPostfix.Yes => key + PathHash,
+            PathHashPostfix.OnlyInEditor => Application.IsEditor ? key + PathHash : key,
+            _ => throw new ArgumentOutOfRangeException(nameof(appendPathHashToKey)),
+        };
+
+    /// <summary>
+    /// Writes the store to disk after that many unscaled seconds, or at quit. A save that is already pending is only
+    /// ever brought forward.
+    /// </summary>
+    public static void DeferredSave(float delay)
+    {
+        if (ApplicationTools.IsShuttingDown || FastInvokeHandler.Instance == null)
+        {
+            PreferenceStore.Save();
+            return;
+        }
+
+        var host = DeferredSaveHelper.Instance;
+        if (host.RemainingTimeUntilNextUnscaledFastInvoke(OnTimeToSave) <= delay)
+            return;
+
+        host.CancelFastInvoke(OnTimeToSave);
+        host.FastInvoke(OnTimeToSave, delay, unscaledTime: true);
+    }
+
+    private static void OnTimeToSave() => PreferenceStore.Save();
+}

@@ -1,0 +1,29 @@
+namespace Brixel.DesignPatternsToolbox;
+
+/// <summary>Base of a plain class with one instance. Its constructor calls <see cref="InitializeSingleton"/>.</summary>
+public abstract class Singleton<T>
+    where T : Singleton<T>
+{
+    static Singleton() => SingletonTracker.Resetting += static () => Instance = null!;
+
+    /// <summary>The newest instance; null unless <see cref="IsInstanceAvailable"/>.</summary>
+    public static T Instance { get; private set; } = null!;
+
+    public static bool IsInstanceAvailable => Instance is not null;
+
+    public void DestroySingleton()
+    {
+        OnDestroySingleton();
+        if (ReferenceEquals(Instance, this))
+            Instance = null!;
+        SingletonTracker.SingletonDestroyed(typeof(T).Name);
+    }
+
+    protected void InitializeSingleton()
+    {
+        Instance = (T)this;
+        SingletonTracker.SingletonInstantiated(typeof(T).Name);
+    }
+
+    protected virtual void OnDestroySingleton() { }
+}

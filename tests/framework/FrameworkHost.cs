@@ -1,0 +1,14 @@
+namespace Brixel.Tests;
+
+/// <summary>Starts the engine with the framework's start-up hooks, so that the loop, timed calls and messages work.</summary>
+internal static class FrameworkHost
+{
+    /// <summary>The log is empty when it returns.</summary>
+    public static TestHost Start(ApplicationSetup? setup = null)
+    {
+        var host = new TestHost((setup ?? new ApplicationSetup()) with { Assemblies = [typeof(Loop).Assembly] });
+        Assert.Empty(host.Problems);
+        host.ClearLog();
+        return host;
+    }
+}
