@@ -1,0 +1,130 @@
+using System.Runtime.InteropServices;
+
+namespace Varnel;
+
+/// <summary>One submesh to draw.</summary>
+/// <param name="Distance">From the camera; what the items of one render queue are ordered by.</param>
+public readonly record struct DrawItem(Renderer Renderer, Mesh Mesh, int Submesh, Material Material, Matrix4x4 MeshToWorld, float Distance);
+
+/// <summary>Works out, a camera at a time, what a host has to draw and in which order. Once warm it allocates nothing.</summary>
+/// <param name="shadowResolution">The side of the host's shadow map, in pixels.</param>
+public sealed class DrawList(int shadowResolution = 1024)
+{
+    private readonly List<Camera> _cameras = [];
+    private readonly List<DrawItem> _visible = [];
+    private readonly List<(int Queue, float Order, int Id, int Index)> _sortKeys = [];
+    private readonly List<DrawItem> _sorted = [];
+    private readonly List<DrawItem> _casters = [];
+    private readonly Plane[] _view = new Plane[Frustum.PlaneCount];
+    private readonly Plane[] _sunView = new Plane[Frustum.PlaneCount];
+
+    /// <summary>By render queue; within one, opaque items from near to far, then the others from far to near.</summary>
+    public ReadOnlySpan<DrawItem> Items => CollectionsMarshal.AsSpan(_sorted);
+
+    /// <summary>Also those that the camera does not see.</summary>
+    public ReadOnlySpan<DrawItem> ShadowCasters => CollectionsMarshal.AsSpan(_casters);
+
+    /// <summary>Null when nothing casts a shadow.</summary>
+    public ShadowVolume? Shadows { get; private set; }
+
+    /// <summary>For each enabled camera by depth: runs its callbacks, fills the list and has it drawn.</summary>
+    public void DrawCameras(Action<Camera, DrawList> draw)
+    {
+        _cameras.Clear();
+        foreach (var camera in Camera.All)
+        {
+            var place = _cameras.Count;
+            while (place > 0 && _cameras[place - 1].Depth > camera.Depth)
+                place--;
+            _cameras.Insert(place, camera);
+        }
+
+        foreach (var camera in _cameras)
+        {
+            camera.Notify(static listener => listener.OnPreCull());
+            if (!camera.IsActiveAndEnabled)
+                continue;
+
+            Collect(camera);
+            camera.Notify(static listener => listener.OnPreRender());
+            draw(camera, this);
+        }
+    }
+
+    public void Collect(Camera camera)
+    {
+        _visible.Clear();
+        _casters.Clear();
+        Frustum.GetPlanes(camera.CullingMatrix, _view);
+        Shadows = Sun.Current is { ShadowStrength: > 0f, ShadowDistance: > 0f } sun ? ShadowVolume.Fit(camera, sun, shadowResolution) : null;
+        if (Shadows is { } volume)
+            Frustum.GetPlanes(volume.WorldToClip, _sunView);
+
+        var eye = camera.Transform.Position;
+        for (var i = 0; i < Renderer.AllEnabled.Length; i++)
+        {
+            var renderer = Renderer.AllEnabled[i];
+            if (!camera.CullingMask.Contains(renderer.SceneObject.Layer))
+                continue;
+
+            try
+            {
+                renderer.PrepareToDraw(camera);
+                Add(renderer, eye);
+            }
+            catch (Exception exception)
+            {
+                EngineLog.Exception(exception, renderer);
+            }
+        }
+
+        if (_casters.Count == 0)
+            Shadows = null;
+        Sort();
+    }
+
+    private void Add(Renderer renderer, Vector3 eye)
+    {
+        var mesh = renderer.MeshToDraw;
+        if (mesh == null)
+            return;
+
+        var bounds = renderer.Bounds;
+        var isSeen = Frustum.Touches(_view, bounds);
+        var casts = renderer.CastsShadows && Shadows.HasValue && Frustum.Touches(_sunView, bounds);
+        if (!isSeen && !casts)
+            return;
+
+        var materials = renderer.MaterialSlots;
+        for (var submesh = 0; submesh < Math.Min(materials.Length, mesh.SubmeshCount); submesh++)
+        {
+            var material = materials[submesh];
+            if (material == null || mesh.GetTriangles(submesh).IsEmpty)
+                continue;
+
+            var item = new DrawItem(renderer, mesh, submesh, material, renderer.MeshToWorld, Vector3.Distance(eye, bounds.Center));
+            if (isSeen)
+                _visible.Add(item);
+            if (casts && material.Blend == Blend.Opaque)
+                _casters.Add(item);
+        }
+    }
+
+    private void Sort()
+    {
+        _sortKeys.Clear();
+        for (var i = 0; i < _visible.Count; i++)
+        {
+            var item = _visible[i];
+            var isOpaque = item.Material.Blend == Blend.Opaque;
+
+            // The id keeps items at equal distances from swapping places when other renderers come and go.
+            _sortKeys.Add((item.Material.RenderQueue * 2 + (isOpaque ? 0 : 1), isOpaque ? item.Distance : -item.Distance, item.Renderer.InstanceId, i));
+        }
+
+        _sortKeys.Sort();
+        _sorted.Clear();
+        foreach (var key in _sortKeys)
+            _sorted.Add(_visible[key.Index]);
+    }
+}

@@ -1,0 +1,36 @@
+namespace Varnel;
+
+/// <summary>The six planes around what a camera sees, facing inwards: left, right, bottom, top, near, far.</summary>
+public static class Frustum
+{
+    public const int PlaneCount = 6;
+
+    public static void GetPlanes(in Matrix4x4 worldToClip, Span<Plane> planes)
+    {
+        for (var i = 0; i < PlaneCount; i++)
+        {
+            var (row, sign) = (i / 2, i % 2 == 0 ? 1f : -1f);
+            var normal = new Vector3(
+                worldToClip[3, 0] + sign * worldToClip[row, 0],
+                worldToClip[3, 1] + sign * worldToClip[row, 1],
+                worldToClip[3, 2] + sign * worldToClip[row, 2]);
+            var length = normal.Length;
+            planes[i] = new Plane(normal / length, (worldToClip[3, 3] + sign * worldToClip[row, 3]) / length);
+        }
+    }
+
+    /// <summary>False when the box lies wholly behind one of the planes.</summary>
+    public static bool Touches(ReadOnlySpan<Plane> planes, Bounds box)
+    {
+        var (centre, extents) = (box.Center, box.Extents);
+        foreach (var plane in planes)
+        {
+            var normal = plane.Normal;
+            var reach = MathF.Abs(normal.X) * extents.X + MathF.Abs(normal.Y) * extents.Y + MathF.Abs(normal.Z) * extents.Z;
+            if (Vector3.Dot(normal, centre) + plane.Distance + reach < 0f)
+                return false;
+        }
+
+        return true;
+    }
+}
