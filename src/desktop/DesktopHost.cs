@@ -1,0 +1,90 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+
+namespace Varnel.Desktop;
+
+/// <summary>Runs an application in a window, on the real clock, with the mouse as the finger.</summary>
+public sealed class DesktopHost : IHost
+{
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private readonly Window _window;
+
+    private DesktopHost(Window window) => _window = window;
+
+    double IHost.RealTime => _clock.Elapsed.TotalSeconds;
+
+    /// <summary>Runs until the window is closed, the application quits, or the process is asked to end.</summary>
+    /// <returns>The exit code for the process.</returns>
+    public static int Run(ApplicationSetup setup)
+    {
+        using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInOrder);
+        using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInOrder);
+        try
+        {
+            using var window = new Window(setup.ProductName);
+            new DesktopHost(window).Play(setup);
+            return 0;
+        }
+        catch (GraphicsUnavailableException failure)
+        {
+            Console.Error.WriteLine($"{setup.ProductName} cannot run: {failure.Message}");
+            return 1;
+        }
+    }
+
+    void IHost.Draw() => _window.Draw();
+
+    void IHost.WriteLog(LogEntry entry) => ConsoleLog.Write(entry);
+
+    void IHost.OpenAddress(string address)
+    {
+        // The shell would just as readily start a program or open a file.
+        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https" or "mailto"))
+        {
+            EngineLog.Warning($"'{address}' is not a web or mail address, and was not opened.");
+            return;
+        }
+
+        try
+        {
+            Process.Start(new ProcessStartInfo(uri.AbsoluteUri) { UseShellExecute = true })?.Dispose();
+        }
+        catch (System.ComponentModel.Win32Exception failure)
+        {
+            EngineLog.Warning($"'{address}' could not be opened: {failure.Message}");
+        }
+    }
+
+    private static void QuitInOrder(PosixSignalContext signal)
+    {
+        // A second signal ends an application that hangs.
+        signal.Cancel = !Application.IsQuitRequested;
+        Application.Quit();
+    }
+
+    private void Play(ApplicationSetup setup)
+    {
+        var input = new WindowInput();
+        var pacer = new FramePacer();
+        Engine.Start(setup, this, _window.State);
+        try
+        {
+            while (!Application.IsQuitRequested && !input.WasCloseRequested)
+            {
+                // Polling while waiting catches taps shorter than a frame.
+                for (input.Poll(); _clock.Elapsed.TotalSeconds < pacer.NextFrameTime; input.Poll())
+                    Thread.Sleep(1);
+
+                var rate = Application.TargetFrameRate > 0 ? Application.TargetFrameRate : _window.RefreshRate;
+                var snapshot = input.TakeSnapshot(_window.State);
+                Engine.RunFrame(pacer.BeginFrame(_clock.Elapsed.TotalSeconds, rate), snapshot);
+                if (!snapshot.IsPaused)
+                    _window.Present();
+            }
+        }
+        finally
+        {
+            Engine.Stop();
+        }
+    }
+}

@@ -1,0 +1,133 @@
+using Raylib_cs;
+
+namespace Varnel.Desktop;
+
+/// <summary>Draws what the cameras see, and leaves OpenGL the way Raylib's 2D drawing expects it.</summary>
+internal sealed unsafe class SceneRenderer : IDisposable
+{
+    private readonly AssetCache<Mesh, GpuMesh> _meshes = new(static mesh => new GpuMesh(mesh));
+    private readonly FullScreenTriangle _triangle = new();
+    private readonly ShaderProgram _sky = new("fullscreen.vert", "sky.frag");
+    private readonly TextureCache _textures;
+    private readonly DrawList _list;
+    private readonly ScreenBuffer _screen;
+    private readonly ShadowMap _shadowMap;
+    private readonly SurfacePainter _surfaces;
+    private readonly Action<Camera, DrawList> _drawCamera;
+    private bool _isScreenUsed;
+
+    public SceneRenderer(TextureCache textures, RenderQuality quality)
+    {
+        _textures = textures;
+        _list = new DrawList(quality.ShadowResolution);
+        _screen = new ScreenBuffer(quality.Samples, _triangle);
+        _shadowMap = new ShadowMap(quality.ShadowResolution);
+        _surfaces = new SurfacePainter(textures, _meshes, quality.ShadowResolution);
+        _drawCamera = DrawCamera;
+    }
+
+    public void Draw(int width, int height)
+    {
+        _meshes.ReleaseDestroyed();
+        _screen.Resize(width, height);
+        _isScreenUsed = false;
+        Rlgl.EnableDepthTest();
+        _list.DrawCameras(_drawCamera);
+
+        Rlgl.DisableFramebuffer();
+        Rlgl.Viewport(0, 0, width, height);
+        if (_isScreenUsed)
+            _screen.CopyToWindow();
+        else
+            Clear(new Color(0f, 0f, 0f, 1f));
+        RestoreRaylibState();
+    }
+
+    public void Dispose()
+    {
+        _surfaces.Dispose();
+        _shadowMap.Dispose();
+        _screen.Dispose();
+        _sky.Dispose();
+        _triangle.Dispose();
+        _meshes.Dispose();
+    }
+
+    private static void Clear(Color color)
+    {
+        Gl.ClearColor(color.R, color.G, color.B, color.A);
+        Gl.Clear(Gl.ColorBufferBit | Gl.DepthBufferBit);
+    }
+
+    private static void RestoreRaylibState()
+    {
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableShader();
+        Rlgl.DisableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+        Gl.FrontFace(Gl.CounterClockwise);
+        Rlgl.EnableColorBlend();
+        Gl.BlendFuncSeparate(Gl.SourceAlpha, Gl.OneMinusSourceAlpha, Gl.SourceAlpha, Gl.OneMinusSourceAlpha);
+    }
+
+    private void DrawCamera(Camera camera, DrawList list)
+    {
+        var area = camera.PixelRect;
+        var (left, bottom) = ((int)MathF.Round(area.X), (int)MathF.Round(area.Y));
+        var width = (int)MathF.Round(area.X + area.Width) - left;
+        var height = (int)MathF.Round(area.Y + area.Height) - bottom;
+        if (width <= 0 || height <= 0)
+            return;
+
+        if (list.Shadows is { } volume)
+            _shadowMap.Draw(volume, list.ShadowCasters, _meshes);
+
+        BindTarget(camera);
+        Rlgl.Viewport(left, bottom, width, height);
+        Rlgl.Scissor(left, bottom, width, height);
+        Rlgl.EnableScissorTest();
+        if (camera.ClearMode == ClearMode.SolidColor)
+            Clear(camera.BackgroundColor);
+        else if (camera.ClearMode is ClearMode.Sky or ClearMode.DepthOnly)
+            Gl.Clear(Gl.DepthBufferBit);
+        Rlgl.DisableScissorTest();
+
+        // The sky goes behind the solid things once they are drawn, so that it is only worked out where it shows.
+        var solid = 0;
+        while (solid < list.Items.Length && list.Items[solid].Material.Blend == Blend.Opaque)
+            solid++;
+        if (camera.TargetTexture != null && camera.TargetTexture.Depth == 0)
+            solid = 0;
+
+        _surfaces.Draw(camera, list.Shadows, list.Items[..solid]);
+        if (camera.ClearMode == ClearMode.Sky)
+            DrawSky(camera);
+        _surfaces.Draw(camera, list.Shadows, list.Items[solid..]);
+    }
+
+    private void BindTarget(Camera camera)
+    {
+        if (camera.TargetTexture != null)
+        {
+            _textures[camera.TargetTexture].BeginDrawing().Bind();
+            return;
+        }
+
+        _screen.Target.Bind();
+        if (!_isScreenUsed)
+            Clear(new Color(0f, 0f, 0f, 1f));
+        _isScreenUsed = true;
+    }
+
+    private void DrawSky(Camera camera)
+    {
+        var settings = RenderSettings.Current;
+        var turn = Matrix4x4.FromTrs(Vector3.Zero, camera.Transform.Rotation, Vector3.One);
+        _sky.Use();
+        _sky.Set("clipToDirection", turn * camera.ProjectionMatrix.Inverse);
+        _sky.Set("top", settings.SkyTopColor);
+        _sky.Set("horizon", settings.SkyHorizonColor);
+        _sky.Set("bottom", settings.SkyBottomColor);
+        _triangle.Draw();
+    }
+}

@@ -1,0 +1,56 @@
+using Raylib_cs;
+
+namespace Varnel.Desktop;
+
+/// <summary>The window-sized picture that the cameras draw into, and its way to the window with smooth edges.</summary>
+internal sealed class ScreenBuffer(int samples, FullScreenTriangle triangle) : IDisposable
+{
+    private readonly uint _picture = GpuTexture.Create();
+    private readonly ShaderProgram _smoothing = new("fullscreen.vert", "smoothing.frag");
+    private Framebuffer? _framebuffer;
+
+    public Framebuffer Target => _framebuffer!;
+
+    public void Resize(int width, int height)
+    {
+        if ((_framebuffer?.Width, _framebuffer?.Height) == (width, height))
+            return;
+
+        _framebuffer?.Dispose();
+        if (samples > 0)
+        {
+            _framebuffer = Framebuffer.Multisampled(width, height, samples);
+            return;
+        }
+
+        Rlgl.EnableTexture(_picture);
+        GpuTexture.Upload(0, (width, height), []);
+        _framebuffer = Framebuffer.Around(_picture, width, height, hasDepth: true);
+    }
+
+    public void CopyToWindow()
+    {
+        var (width, height) = (Target.Width, Target.Height);
+        Rlgl.DisableFramebuffer();
+        Rlgl.Viewport(0, 0, width, height);
+        if (samples > 0)
+        {
+            Rlgl.BindFramebuffer(Gl.ReadFramebuffer, Target.Id);
+            Rlgl.BlitFramebuffer(0, 0, width, height, 0, 0, width, height, (int)Gl.ColorBufferBit);
+            Rlgl.DisableFramebuffer();
+            return;
+        }
+
+        Rlgl.DisableDepthTest();
+        _smoothing.Use();
+        Rlgl.EnableTexture(_picture);
+        triangle.Draw();
+    }
+
+    public void Dispose()
+    {
+        _framebuffer?.Dispose();
+        _smoothing.Dispose();
+        Rlgl.UnloadTexture(_picture);
+    }
+}

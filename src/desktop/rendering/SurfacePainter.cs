@@ -1,0 +1,161 @@
+using Raylib_cs;
+
+namespace Varnel.Desktop;
+
+/// <summary>Draws meshes with their materials, each with the leanest variant of the surface shader that will do.</summary>
+internal sealed unsafe class SurfacePainter(TextureCache textures, AssetCache<Mesh, GpuMesh> meshes, int shadowResolution) : IDisposable
+{
+    /// <summary>How far off its surface, in shadow texels, a point is tested, so that no surface shades itself.</summary>
+    private const float NormalOffsetTexels = 1.8f;
+    private const float DepthOffsetTexels = 0.8f;
+
+    private readonly Dictionary<Features, ShaderProgram> _variants = [];
+    private readonly HashSet<ShaderProgram> _knowTheCamera = [];
+    private ShaderProgram? _current;
+    private Matrix4x4 _worldToClip;
+    private Vector3 _eye;
+    private ShadowVolume? _shadows;
+
+    /// <summary>In capitals, these are the switches of surface.vert and surface.frag.</summary>
+    [Flags]
+    private enum Features
+    {
+        Textured = 1,
+        Lit = 2,
+        Shadowed = 4,
+        Shiny = 8,
+        Exponential = 16,
+    }
+
+    /// <summary>Culls the faces that look away. A mirroring transform turns the winding round.</summary>
+    public static void SetFacing(in DrawItem item)
+    {
+        if (item.Material.DoubleSided)
+            Rlgl.DisableBackfaceCulling();
+        else
+            Rlgl.EnableBackfaceCulling();
+
+        var matrix = item.MeshToWorld;
+        var volume = Vector3.Dot(Vector3.Cross(matrix.MultiplyVector(Vector3.Right), matrix.MultiplyVector(Vector3.Up)), matrix.MultiplyVector(Vector3.Forward));
+        Gl.FrontFace(volume < 0f ? Gl.CounterClockwise : Gl.Clockwise);
+    }
+
+    public void Draw(Camera camera, ShadowVolume? shadows, ReadOnlySpan<DrawItem> items)
+    {
+        (_worldToClip, _eye, _shadows, _current) = (camera.WorldToClip, camera.Transform.Position, shadows, null);
+        _knowTheCamera.Clear();
+        foreach (ref readonly var item in items)
+        {
+            var program = Use(FeaturesOf(item.Material));
+            SetFacing(item);
+            SetBlend(item.Material.Blend);
+            SetMaterial(program, item.Material);
+            program.Set("meshToWorld", item.MeshToWorld);
+            meshes[item.Mesh].Draw(item.Submesh);
+        }
+
+        Rlgl.EnableDepthMask();
+    }
+
+    public void Dispose()
+    {
+        foreach (var program in _variants.Values)
+            program.Dispose();
+    }
+
+    /// <summary>The shader multiplies colours by their alpha, so adding is blending with an alpha of zero.</summary>
+    private static void SetBlend(Blend blend)
+    {
+        if (blend == Blend.Opaque)
+        {
+            Rlgl.DisableColorBlend();
+            Rlgl.EnableDepthMask();
+            return;
+        }
+
+        Rlgl.EnableColorBlend();
+        Rlgl.DisableDepthMask();
+        Gl.BlendFuncSeparate(Gl.One, Gl.OneMinusSourceAlpha, Gl.One, Gl.OneMinusSourceAlpha);
+    }
+
+    private static ShaderProgram Compile(Features features) =>
+        new("surface.vert", "surface.frag", Enum.GetValues<Features>().Where(feature => features.HasFlag(feature)).Select(feature => feature.ToString().ToUpperInvariant()));
+
+    private static Vector3 Rgb(Color color) => new(color.R, color.G, color.B);
+
+    private Features FeaturesOf(Material material)
+    {
+        var features = material.Texture != null ? Features.Textured : default;
+        if (RenderSettings.Current is { Fog: true, FogMode: not FogMode.Linear })
+            features |= Features.Exponential;
+        if (material.Shading == Shading.Unlit)
+            return features;
+
+        if (_shadows.HasValue && material.ReceivesShadows)
+            features |= Features.Shadowed;
+        if (material.Specular > 0f || material.Rim > 0f)
+            features |= Features.Shiny;
+        return features | Features.Lit;
+    }
+
+    private ShaderProgram Use(Features features)
+    {
+        if (!_variants.TryGetValue(features, out var program))
+            _variants[features] = program = Compile(features);
+        if (program == _current)
+            return program;
+
+        (_current = program).Use();
+        if (_knowTheCamera.Add(program))
+        {
+            program.Set("worldToClip", _worldToClip);
+            program.Set("eye", _eye);
+            SetAtmosphere(program, RenderSettings.Current);
+            SetSun(program, Sun.Current);
+        }
+
+        return program;
+    }
+
+    private static void SetAtmosphere(ShaderProgram program, RenderSettings settings)
+    {
+        var (sky, equator, ground) = settings.AmbientMode == AmbientMode.Flat
+            ? (settings.AmbientLight, settings.AmbientLight, settings.AmbientLight)
+            : (settings.AmbientSkyColor, settings.AmbientEquatorColor, settings.AmbientGroundColor);
+        program.Set("ambientSky", Rgb(sky) * settings.AmbientIntensity);
+        program.Set("ambientEquator", Rgb(equator) * settings.AmbientIntensity);
+        program.Set("ambientGround", Rgb(ground) * settings.AmbientIntensity);
+
+        var span = Math.Max(settings.FogEndDistance - settings.FogStartDistance, 0.001f);
+        var isSquared = settings.FogMode == FogMode.ExponentialSquared;
+        program.Set("fogColor", settings.FogColor);
+        program.Set("fogShape", settings.FogStartDistance, 1f / span, settings.FogDensity, isSquared ? 1f : 0f);
+    }
+
+    private void SetSun(ShaderProgram program, Sun? sun)
+    {
+        program.Set("toSun", sun is null ? Vector3.Up : -sun.Transform.Forward);
+        program.Set("sunColor", sun is null ? Vector3.Zero : Rgb(sun.Color) * sun.Intensity);
+        if (sun is null || _shadows is not { } volume)
+            return;
+
+        program.SetTextureSlot("shadowMap", ShadowMap.TextureSlot);
+        program.Set("worldToShadow", volume.WorldToClip);
+        program.Set("shadowOffset", NormalOffsetTexels * volume.TexelSize, DepthOffsetTexels * volume.TexelSize);
+        program.Set("shadowShape", sun.ShadowStrength, 1f / shadowResolution, 1f / sun.ShadowDistance);
+    }
+
+    private void SetMaterial(ShaderProgram program, Material material)
+    {
+        var fog = RenderSettings.Current.Fog && material.ReceivesFog ? 1f : 0f;
+        program.Set("tint", material.Color);
+        program.Set("emission", material.Emission);
+        program.Set("finish", material.Specular, float.Exp2(2f + 6f * material.Gloss), material.Rim);
+        program.Set("blending", material.Blend == Blend.Opaque ? 1f : 0f, material.Blend == Blend.Additive ? 0f : 1f, fog);
+        if (material.Texture == null)
+            return;
+
+        program.Set("tiling", material.Tiling.X, material.Tiling.Y, material.TextureOffset.X, material.TextureOffset.Y);
+        Rlgl.EnableTexture(textures.IdOf(material.Texture));
+    }
+}

@@ -1,0 +1,143 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Varnel.Desktop;
+
+/// <summary>The process's one window, its OpenGL context and what is drawn with it.</summary>
+internal sealed class Window : IDisposable
+{
+    public const int PreferredWidth = 540;
+    public const int PreferredHeight = 960;
+
+    /// <summary>Room for a title bar and a task bar.</summary>
+    private const int DesktopMargin = 64;
+    private const int SmallestSide = 160;
+    private const int FallbackRefreshRate = 60;
+    private const float MillimetresPerInch = 25.4f;
+
+    private static string? _titleWhileOpening;
+
+    private readonly TextureCache _textures = new();
+    private readonly SceneRenderer _scene;
+    private DisplayState _state;
+    private System.Numerics.Vector2 _position;
+
+    /// <param name="size">Null for the preferred size, or as much of it as fits the screen.</param>
+    public Window(string title, (int Width, int Height)? size = null)
+    {
+        Open(title, size?.Width ?? PreferredWidth, size?.Height ?? PreferredHeight);
+        if (size is null)
+            FitToMonitor();
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        _scene = new SceneRenderer(_textures, RenderQuality.ForThisMachine());
+    }
+
+    public int RefreshRate { get; private set; } = FallbackRefreshRate;
+
+    public DisplayState State
+    {
+        get
+        {
+            // Asking about monitors takes round trips to the display server, so it is done only after a change.
+            var surface = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), (bool)Raylib.IsWindowFullscreen());
+            var position = Raylib.GetWindowPosition();
+            if (surface != (_state.Width, _state.Height, _state.IsFullScreen) || position != _position)
+                (_state, _position) = (Measure(), position);
+            return _state;
+        }
+    }
+
+    public void Draw()
+    {
+        Raylib.BeginDrawing();
+        _textures.ReleaseDestroyed();
+        _scene.Draw(Display.Width, Display.Height);
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    /// <summary>Shows what was drawn, then acts on the application's wishes for the window.</summary>
+    public void Present()
+    {
+        Raylib.SwapScreenBuffer();
+        if (Application.VerticalSync && !Raylib.IsWindowState(ConfigFlags.VSyncHint))
+            Raylib.SetWindowState(ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow);
+        else if (!Application.VerticalSync && Raylib.IsWindowState(ConfigFlags.VSyncHint))
+            Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+
+        if (Display.PendingResolution is not { } request)
+            return;
+
+        Display.PendingResolution = null;
+        if (Raylib.IsWindowFullscreen())
+            Raylib.ToggleFullscreen();
+        Raylib.SetWindowSize(request.Width, request.Height);
+        if (request.FullScreen)
+            Raylib.ToggleFullscreen();
+    }
+
+    public void Dispose()
+    {
+        _scene.Dispose();
+        _textures.Dispose();
+        Raylib.CloseWindow();
+    }
+
+    private static unsafe void Open(string title, int width, int height)
+    {
+        if (OperatingSystem.IsLinux() && !X11.CanOpenDisplay())
+            throw new GraphicsUnavailableException("there is no display to open a window on (check DISPLAY).");
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogCallback(&OnRaylibWarning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | ConfigFlags.AlwaysRunWindow);
+        _titleWhileOpening = title;
+        Raylib.InitWindow(width, height, title);
+        _titleWhileOpening = null;
+        Raylib.SetExitKey(KeyboardKey.Null);
+    }
+
+    /// <summary>Raylib carries on after it has failed to make a window, and crashes. Its warning is the last chance to leave.</summary>
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static unsafe void OnRaylibWarning(int level, sbyte* format, sbyte* arguments)
+    {
+        if (_titleWhileOpening is null || !new string(format).StartsWith("GLFW: Failed to initialize", StringComparison.Ordinal))
+            return;
+
+        Console.Error.WriteLine($"{_titleWhileOpening} cannot run: this display offers no OpenGL 3.3.");
+        Environment.Exit(1);
+    }
+
+    private static void FitToMonitor()
+    {
+        Raylib.SetWindowMinSize(SmallestSide, SmallestSide);
+        var monitor = Raylib.GetCurrentMonitor();
+        var (monitorWidth, monitorHeight) = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        var height = monitorHeight - DesktopMargin;
+        if (height is >= PreferredHeight or < SmallestSide)
+            return;
+
+        var width = height * PreferredWidth / PreferredHeight;
+        var corner = Raylib.GetMonitorPosition(monitor);
+        Raylib.SetWindowSize(width, height);
+        Raylib.SetWindowPosition((int)corner.X + (monitorWidth - width) / 2, (int)corner.Y + DesktopMargin / 2);
+        Raylib.PollInputEvents();
+    }
+
+    private DisplayState Measure()
+    {
+        var current = Raylib.GetCurrentMonitor();
+        var monitors = new MonitorState[Raylib.GetMonitorCount()];
+        for (var i = 0; i < monitors.Length; i++)
+            monitors[i] = new MonitorState(Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i), i == current);
+
+        RefreshRate = Raylib.GetMonitorRefreshRate(current) is > 0 and var rate ? rate : FallbackRefreshRate;
+        var inches = Raylib.GetMonitorPhysicalHeight(current) / MillimetresPerInch;
+        return new DisplayState(Raylib.GetScreenWidth(), Raylib.GetScreenHeight())
+        {
+            Dpi = inches > 0f ? Raylib.GetMonitorHeight(current) / inches : 0f,
+            IsFullScreen = Raylib.IsWindowFullscreen(),
+            Monitors = monitors,
+        };
+    }
+}
