@@ -23,7 +23,14 @@ public sealed class Screenshot(int width, int height, Color32[] pixels)
 
         fixed (byte* data = rgb)
         {
-            var image = new Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8 };
+            var image = new Image
+            {
+                Data = data,
+                Width = width,
+                Height = height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8,
+            };
             if (!Raylib.ExportImage(image, path))
                 throw new IOException($"The picture could not be saved as '{path}'.");
         }

@@ -18,7 +18,11 @@ public sealed class ScriptedWindow : IHost, IDisposable
     public InputSnapshot Input;
 
     /// <exception cref="GraphicsUnavailableException">There is no display.</exception>
-    public ScriptedWindow(ApplicationSetup setup, int width = Window.PreferredWidth, int height = Window.PreferredHeight)
+    public ScriptedWindow(
+        ApplicationSetup setup,
+        int width = Window.PreferredWidth,
+        int height = Window.PreferredHeight
+    )
     {
         _window = new Window(setup.ProductName, (width, height));
         Input = new InputSnapshot(_window.State);

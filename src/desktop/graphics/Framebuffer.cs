@@ -19,7 +19,13 @@ internal sealed unsafe class Framebuffer : IDisposable
     public static Framebuffer Around(uint texture, int width, int height, bool hasDepth)
     {
         var made = new Framebuffer(width, height);
-        Rlgl.FramebufferAttach(made.Id, texture, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        Rlgl.FramebufferAttach(
+            made.Id,
+            texture,
+            FramebufferAttachType.ColorChannel0,
+            FramebufferAttachTextureType.Texture2D,
+            0
+        );
         if (hasDepth)
             made.AddBuffer(Gl.DepthAttachment, Gl.DepthComponent24, samples: 0);
         return made;
@@ -29,7 +35,13 @@ internal sealed unsafe class Framebuffer : IDisposable
     public static Framebuffer AroundDepth(uint texture, int side)
     {
         var made = new Framebuffer(side, side);
-        Rlgl.FramebufferAttach(made.Id, texture, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+        Rlgl.FramebufferAttach(
+            made.Id,
+            texture,
+            FramebufferAttachType.Depth,
+            FramebufferAttachTextureType.Texture2D,
+            0
+        );
         return made;
     }
 

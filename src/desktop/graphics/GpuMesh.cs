@@ -55,7 +55,8 @@ internal sealed unsafe class GpuMesh : IDisposable
     }
 
     /// <summary>Replaces the whole buffer, so that the driver need not wait for draws that still read the old one.</summary>
-    private static void Send<T>(uint target, T[] rented, int count) where T : unmanaged
+    private static void Send<T>(uint target, T[] rented, int count)
+        where T : unmanaged
     {
         fixed (T* data = rented)
             Gl.BufferData(target, count * sizeof(T), data, Gl.StaticDraw);
@@ -76,7 +77,8 @@ internal sealed unsafe class GpuMesh : IDisposable
                 positions[i],
                 normals.Length == count ? normals[i] : Vector3.Up,
                 uvs.Length == count ? uvs[i] : Vector2.Zero,
-                colors.Length == count ? colors[i] : new Color32(255, 255, 255, 255));
+                colors.Length == count ? colors[i] : new Color32(255, 255, 255, 255)
+            );
         }
 
         Rlgl.EnableVertexBuffer(_vertexBuffer);

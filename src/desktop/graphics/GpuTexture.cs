@@ -43,8 +43,15 @@ internal sealed unsafe class GpuTexture(TextureBase source) : IDisposable
                 Upload(level, mipmapped.SizeOf(level), mipmapped.Level(level));
         }
 
-        var (near, far) = source.Filter == TextureFilter.Smooth ? (Gl.Linear, Gl.LinearMipmapLinear) : (Gl.Nearest, Gl.NearestMipmapNearest);
-        SetSampling(source.Wrap == TextureWrap.Repeat ? Gl.Repeat : Gl.ClampToEdge, near, mipmapped is null ? near : far);
+        var (near, far) =
+            source.Filter == TextureFilter.Smooth
+                ? (Gl.Linear, Gl.LinearMipmapLinear)
+                : (Gl.Nearest, Gl.NearestMipmapNearest);
+        SetSampling(
+            source.Wrap == TextureWrap.Repeat ? Gl.Repeat : Gl.ClampToEdge,
+            near,
+            mipmapped is null ? near : far
+        );
         _uploaded = wanted;
         return _id;
     }

@@ -18,7 +18,8 @@ internal sealed unsafe class ShaderProgram : IDisposable
 
     public void Use() => Rlgl.EnableShader(_shader.Id);
 
-    public void Set(string name, float x, float y, float z = 0f, float w = 0f) => Gl.Uniform4f(Locate(name), x, y, z, w);
+    public void Set(string name, float x, float y, float z = 0f, float w = 0f) =>
+        Gl.Uniform4f(Locate(name), x, y, z, w);
 
     public void Set(string name, Vector3 value, float w = 0f) => Set(name, value.X, value.Y, value.Z, w);
 
@@ -32,7 +33,8 @@ internal sealed unsafe class ShaderProgram : IDisposable
         Gl.UniformMatrix4fv(Locate(name), 1, 0, columns);
     }
 
-    public void SetTextureSlot(string name, int slot) => Rlgl.SetUniform(Locate(name), &slot, (int)ShaderUniformDataType.Int, 1);
+    public void SetTextureSlot(string name, int slot) =>
+        Rlgl.SetUniform(Locate(name), &slot, (int)ShaderUniformDataType.Int, 1);
 
     public void Dispose() => Raylib.UnloadShader(_shader);
 
@@ -43,5 +45,7 @@ internal sealed unsafe class ShaderProgram : IDisposable
     }
 
     private int Locate(string name) =>
-        _locations.TryGetValue(name, out var location) ? location : _locations[name] = Raylib.GetShaderLocation(_shader, name);
+        _locations.TryGetValue(name, out var location)
+            ? location
+            : _locations[name] = Raylib.GetShaderLocation(_shader, name);
 }

@@ -10,7 +10,6 @@ internal readonly record struct RenderQuality(int Samples, int ShadowResolution)
 
     public static unsafe RenderQuality ForThisMachine()
     {
-        if (Environment.GetEnvironmentVariable("RQ") is {} q) return new(int.Parse(q.Split(',')[0]), int.Parse(q.Split(',')[1])); //TMP
         var driver = new string(Gl.GetString(Gl.RendererName));
         string[] softwareDrivers = ["llvmpipe", "softpipe", "Software", "Basic Render"];
         return softwareDrivers.Any(driver.Contains) ? Software : Hardware;

@@ -3,7 +3,7 @@ using Raylib_cs;
 namespace Varnel.Desktop;
 
 /// <summary>The window-sized picture that the cameras draw into, and its way to the window with smooth edges.</summary>
-internal sealed class ScreenBuffer(int samples, FullScreenTriangle triangle) : IDisposable
+internal sealed unsafe class ScreenBuffer(int samples, FullScreenTriangle triangle) : IDisposable
 {
     private readonly uint _picture = GpuTexture.Create();
     private readonly ShaderProgram _smoothing = new("fullscreen.vert", "smoothing.frag");
@@ -36,7 +36,7 @@ internal sealed class ScreenBuffer(int samples, FullScreenTriangle triangle) : I
         if (samples > 0)
         {
             Rlgl.BindFramebuffer(Gl.ReadFramebuffer, Target.Id);
-            Rlgl.BlitFramebuffer(0, 0, width, height, 0, 0, width, height, (int)Gl.ColorBufferBit);
+            Gl.BlitFramebuffer(0, 0, width, height, 0, 0, width, height, Gl.ColorBufferBit, Gl.Nearest);
             Rlgl.DisableFramebuffer();
             return;
         }

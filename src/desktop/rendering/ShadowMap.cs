@@ -14,7 +14,17 @@ internal sealed unsafe class ShadowMap : IDisposable
     public ShadowMap(int resolution)
     {
         Rlgl.EnableTexture(_depth);
-        Gl.TexImage2D(Gl.Texture2D, 0, Gl.DepthComponent32F, resolution, resolution, 0, Gl.DepthComponent, Gl.Float, null);
+        Gl.TexImage2D(
+            Gl.Texture2D,
+            0,
+            Gl.DepthComponent32F,
+            resolution,
+            resolution,
+            0,
+            Gl.DepthComponent,
+            Gl.Float,
+            null
+        );
         Gl.TexParameteri(Gl.Texture2D, Gl.CompareMode, Gl.CompareToReference);
         _framebuffer = Framebuffer.AroundDepth(_depth, resolution);
     }

@@ -3,7 +3,11 @@ using Raylib_cs;
 namespace Varnel.Desktop;
 
 /// <summary>Draws meshes with their materials, each with the leanest variant of the surface shader that will do.</summary>
-internal sealed unsafe class SurfacePainter(TextureCache textures, AssetCache<Mesh, GpuMesh> meshes, int shadowResolution) : IDisposable
+internal sealed unsafe class SurfacePainter(
+    TextureCache textures,
+    AssetCache<Mesh, GpuMesh> meshes,
+    int shadowResolution
+) : IDisposable
 {
     /// <summary>How far off its surface, in shadow texels, a point is tested, so that no surface shades itself.</summary>
     private const float NormalOffsetTexels = 1.8f;
@@ -36,7 +40,10 @@ internal sealed unsafe class SurfacePainter(TextureCache textures, AssetCache<Me
             Rlgl.EnableBackfaceCulling();
 
         var matrix = item.MeshToWorld;
-        var volume = Vector3.Dot(Vector3.Cross(matrix.MultiplyVector(Vector3.Right), matrix.MultiplyVector(Vector3.Up)), matrix.MultiplyVector(Vector3.Forward));
+        var volume = Vector3.Dot(
+            Vector3.Cross(matrix.MultiplyVector(Vector3.Right), matrix.MultiplyVector(Vector3.Up)),
+            matrix.MultiplyVector(Vector3.Forward)
+        );
         Gl.FrontFace(volume < 0f ? Gl.CounterClockwise : Gl.Clockwise);
     }
 
@@ -79,7 +86,13 @@ internal sealed unsafe class SurfacePainter(TextureCache textures, AssetCache<Me
     }
 
     private static ShaderProgram Compile(Features features) =>
-        new("surface.vert", "surface.frag", Enum.GetValues<Features>().Where(feature => features.HasFlag(feature)).Select(feature => feature.ToString().ToUpperInvariant()));
+        new(
+            "surface.vert",
+            "surface.frag",
+            Enum.GetValues<Features>()
+                .Where(feature => features.HasFlag(feature))
+                .Select(feature => feature.ToString().ToUpperInvariant())
+        );
 
     private static Vector3 Rgb(Color color) => new(color.R, color.G, color.B);
 
@@ -119,9 +132,10 @@ internal sealed unsafe class SurfacePainter(TextureCache textures, AssetCache<Me
 
     private static void SetAtmosphere(ShaderProgram program, RenderSettings settings)
     {
-        var (sky, equator, ground) = settings.AmbientMode == AmbientMode.Flat
-            ? (settings.AmbientLight, settings.AmbientLight, settings.AmbientLight)
-            : (settings.AmbientSkyColor, settings.AmbientEquatorColor, settings.AmbientGroundColor);
+        var (sky, equator, ground) =
+            settings.AmbientMode == AmbientMode.Flat
+                ? (settings.AmbientLight, settings.AmbientLight, settings.AmbientLight)
+                : (settings.AmbientSkyColor, settings.AmbientEquatorColor, settings.AmbientGroundColor);
         program.Set("ambientSky", Rgb(sky) * settings.AmbientIntensity);
         program.Set("ambientEquator", Rgb(equator) * settings.AmbientIntensity);
         program.Set("ambientGround", Rgb(ground) * settings.AmbientIntensity);
@@ -151,7 +165,12 @@ internal sealed unsafe class SurfacePainter(TextureCache textures, AssetCache<Me
         program.Set("tint", material.Color);
         program.Set("emission", material.Emission);
         program.Set("finish", material.Specular, float.Exp2(2f + 6f * material.Gloss), material.Rim);
-        program.Set("blending", material.Blend == Blend.Opaque ? 1f : 0f, material.Blend == Blend.Additive ? 0f : 1f, fog);
+        program.Set(
+            "blending",
+            material.Blend == Blend.Opaque ? 1f : 0f,
+            material.Blend == Blend.Additive ? 0f : 1f,
+            fog
+        );
         if (material.Texture == null)
             return;
 

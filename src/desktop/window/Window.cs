@@ -101,7 +101,10 @@ internal sealed class Window : IDisposable
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static unsafe void OnRaylibWarning(int level, sbyte* format, sbyte* arguments)
     {
-        if (_titleWhileOpening is null || !new string(format).StartsWith("GLFW: Failed to initialize", StringComparison.Ordinal))
+        if (
+            _titleWhileOpening is null
+            || !new string(format).StartsWith("GLFW: Failed to initialize", StringComparison.Ordinal)
+        )
             return;
 
         Console.Error.WriteLine($"{_titleWhileOpening} cannot run: this display offers no OpenGL 3.3.");

@@ -9,7 +9,9 @@ internal sealed class WindowInput
     private const int ButtonCount = 3;
 
     private static readonly (Key Key, KeyboardKey Native)[] KeyMap =
-        [.. Enum.GetValues<Key>().Where(key => key != Key.None).Select(key => (key, NativeKey(key)))];
+    [
+        .. Enum.GetValues<Key>().Where(key => key != Key.None).Select(key => (key, NativeKey(key))),
+    ];
 
     private readonly Queue<(int Buttons, Vector2 Position)> _buttonChanges = new();
     private readonly StringBuilder _typed = new();
@@ -67,14 +69,15 @@ internal sealed class WindowInput
 
     private static Vector2 FromTopLeft(int x, int y) => new(x, Raylib.GetScreenHeight() - 1 - y);
 
-    private static KeyboardKey NativeKey(Key key) => key switch
-    {
-        >= Key.Digit0 and <= Key.Digit9 => KeyboardKey.Zero + (key - Key.Digit0),
-        Key.KeypadEnter => KeyboardKey.KpEnter,
-        Key.LeftCommand => KeyboardKey.LeftSuper,
-        Key.RightCommand => KeyboardKey.RightSuper,
-        _ => Enum.Parse<KeyboardKey>(key.ToString()),
-    };
+    private static KeyboardKey NativeKey(Key key) =>
+        key switch
+        {
+            >= Key.Digit0 and <= Key.Digit9 => KeyboardKey.Zero + (key - Key.Digit0),
+            Key.KeypadEnter => KeyboardKey.KpEnter,
+            Key.LeftCommand => KeyboardKey.LeftSuper,
+            Key.RightCommand => KeyboardKey.RightSuper,
+            _ => Enum.Parse<KeyboardKey>(key.ToString()),
+        };
 
     private void SetButton(int button, bool isDown, Vector2 position)
     {

@@ -38,7 +38,19 @@ internal static unsafe partial class X11
     {
         // X numbers the buttons left, middle, right; the wheel follows.
         if (queued->Type is ButtonPress or ButtonRelease && queued->Button is >= 1 and <= 3)
-            Seen.Add(new ButtonChange(queued->Button switch { 1 => 0, 2 => 2, _ => 1 }, queued->Type == ButtonPress, queued->X, queued->Y));
+            Seen.Add(
+                new ButtonChange(
+                    queued->Button switch
+                    {
+                        1 => 0,
+                        2 => 2,
+                        _ => 1,
+                    },
+                    queued->Type == ButtonPress,
+                    queued->X,
+                    queued->Y
+                )
+            );
         return 0;
     }
 
@@ -49,7 +61,12 @@ internal static unsafe partial class X11
     private static partial void XCloseDisplay(nint display);
 
     [LibraryImport(Library)]
-    private static partial void XCheckIfEvent(nint display, nint* found, delegate* unmanaged<nint, ButtonEvent*, nint, int> predicate, nint argument);
+    private static partial void XCheckIfEvent(
+        nint display,
+        nint* found,
+        delegate* unmanaged<nint, ButtonEvent*, nint, int> predicate,
+        nint argument
+    );
 
     [LibraryImport(Gl.LinuxLibrary)]
     private static partial nint glXGetCurrentDisplay();
@@ -61,9 +78,16 @@ internal static unsafe partial class X11
     [StructLayout(LayoutKind.Explicit)]
     private struct ButtonEvent
     {
-        [FieldOffset(0)] public int Type;
-        [FieldOffset(64)] public int X;
-        [FieldOffset(68)] public int Y;
-        [FieldOffset(84)] public int Button;
+        [FieldOffset(0)]
+        public int Type;
+
+        [FieldOffset(64)]
+        public int X;
+
+        [FieldOffset(68)]
+        public int Y;
+
+        [FieldOffset(84)]
+        public int Button;
     }
 }

@@ -17,6 +17,8 @@ public readonly record struct DisplayState(int Width, int Height)
 
     public bool IsFullScreen { get; init; }
 
+    public IReadOnlyList<MonitorState>? Monitors { get; init; }
+
     /// <summary>The part that nothing covers; null for all of it.</summary>
     public Rect? SafeArea { get; init; }
 

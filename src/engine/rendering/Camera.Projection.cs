@@ -2,10 +2,17 @@ namespace Varnel;
 
 public sealed partial class Camera
 {
-    [Saved] private float? _aspect;
-    [Saved] private Matrix4x4? _projection;
-    [Saved] private Matrix4x4? _nonJitteredProjection;
-    [Saved] private Matrix4x4? _culling;
+    [Saved]
+    private float? _aspect;
+
+    [Saved]
+    private Matrix4x4? _projection;
+
+    [Saved]
+    private Matrix4x4? _nonJitteredProjection;
+
+    [Saved]
+    private Matrix4x4? _culling;
 
     /// <summary>Vertical, in degrees.</summary>
     public float FieldOfView { get; set; } = 60f;
@@ -67,7 +74,11 @@ public sealed partial class Camera
         var local = WorldToCamera.MultiplyPoint(position);
         var clip = ProjectionMatrix * new Vector4(local.X, local.Y, local.Z, 1f);
         var area = PixelRect;
-        return new Vector3(area.X + (clip.X / clip.W + 1f) * 0.5f * area.Width, area.Y + (clip.Y / clip.W + 1f) * 0.5f * area.Height, local.Z);
+        return new Vector3(
+            area.X + (clip.X / clip.W + 1f) * 0.5f * area.Width,
+            area.Y + (clip.Y / clip.W + 1f) * 0.5f * area.Height,
+            local.Z
+        );
     }
 
     /// <param name="point">Pixels from the bottom left corner, and in Z the distance in front of the camera.</param>

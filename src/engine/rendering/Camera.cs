@@ -14,7 +14,11 @@ public enum ClearMode
 }
 
 /// <summary>The way a camera would like its lighting done.</summary>
-public enum RenderingPath { Forward, Deferred }
+public enum RenderingPath
+{
+    Forward,
+    Deferred,
+}
 
 /// <summary>For a behaviour that acts just before the camera on its object draws.</summary>
 public interface ICameraCallbacks

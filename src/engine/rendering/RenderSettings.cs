@@ -11,10 +11,19 @@ public enum AmbientMode
 }
 
 /// <summary>How fog thickens with distance.</summary>
-public enum FogMode { Linear, Exponential, ExponentialSquared }
+public enum FogMode
+{
+    Linear,
+    Exponential,
+    ExponentialSquared,
+}
 
 /// <summary>Where reflections would be taken from.</summary>
-public enum ReflectionMode { Sky, Custom }
+public enum ReflectionMode
+{
+    Sky,
+    Custom,
+}
 
 /// <summary>The sky, ambient light and fog. A scene that replaces the others starts with the defaults again.</summary>
 public sealed class RenderSettings

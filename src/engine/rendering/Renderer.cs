@@ -8,7 +8,8 @@ public abstract class Renderer : Behaviour
 {
     private static readonly List<Renderer> Listed = [];
 
-    [Saved] private Material?[] _materials = [];
+    [Saved]
+    private Material?[] _materials = [];
 
     private Material? _ownMaterial;
     private int _place;
@@ -82,7 +83,8 @@ public abstract class Renderer : Behaviour
     private static Bounds Enclose(Bounds box, in Matrix4x4 matrix)
     {
         var size = box.Size;
-        var reach = Abs(matrix.MultiplyVector(new Vector3(size.X, 0f, 0f)))
+        var reach =
+            Abs(matrix.MultiplyVector(new Vector3(size.X, 0f, 0f)))
             + Abs(matrix.MultiplyVector(new Vector3(0f, size.Y, 0f)))
             + Abs(matrix.MultiplyVector(new Vector3(0f, 0f, size.Z)));
         return new Bounds(matrix.MultiplyPoint(box.Center), reach);

@@ -22,7 +22,10 @@ public sealed class SkinnedMeshRenderer : Renderer
     protected internal override Matrix4x4 MeshToWorld => IsSkinned ? Matrix4x4.Identity : Transform.LocalToWorld;
 
     private bool IsSkinned =>
-        Mesh != null && Bones.Length > 0 && BindPoses.Length == Bones.Length && Mesh.BoneWeights.Length == Mesh.VertexCount;
+        Mesh != null
+        && Bones.Length > 0
+        && BindPoses.Length == Bones.Length
+        && Mesh.BoneWeights.Length == Mesh.VertexCount;
 
     /// <summary>Sets the bones, taking the way they stand now as the rest pose.</summary>
     public void Bind(params IEnumerable<Transform> bones)

@@ -127,6 +127,7 @@ public static class SceneManager
         {
             foreach (var replaced in Open.Except(AwaitingLoad).ToList())
                 Close(replaced);
+            RenderSettings.Reset();
         }
 
         Build(scene, mode);

@@ -4,7 +4,14 @@ namespace Varnel;
 
 /// <summary>One submesh to draw.</summary>
 /// <param name="Distance">From the camera; what the items of one render queue are ordered by.</param>
-public readonly record struct DrawItem(Renderer Renderer, Mesh Mesh, int Submesh, Material Material, Matrix4x4 MeshToWorld, float Distance);
+public readonly record struct DrawItem(
+    Renderer Renderer,
+    Mesh Mesh,
+    int Submesh,
+    Material Material,
+    Matrix4x4 MeshToWorld,
+    float Distance
+);
 
 /// <summary>Works out, a camera at a time, what a host has to draw and in which order. Once warm it allocates nothing.</summary>
 /// <param name="shadowResolution">The side of the host's shadow map, in pixels.</param>
@@ -56,7 +63,9 @@ public sealed class DrawList(int shadowResolution = 1024)
         _visible.Clear();
         _casters.Clear();
         Frustum.GetPlanes(camera.CullingMatrix, _view);
-        Shadows = Sun.Current is { ShadowStrength: > 0f, ShadowDistance: > 0f } sun ? ShadowVolume.Fit(camera, sun, shadowResolution) : null;
+        Shadows = Sun.Current is { ShadowStrength: > 0f, ShadowDistance: > 0f } sun
+            ? ShadowVolume.Fit(camera, sun, shadowResolution)
+            : null;
         if (Shadows is { } volume)
             Frustum.GetPlanes(volume.WorldToClip, _sunView);
 
@@ -102,7 +111,14 @@ public sealed class DrawList(int shadowResolution = 1024)
             if (material == null || mesh.GetTriangles(submesh).IsEmpty)
                 continue;
 
-            var item = new DrawItem(renderer, mesh, submesh, material, renderer.MeshToWorld, Vector3.Distance(eye, bounds.Center));
+            var item = new DrawItem(
+                renderer,
+                mesh,
+                submesh,
+                material,
+                renderer.MeshToWorld,
+                Vector3.Distance(eye, bounds.Center)
+            );
             if (isSeen)
                 _visible.Add(item);
             if (casts && material.Blend == Blend.Opaque)
@@ -119,7 +135,14 @@ public sealed class DrawList(int shadowResolution = 1024)
             var isOpaque = item.Material.Blend == Blend.Opaque;
 
             // The id keeps items at equal distances from swapping places when other renderers come and go.
-            _sortKeys.Add((item.Material.RenderQueue * 2 + (isOpaque ? 0 : 1), isOpaque ? item.Distance : -item.Distance, item.Renderer.InstanceId, i));
+            _sortKeys.Add(
+                (
+                    item.Material.RenderQueue * 2 + (isOpaque ? 0 : 1),
+                    isOpaque ? item.Distance : -item.Distance,
+                    item.Renderer.InstanceId,
+                    i
+                )
+            );
         }
 
         _sortKeys.Sort();

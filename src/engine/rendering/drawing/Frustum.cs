@@ -13,7 +13,8 @@ public static class Frustum
             var normal = new Vector3(
                 worldToClip[3, 0] + sign * worldToClip[row, 0],
                 worldToClip[3, 1] + sign * worldToClip[row, 1],
-                worldToClip[3, 2] + sign * worldToClip[row, 2]);
+                worldToClip[3, 2] + sign * worldToClip[row, 2]
+            );
             var length = normal.Length;
             planes[i] = new Plane(normal / length, (worldToClip[3, 3] + sign * worldToClip[row, 3]) / length);
         }
@@ -26,7 +27,8 @@ public static class Frustum
         foreach (var plane in planes)
         {
             var normal = plane.Normal;
-            var reach = MathF.Abs(normal.X) * extents.X + MathF.Abs(normal.Y) * extents.Y + MathF.Abs(normal.Z) * extents.Z;
+            var reach =
+                MathF.Abs(normal.X) * extents.X + MathF.Abs(normal.Y) * extents.Y + MathF.Abs(normal.Z) * extents.Z;
             if (Vector3.Dot(normal, centre) + plane.Distance + reach < 0f)
                 return false;
         }

@@ -19,16 +19,26 @@ public readonly record struct ShadowVolume(Matrix4x4 WorldToClip, float TexelSiz
         var farRadius = Vector3.Distance(farCentre, camera.ViewportToWorldPoint(new Vector3(1f, 1f, distance)));
 
         // The sphere through the eye and the far corners, or around the far rectangle when that is the larger part.
-        var back = camera.Orthographic ? distance / 2f : Math.Max((distance * distance - farRadius * farRadius) / (2f * distance), 0f);
+        var back = camera.Orthographic
+            ? distance / 2f
+            : Math.Max((distance * distance - farRadius * farRadius) / (2f * distance), 0f);
         var radius = MathF.Ceiling(float.Hypot(back, farRadius));
         var texelSize = 2f * radius / resolution;
 
         var toSunSpace = Quaternion.Inverse(sun.Transform.Rotation);
         var centre = toSunSpace * (farCentre - camera.Transform.Forward * back);
-        centre = new Vector3(MathF.Round(centre.X / texelSize) * texelSize, MathF.Round(centre.Y / texelSize) * texelSize, centre.Z - CasterReach / 2f);
+        centre = new Vector3(
+            MathF.Round(centre.X / texelSize) * texelSize,
+            MathF.Round(centre.Y / texelSize) * texelSize,
+            centre.Z - CasterReach / 2f
+        );
 
         var depth = 2f * radius + CasterReach;
-        var scale = Matrix4x4.FromTrs(Vector3.Zero, Quaternion.Identity, new Vector3(1f / radius, 1f / radius, 2f / depth));
+        var scale = Matrix4x4.FromTrs(
+            Vector3.Zero,
+            Quaternion.Identity,
+            new Vector3(1f / radius, 1f / radius, 2f / depth)
+        );
         return new ShadowVolume(scale * Matrix4x4.FromTrs(-centre, toSunSpace, Vector3.One), texelSize, depth);
     }
 }

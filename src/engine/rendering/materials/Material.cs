@@ -1,10 +1,19 @@
 namespace Varnel;
 
 /// <summary>Whether a surface answers to light.</summary>
-public enum Shading { Lit, Unlit }
+public enum Shading
+{
+    Lit,
+    Unlit,
+}
 
 /// <summary>How a surface combines with what lies behind it. Only an opaque one casts shadows.</summary>
-public enum Blend { Opaque, Transparent, Additive }
+public enum Blend
+{
+    Opaque,
+    Transparent,
+    Additive,
+}
 
 /// <summary>How a surface looks. Its colour is <see cref="Color"/> times the vertex colour times <see cref="Texture"/>.</summary>
 public sealed partial class Material : Asset
@@ -14,7 +23,8 @@ public sealed partial class Material : Asset
 
     private static Material? _default;
 
-    [Saved] private int? _renderQueue;
+    [Saved]
+    private int? _renderQueue;
 
     /// <summary>Plain lit white, shared by everyone.</summary>
     public static Material Default => _default != null ? _default : _default = new Material { Name = nameof(Default) };

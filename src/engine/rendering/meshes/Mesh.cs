@@ -11,13 +11,35 @@ public sealed class Mesh : Asset
 {
     public const int UvChannels = 4;
 
-    [Saved] private List<Vector3> _positions = [];
-    [Saved] private List<Vector3> _normals = [];
-    [Saved] private List<Vector4> _tangents = [];
-    [Saved] private List<Color32> _colors = [];
-    [Saved] private List<Vector2>[] _uvs = [[], [], [], []];
-    [Saved] private List<BoneWeight> _boneWeights = [];
-    [Saved] private List<List<int>> _submeshes = [[]];
+    [Saved]
+    private List<Vector3> _positions = [];
+
+    [Saved]
+    private List<Vector3> _normals = [];
+
+    [Saved]
+    private List<Vector4> _tangents = [];
+
+    [Saved]
+    private List<Color32> _colors = [];
+
+    [Saved]
+    private List<Vector2>[] _uvs =
+    [
+        [],
+        [],
+        [],
+        [],
+    ];
+
+    [Saved]
+    private List<BoneWeight> _boneWeights = [];
+
+    [Saved]
+    private List<List<int>> _submeshes =
+    [
+        [],
+    ];
 
     public int VertexCount => _positions.Count;
 

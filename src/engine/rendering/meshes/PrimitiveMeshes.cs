@@ -10,39 +10,57 @@ public static class PrimitiveMeshes
     private static readonly Dictionary<string, Mesh> Made = [];
 
     /// <summary>One unit along each edge.</summary>
-    public static Mesh Cube => Shared(nameof(Cube), static shape =>
-    {
-        foreach (var side in (ReadOnlySpan<Vector3>)[Vector3.Right, Vector3.Left, Vector3.Forward, Vector3.Back])
-            shape.AddSquare(side * 0.5f, side, Vector3.Up, 1f);
-        shape.AddSquare(Vector3.Up * 0.5f, Vector3.Up, Vector3.Forward, 1f);
-        shape.AddSquare(Vector3.Down * 0.5f, Vector3.Down, Vector3.Back, 1f);
-    });
+    public static Mesh Cube =>
+        Shared(
+            nameof(Cube),
+            static shape =>
+            {
+                foreach (
+                    var side in (ReadOnlySpan<Vector3>)[Vector3.Right, Vector3.Left, Vector3.Forward, Vector3.Back]
+                )
+                    shape.AddSquare(side * 0.5f, side, Vector3.Up, 1f);
+                shape.AddSquare(Vector3.Up * 0.5f, Vector3.Up, Vector3.Forward, 1f);
+                shape.AddSquare(Vector3.Down * 0.5f, Vector3.Down, Vector3.Back, 1f);
+            }
+        );
 
     /// <summary>One unit square, seen when looking forward.</summary>
-    public static Mesh Quad => Shared(nameof(Quad), static shape => shape.AddSquare(Vector3.Zero, Vector3.Back, Vector3.Up, 1f));
+    public static Mesh Quad =>
+        Shared(nameof(Quad), static shape => shape.AddSquare(Vector3.Zero, Vector3.Back, Vector3.Up, 1f));
 
     /// <summary>Ten units square, seen from above.</summary>
-    public static Mesh Plane => Shared(nameof(Plane), static shape => shape.AddSquare(Vector3.Zero, Vector3.Up, Vector3.Forward, 10f));
+    public static Mesh Plane =>
+        Shared(nameof(Plane), static shape => shape.AddSquare(Vector3.Zero, Vector3.Up, Vector3.Forward, 10f));
 
     /// <summary>One unit across.</summary>
-    public static Mesh Sphere => Shared(nameof(Sphere), static shape => shape.AddTurned([.. Arc(-1, 0f), .. Arc(0, 0f).Skip(1)]));
+    public static Mesh Sphere =>
+        Shared(nameof(Sphere), static shape => shape.AddTurned([.. Arc(-1, 0f), .. Arc(0, 0f).Skip(1)]));
 
     /// <summary>Upright, one unit across and two high.</summary>
-    public static Mesh Capsule => Shared(nameof(Capsule), static shape => shape.AddTurned([.. Arc(-1, -0.5f), .. Arc(0, 0.5f)]));
+    public static Mesh Capsule =>
+        Shared(nameof(Capsule), static shape => shape.AddTurned([.. Arc(-1, -0.5f), .. Arc(0, 0.5f)]));
 
     /// <summary>Upright, one unit across and two high.</summary>
-    public static Mesh Cylinder => Shared(nameof(Cylinder), static shape =>
-    {
-        shape.AddTurned([new(0f, -1f, Vector2.Down), new(Radius, -1f, Vector2.Down)]);
-        shape.AddTurned([new(Radius, -1f, Vector2.Right), new(Radius, 1f, Vector2.Right)]);
-        shape.AddTurned([new(Radius, 1f, Vector2.Up), new(0f, 1f, Vector2.Up)]);
-    });
+    public static Mesh Cylinder =>
+        Shared(
+            nameof(Cylinder),
+            static shape =>
+            {
+                shape.AddTurned([new(0f, -1f, Vector2.Down), new(Radius, -1f, Vector2.Down)]);
+                shape.AddTurned([new(Radius, -1f, Vector2.Right), new(Radius, 1f, Vector2.Right)]);
+                shape.AddTurned([new(Radius, 1f, Vector2.Up), new(0f, 1f, Vector2.Up)]);
+            }
+        );
 
     /// <summary>A quarter circle upwards: from the bottom pole (quarter -1) or from the equator (quarter 0).</summary>
     private static IEnumerable<Ring> Arc(int quarter, float centreHeight) =>
         from step in Enumerable.Range(0, RingsPerQuarter + 1)
         let angle = float.SinCosPi(0.5f * (quarter + (float)step / RingsPerQuarter))
-        select new Ring(angle.CosPi * Radius, centreHeight + angle.SinPi * Radius, new Vector2(angle.CosPi, angle.SinPi));
+        select new Ring(
+            angle.CosPi * Radius,
+            centreHeight + angle.SinPi * Radius,
+            new Vector2(angle.CosPi, angle.SinPi)
+        );
 
     private static Mesh Shared(string name, Action<Shape> build)
     {
@@ -85,7 +103,9 @@ public static class PrimitiveMeshes
                     var (sin, cos) = float.SinCosPi(2f * column / Segments);
                     var uv = new Vector2((float)column / Segments, row / (rings.Length - 1f));
                     var (here, below) = (_vertices.Count, _vertices.Count - Segments - 1);
-                    _vertices.Add((new(cos * radius, height, sin * radius), new(cos * normal.X, normal.Y, sin * normal.X), uv));
+                    _vertices.Add(
+                        (new(cos * radius, height, sin * radius), new(cos * normal.X, normal.Y, sin * normal.X), uv)
+                    );
                     if (row == 0 || column == Segments)
                         continue;
 

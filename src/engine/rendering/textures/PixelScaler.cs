@@ -5,7 +5,13 @@ namespace Varnel;
 /// <summary>Resizes pixels the way a graphics card samples them, which at half size is the mean of four.</summary>
 internal static class PixelScaler
 {
-    public static void Scale(ReadOnlySpan<Color32> source, (int Width, int Height) from, Span<Color32> target, (int Width, int Height) to, TextureFilter filter)
+    public static void Scale(
+        ReadOnlySpan<Color32> source,
+        (int Width, int Height) from,
+        Span<Color32> target,
+        (int Width, int Height) to,
+        TextureFilter filter
+    )
     {
         if (from == to)
         {
@@ -21,7 +27,12 @@ internal static class PixelScaler
             for (var x = 0; x < to.Width; x++)
             {
                 var (left, right, share) = Neighbours(x, from.Width, to.Width, filter);
-                var sum = Mix(Mix(Widen(lower[left]), Widen(lower[right]), share), Mix(Widen(upper[left]), Widen(upper[right]), share), upShare) + Vector128.Create(0.5f);
+                var sum =
+                    Mix(
+                        Mix(Widen(lower[left]), Widen(lower[right]), share),
+                        Mix(Widen(upper[left]), Widen(upper[right]), share),
+                        upShare
+                    ) + Vector128.Create(0.5f);
                 target[y * to.Width + x] = new Color32((byte)sum[0], (byte)sum[1], (byte)sum[2], (byte)sum[3]);
             }
         }
@@ -37,5 +48,6 @@ internal static class PixelScaler
 
     private static Vector128<float> Widen(Color32 color) => Vector128.Create((float)color.R, color.G, color.B, color.A);
 
-    private static Vector128<float> Mix(Vector128<float> from, Vector128<float> to, float share) => from + (to - from) * share;
+    private static Vector128<float> Mix(Vector128<float> from, Vector128<float> to, float share) =>
+        from + (to - from) * share;
 }

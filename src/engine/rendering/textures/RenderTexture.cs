@@ -12,7 +12,12 @@ public enum RenderTextureFormat
 }
 
 /// <summary>How a render texture's values are meant. Stored; the renderer takes all colours as they are.</summary>
-public enum ColorSpaceMode { Default, Linear, Srgb }
+public enum ColorSpaceMode
+{
+    Default,
+    Linear,
+    Srgb,
+}
 
 /// <summary>A picture that a camera can draw into. Blitting and reading back also work without a window.</summary>
 public sealed class RenderTexture : TextureBase
@@ -25,13 +30,20 @@ public sealed class RenderTexture : TextureBase
     private Action<Color32[]>? _fetch;
 
     /// <param name="depth">Bits of depth buffer; with 0, what is drawn later covers what was drawn earlier.</param>
-    public RenderTexture(int width, int height, int depth = 24, RenderTextureFormat format = default, ColorSpaceMode colorSpace = default)
+    public RenderTexture(
+        int width,
+        int height,
+        int depth = 24,
+        RenderTextureFormat format = default,
+        ColorSpaceMode colorSpace = default
+    )
         : base(ValidSide(width), ValidSide(height))
     {
         (Depth, Format, ColorSpace, Wrap) = (depth, Concrete(format), colorSpace, TextureWrap.Clamp);
     }
 
-    private RenderTexture() : this(1, 1) { }
+    private RenderTexture()
+        : this(1, 1) { }
 
     /// <summary>What <see cref="Texture.ReadPixels"/> reads from.</summary>
     public static RenderTexture? Active { get; set; }
@@ -59,7 +71,13 @@ public sealed class RenderTexture : TextureBase
     private Color32[] Pixels => _pixels ??= new Color32[Width * Height];
 
     /// <summary>Borrows a texture, whose content is undefined, until <see cref="ReleaseTemporary"/>.</summary>
-    public static RenderTexture GetTemporary(int width, int height, int depth = 0, RenderTextureFormat format = default, ColorSpaceMode colorSpace = default)
+    public static RenderTexture GetTemporary(
+        int width,
+        int height,
+        int depth = 0,
+        RenderTextureFormat format = default,
+        ColorSpaceMode colorSpace = default
+    )
     {
         foreach (var spare in Spares)
         {

@@ -12,17 +12,27 @@ public enum TextureFormat
 /// <summary>A picture kept in memory, rows from the bottom up. Changes are drawn after <see cref="Apply"/>.</summary>
 public sealed partial class Texture : TextureBase
 {
-    [Saved] private Color32[][] _levels = [];
-    [Saved] private bool _hasMipmaps;
+    [Saved]
+    private Color32[][] _levels = [];
 
-    public Texture(int width, int height, TextureFormat format = TextureFormat.Rgba32, bool mipmaps = true, bool linear = false)
+    [Saved]
+    private bool _hasMipmaps;
+
+    public Texture(
+        int width,
+        int height,
+        TextureFormat format = TextureFormat.Rgba32,
+        bool mipmaps = true,
+        bool linear = false
+    )
         : base(ValidSide(width), ValidSide(height))
     {
         (Format, _hasMipmaps, IsLinear) = (format, mipmaps, linear);
         Allocate(width, height);
     }
 
-    private Texture() : this(1, 1) { }
+    private Texture()
+        : this(1, 1) { }
 
     [field: Saved]
     public TextureFormat Format { get; private set; }
@@ -40,7 +50,8 @@ public sealed partial class Texture : TextureBase
 
     internal override ReadOnlySpan<Color32> Content => _levels[0];
 
-    public (int Width, int Height) SizeOf(int mipLevel) => (Math.Max(Width >> mipLevel, 1), Math.Max(Height >> mipLevel, 1));
+    public (int Width, int Height) SizeOf(int mipLevel) =>
+        (Math.Max(Width >> mipLevel, 1), Math.Max(Height >> mipLevel, 1));
 
     public ReadOnlySpan<Color32> GetPixels(int mipLevel = 0) => Readable(mipLevel);
 
@@ -68,7 +79,13 @@ public sealed partial class Texture : TextureBase
     public void GenerateMipmaps(int firstLevel = 1)
     {
         for (var level = firstLevel; level < MipCount; level++)
-            PixelScaler.Scale(Readable(level - 1), SizeOf(level - 1), _levels[level], SizeOf(level), TextureFilter.Smooth);
+            PixelScaler.Scale(
+                Readable(level - 1),
+                SizeOf(level - 1),
+                _levels[level],
+                SizeOf(level),
+                TextureFilter.Smooth
+            );
     }
 
     /// <summary>Copies an area of <see cref="RenderTexture.Active"/> to a place in this texture.</summary>

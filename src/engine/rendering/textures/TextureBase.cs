@@ -1,10 +1,18 @@
 namespace Varnel;
 
 /// <summary>What a picture shows beyond its edges.</summary>
-public enum TextureWrap { Repeat, Clamp }
+public enum TextureWrap
+{
+    Repeat,
+    Clamp,
+}
 
 /// <summary>How a picture is read between its pixels.</summary>
-public enum TextureFilter { Smooth, Nearest }
+public enum TextureFilter
+{
+    Smooth,
+    Nearest,
+}
 
 /// <summary>A picture that can be drawn with: a <see cref="Texture"/> or a <see cref="RenderTexture"/>.</summary>
 public abstract class TextureBase : Asset
@@ -35,5 +43,9 @@ public abstract class TextureBase : Asset
     private protected static int ValidSide(int length) =>
         length is >= 1 and <= 16384
             ? length
-            : throw new ArgumentOutOfRangeException(nameof(length), length, "A texture's sides are 1 to 16384 pixels long.");
+            : throw new ArgumentOutOfRangeException(
+                nameof(length),
+                length,
+                "A texture's sides are 1 to 16384 pixels long."
+            );
 }
