@@ -1,0 +1,8 @@
+namespace Brixel.FileSystemToolbox;
+
+/// <summary>What a file copy prepares before it starts.</summary>
+public enum CopyHelper
+{
+    Default = 0,
+    CreateDestinationDirectory = 1,
+}

@@ -1,0 +1,129 @@
+using System.Diagnostics.CodeAnalysis;
+using Brixel.DataToolbox;
+
+namespace Brixel.FileSystemToolbox;
+
+public static partial class DirectoryTools
+{
+    private static readonly string[] LibraryCompanionExtensions = [".mdb", ".pdb", ".xml"];
+
+    /// <summary>Deletes a folder with all it holds, and says whether there was one.</summary>
+    public static bool Delete(string path)
+    {
+        if (!Directory.Exists(path))
+            return false;
+
+        Directory.Delete(path, recursive: true);
+        return true;
+    }
+
+    /// <summary>Deletes every folder that holds no file at any depth, the given one included. Links are left alone.</summary>
+    /// <returns>The folders that could not be deleted, in a list from the pool; null when there were none.</returns>
+    public static List<string>? DeleteEmptySubdirectories(string directoryPath)
+    {
+        List<string>? failed = null;
+        Prune(directoryPath);
+        return failed;
+
+        void Prune(string folder)
+        {
+            foreach (var subfolder in Directory.GetDirectories(folder))
+            {
+                if (new DirectoryInfo(subfolder).LinkTarget is null)
+                    Prune(subfolder);
+            }
+
+            try
+            {
+                if (IsDirectoryEmpty(folder))
+                    Directory.Delete(folder);
+            }
+            catch (Exception)
+            {
+                (failed ??= New.List<string>()).Add(folder);
+            }
+        }
+    }
+
+    /// <inheritdoc cref="DeleteFilesWithPatternInDirectory"/>
+    /// <param name="extension">Without its dot; the letter case counts.</param>
+    public static bool DeleteFilesWithExtensionInDirectory(
+        string directoryPath,
+        string extension,
+        SearchOption searchOption,
+        [NotNull] ref List<FileInfo>? deletedFiles,
+        [NotNull] ref List<FileInfo>? failedFiles
+    ) =>
+        DeleteEach(
+            FilesWithExtension(directoryPath, extension, searchOption).Select(file => (file, file)),
+            ref deletedFiles,
+            ref failedFiles
+        );
+
+    /// <returns>Whether no file failed.</returns>
+    /// <remarks>Both lists are appended to. One that is null is taken from the pool, for the caller to give back.</remarks>
+    public static bool DeleteFilesWithPatternInDirectory(
+        string directoryPath,
+        string searchPattern,
+        SearchOption searchOption,
+        [NotNull] ref List<FileInfo>? deletedFiles,
+        [NotNull] ref List<FileInfo>? failedFiles
+    ) =>
+        DeleteEach(
+            new DirectoryInfo(directoryPath).GetFiles(searchPattern, searchOption).Select(file => (file, file)),
+            ref deletedFiles,
+            ref failedFiles
+        );
+
+    /// <summary>Deletes the debug and documentation files beside libraries. A failure is listed as the library's.</summary>
+    /// <inheritdoc cref="DeleteFilesWithPatternInDirectory"/>
+    public static bool ClearDLLArtifacts(
+        string directoryPath,
+        SearchOption searchOption,
+        [NotNull] ref List<FileInfo>? deletedFiles,
+        [NotNull] ref List<FileInfo>? failedFiles
+    )
+    {
+        var companions =
+            from library in FilesWithExtension(directoryPath, "dll", searchOption)
+            from extension in LibraryCompanionExtensions
+            let companion = new FileInfo(Path.ChangeExtension(library.FullName, extension))
+            where companion.Exists
+            select (companion, library);
+        return DeleteEach(companions, ref deletedFiles, ref failedFiles);
+    }
+
+    private static IEnumerable<FileInfo> FilesWithExtension(
+        string folder,
+        string extension,
+        SearchOption searchOption
+    ) =>
+        new DirectoryInfo(folder)
+            .GetFiles("*." + extension, searchOption)
+            .Where(file => file.Extension == "." + extension);
+
+    private static bool DeleteEach(
+        IEnumerable<(FileInfo File, FileInfo Blamed)> files,
+        [NotNull] ref List<FileInfo>? deletedFiles,
+        [NotNull] ref List<FileInfo>? failedFiles
+    )
+    {
+        deletedFiles ??= New.List<FileInfo>();
+        failedFiles ??= New.List<FileInfo>();
+        var earlierFailures = failedFiles.Count;
+        foreach (var (file, blamed) in files)
+        {
+            try
+            {
+                file.DeleteFileEvenIfReadOnly();
+                deletedFiles.Add(file);
+            }
+            catch (Exception)
+            {
+                failedFiles.Add(blamed);
+            }
+        }
+
+        return failedFiles.Count == earlierFailures;
+    }
+}

@@ -1,0 +1,102 @@
+using Brixel.DataToolbox;
+
+namespace Brixel.FileSystemToolbox;
+
+/// <summary>Operations on folders and the files in them.</summary>
+public static partial class DirectoryTools
+{
+    private const int TemporaryDirectoryAttempts = 10;
+
+    /// <returns>Whether a folder had to be created.</returns>
+    public static bool Create(string? directoryPath)
+    {
+        if (string.IsNullOrEmpty(directoryPath) || Directory.Exists(directoryPath))
+            return false;
+
+        Directory.CreateDirectory(directoryPath);
+        return true;
+    }
+
+    /// <inheritdoc cref="Create"/>
+    public static bool CreateFromFilePath(string filePath) => Create(Path.GetDirectoryName(filePath));
+
+    /// <returns>The subfolder's path.</returns>
+    public static string CreateSubDirectory(string parentDirectory, string subDirectory)
+    {
+        var path = Path.Combine(parentDirectory, subDirectory);
+        Create(path);
+        return path;
+    }
+
+    /// <summary>A new folder's path, ending in a separator. Blocks for ten seconds of retries before it gives up.</summary>
+    public static string CreateTemporaryDirectory() =>
+        CreateTemporaryDirectory(Path.GetTempPath(), TimeSpan.FromSeconds(1));
+
+    /// <summary>The first folder below the root: "a" for "/a/b/c".</summary>
+    public static string GetRootDirectory(string path) =>
+        path[Path.GetPathRoot(path.AsSpan()).Length..]
+            .FixDirectorySeparatorChars()
+            .Split(PathTools.DirectorySeparatorChar)[0];
+
+    /// <summary>A missing folder counts as empty.</summary>
+    public static bool IsDirectoryEmpty(string path)
+    {
+        try
+        {
+            return !Directory.EnumerateFileSystemEntries(path).Any();
+        }
+        catch (DirectoryNotFoundException)
+        {
+            return true;
+        }
+    }
+
+    /// <summary>Whether no file lies at any depth. Throws when the folder is missing.</summary>
+    public static bool IsDirectoryEmptyOrOnlyContainsEmptySubdirectories(string path) =>
+        !Directory.EnumerateFiles(path, "*", SearchOption.AllDirectories).Any();
+
+    /// <inheritdoc cref="GenerateFolderNameListToBeCreatedFromFilePaths(IEnumerable{string}, char)"/>
+    public static List<string> GenerateFolderNameListToBeCreatedFromFilePaths(IEnumerable<string> filePaths) =>
+        GenerateFolderNameListToBeCreatedFromFilePaths(filePaths, PathTools.DirectorySeparatorChar);
+
+    /// <summary>Every folder that the files need, each after its parents, in a list from the pool.</summary>
+    public static List<string> GenerateFolderNameListToBeCreatedFromFilePaths(
+        IEnumerable<string> filePaths,
+        char directorySeparator
+    )
+    {
+        var folders = new HashSet<string>();
+        foreach (var filePath in filePaths)
+        {
+            var folder = Path.GetDirectoryName(filePath)
+                .RemoveEndingDirectorySeparatorChar()
+                .FixDirectorySeparatorChars(directorySeparator);
+            while (!string.IsNullOrEmpty(folder) && folders.Add(folder))
+                folder = folder[..Math.Max(folder.LastIndexOf(directorySeparator), 0)];
+        }
+
+        var sorted = New.List<string>(folders.Count);
+        sorted.AddRange(folders);
+        sorted.Sort();
+        return sorted;
+    }
+
+    internal static string CreateTemporaryDirectory(string parent, TimeSpan pauseAfterFailure)
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            try
+            {
+                var path = parent.AppendDirectoryToPath(Path.GetRandomFileName());
+                Directory.CreateDirectory(path);
+                return path;
+            }
+            catch (Exception error)
+            {
+                Thread.Sleep(pauseAfterFailure);
+                if (attempt == TemporaryDirectoryAttempts)
+                    throw new Exception("Failed to create temporary directory.", error);
+            }
+        }
+    }
+}

@@ -1,0 +1,63 @@
+using System.ComponentModel;
+using Brixel.FileSystemToolbox;
+using Brixel.ParallelToolbox;
+
+namespace Brixel.WWWToolbox;
+
+/// <summary>What the work of every transfer has in common: its reports, its way of being cancelled, its temporary file.</summary>
+internal sealed class TransferJob(BackgroundWorker worker)
+{
+    public const string DefaultTempFileNamePrefix = "_inprogress.";
+
+    /// <summary>A full hundred is kept for when the file is in its place.</summary>
+    private const int TransferredPercentage = 99;
+
+    public bool IsCancelRequested => worker.CancellationPending;
+
+    public static DeferredExecutionController Create(Action<TransferJob> work) =>
+        DeferredExecution.Setup(
+            (sender, arguments) =>
+            {
+                var worker = (BackgroundWorker)sender!;
+                try
+                {
+                    work(new TransferJob(worker));
+                    worker.ReportProgress(100, "Done.");
+                }
+                catch (OperationCanceledException) when (worker.CancellationPending)
+                {
+                    arguments.Cancel = true;
+                }
+            }
+        );
+
+    /// <summary>Without a prefix, the temporary file would be the destination itself.</summary>
+    public static string RequirePrefix(string? tempFileNamePrefix) =>
+        string.IsNullOrEmpty(tempFileNamePrefix)
+            ? throw new ArgumentException("Temp prefix was not defined.")
+            : tempFileNamePrefix;
+
+    public static string LocalTempPath(string localFileFullPath, string prefix) =>
+        localFileFullPath.FixDirectorySeparatorChars().AddPrefixToFileName(prefix);
+
+    public void ThrowIfCancelRequested()
+    {
+        if (IsCancelRequested)
+            throw new OperationCanceledException();
+    }
+
+    public void ReportBytes(long transferred, long total) =>
+        worker.ReportProgress(
+            total > 0
+                ? (int)Math.Clamp((double)transferred / total * TransferredPercentage, 0, TransferredPercentage)
+                : 0,
+            $"{transferred.ToFileSizeString()} / {total.ToFileSizeString()}"
+        );
+
+    /// <summary>Announces the step after the transfer, and gives a request to cancel its chance.</summary>
+    public void BeginLastStep(string status)
+    {
+        worker.ReportProgress(TransferredPercentage, status);
+        ThrowIfCancelRequested();
+    }
+}

@@ -1,0 +1,57 @@
+using System.Net;
+using System.Net.Http.Headers;
+
+namespace Brixel.WWWToolbox.FileDownloader;
+
+/// <summary>The HTTP side of one attempt at a download, with a cookie store of its own.</summary>
+internal sealed class DownloadWebClient : IDisposable
+{
+    // An abandoned response is not worth reading to its end for the sake of its connection.
+    private readonly HttpClient _client = new(new SocketsHttpHandler { MaxResponseDrainSize = 0 })
+    {
+        Timeout = TimeSpan.FromMinutes(2),
+    };
+
+    private HttpResponseMessage? _webResponse;
+
+    public bool IsPartialResponse => _webResponse?.StatusCode == HttpStatusCode.PartialContent;
+
+    /// <summary>The file's size by a HEAD request; -1 when the server does not tell.</summary>
+    public long QuerySize(Uri address, CancellationToken cancellation)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Head, address);
+        using var response = _client.Send(request, HttpCompletionOption.ResponseHeadersRead, cancellation);
+        return response.EnsureSuccessStatusCode().GetStatedContentLength();
+    }
+
+    /// <summary>The file from a position on if <see cref="IsPartialResponse"/>, else all of it; null if the server sent neither.</summary>
+    public async Task<Stream?> OpenReadAsync(Uri address, long newPosition, CancellationToken cancellation)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Get, address);
+        if (newPosition != 0)
+        {
+            request.Headers.Range = new RangeHeaderValue(newPosition, null);
+            request.Headers.Accept.ParseAdd("*/*");
+        }
+
+        _webResponse = await _client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cancellation);
+        if (_webResponse.EnsureSuccessStatusCode().StatusCode == HttpStatusCode.NoContent)
+            return null;
+
+        // Bytes from another place could add up to the right size and still be the wrong file.
+        if (
+            IsPartialResponse
+            && _webResponse.Content.Headers.ContentRange is { From: { } start }
+            && start != newPosition
+        )
+            throw new HttpRequestException($"The server resumed at byte {start} instead of {newPosition}.");
+
+        return await _webResponse.Content.ReadAsStreamAsync(cancellation);
+    }
+
+    public void Dispose()
+    {
+        _webResponse?.Dispose();
+        _client.Dispose();
+    }
+}
