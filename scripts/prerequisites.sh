@@ -1,0 +1,33 @@
+# Sourced by play.sh and test.sh. Installs what is missing on Debian, or says what to install.
+
+# need_packages NAME...: makes sure that these Debian packages are installed.
+need_packages() {
+  if ! command -v dpkg-query >/dev/null; then
+    echo "Not a Debian system. If something fails, install the equivalents of: $*" >&2
+    return
+  fi
+
+  local package missing=() as_root=()
+  for package in "$@"; do
+    [[ $(dpkg-query -W -f='${Status}' "$package" 2>/dev/null) == *"ok installed" ]] || missing+=("$package")
+  done
+  ((${#missing[@]})) || return 0
+
+  echo "Installing ${missing[*]}"
+  ((EUID == 0)) || as_root=(sudo)
+  "${as_root[@]}" apt-get update -qq &&
+    "${as_root[@]}" env DEBIAN_FRONTEND=noninteractive apt-get install -y -qq --no-install-recommends "${missing[@]}" >/dev/null &&
+    return
+  echo "Could not install them. As root, run: apt-get install ${missing[*]}" >&2
+  exit 1
+}
+
+need_dotnet() {
+  [[ $(dotnet --version 2>/dev/null) == 10.* ]] && return
+  echo "The .NET 10 SDK is missing. Install it (the package dotnet-sdk-10.0, or see the .NET download page)." >&2
+  exit 1
+}
+
+export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
+
+WINDOW_PACKAGES=(libgl1 libglx-mesa0 libgl1-mesa-dri libx11-6 libxcursor1 libxi6 libxinerama1 libxrandr2 fonts-quicksand)

@@ -1,0 +1,18 @@
+#!/usr/bin/env bash
+# Checks the formatting, builds everything and runs every test, those in a real window included.
+set -euo pipefail
+cd "$(dirname "$0")"
+source scripts/prerequisites.sh
+
+need_dotnet
+need_packages "${WINDOW_PACKAGES[@]}" xvfb xauth xdotool gzip zip unzip openssl nginx-light python3-pyftpdlib
+
+dotnet tool restore >/dev/null
+dotnet csharpier check .
+dotnet build --configuration Release --verbosity quiet
+
+# One project at a time, each on a display of its own: the window tests share a pointer and a keyboard focus.
+for project in tests/*/*.Tests.csproj; do
+  xvfb-run --auto-servernum --server-args='-screen 0 1280x1100x24' \
+    dotnet test "$project" --configuration Release --no-build
+done

@@ -1,0 +1,45 @@
+namespace Varnel.Tests;
+
+public sealed class CloningTests
+{
+    [Fact]
+    public void ACloneIsDeepAndItsReferencesAndListenersLeadIntoItself()
+    {
+        using var host = new TestHost();
+        var outside = new SceneObject().Transform;
+        var template = Template.Create("template");
+        var inside = new SceneObject("inside", template.Transform).Transform;
+        var original = template.AddComponent<Wired>();
+        original.Links = [new Link { Target = inside }, new Link { Target = outside }];
+        original.Rung.AddConfiguredListener(original.Ring);
+        original.Rung.AddListener(() => Assert.Fail("A run-time listener was cloned."));
+
+        var clone = EngineObject.Clone(original, Vector3.Up, Quaternion.Identity);
+        clone.Rung.Invoke();
+
+        Assert.Same(clone.Transform.Find("inside"), clone.Links[0].Target);
+        Assert.Same(outside, clone.Links[1].Target);
+        Assert.Same(inside, original.Links[0].Target);
+        Assert.Equal((0, 1), (original.Rings, clone.Rings));
+        Assert.Equal((null, Vector3.Up), (original.WokeAt, clone.WokeAt));
+    }
+
+    private sealed class Link
+    {
+        public Transform? Target;
+    }
+
+    private sealed class Wired : Behaviour
+    {
+        public List<Link> Links = [];
+        public ConfigurableEvent Rung = new();
+
+        public int Rings { get; private set; }
+
+        public Vector3? WokeAt { get; private set; }
+
+        public void Ring() => Rings++;
+
+        protected override void OnWake() => WokeAt = Transform.Position;
+    }
+}

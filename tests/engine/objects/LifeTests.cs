@@ -1,0 +1,111 @@
+namespace Varnel.Tests;
+
+public sealed class LifeTests : IDisposable
+{
+    private readonly TestHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void ABehaviourGoesThroughItsCallbacksInOrderAndThenEqualsNull()
+    {
+        var recorder = new SceneObject("a").AddComponent<Recorder>();
+        EngineObject.Destroy(recorder.SceneObject);
+        Assert.True(recorder != null);
+
+        _host.Frames(2, 0.02f);
+
+        Assert.Equal(
+            ["a wake", "a enable", "a start", "a step", "a update", "a late", "a disable", "a destroy"],
+            Recorder.Journal
+        );
+        Assert.True(recorder == null);
+    }
+
+    [Fact]
+    public void ADisabledBehaviourWakesWhileOneOnAnInactiveObjectWaits()
+    {
+        new SceneObject("disabled").AddComponent<Recorder>(recorder => recorder.Enabled = false);
+        var parent = new SceneObject();
+        parent.SetActive(false);
+        new SceneObject("inactive", parent.Transform).AddComponent<Recorder>();
+        _host.Frame();
+        Assert.Equal(["disabled wake"], Recorder.Journal);
+
+        parent.SetActive(true);
+        Assert.Equal(["disabled wake", "inactive wake", "inactive enable"], Recorder.Journal);
+    }
+
+    [Fact]
+    public void DispatchKeepsTheDeclaredOrderAndSurvivesChangesAndExceptions()
+    {
+        var first = new SceneObject("first").AddComponent<Recorder>();
+        var removed = new SceneObject("removed").AddComponent<Recorder>();
+        new SceneObject("last").AddComponent<Recorder>();
+        new SceneObject("early").AddComponent<EarlyRecorder>();
+        first.Reaction = callback =>
+        {
+            if (callback != "update")
+                return;
+            EngineObject.DestroyImmediate(removed);
+            throw new InvalidOperationException("boom");
+        };
+
+        _host.Frame();
+
+        Assert.Equal(
+            ["early update", "first update", "last update"],
+            Recorder.Journal.Where(line => line.EndsWith("update"))
+        );
+        Assert.Contains("boom", Assert.Single(_host.Problems));
+    }
+
+    [Fact]
+    public void ADelayedDestroyWaitsOnScaledTimeAndTakesOwnedAssetsAlong()
+    {
+        var owner = new SceneObject();
+        var asset = owner.Own(new Note());
+        EngineObject.Destroy(owner, 0.5f);
+        Clock.TimeScale = 0f;
+        _host.Run(1f);
+        Assert.False(owner.IsDestroyed);
+
+        Clock.TimeScale = 1f;
+        _host.Run(0.55f);
+        Assert.True(owner.IsDestroyed && asset.IsDestroyed);
+    }
+
+    [Fact]
+    public void AStallIsSkippedAndAPauseRunsNothing()
+    {
+        new SceneObject("a").AddComponent<Recorder>();
+        _host.Frame(5f);
+        Assert.InRange(Recorder.Journal.Count(line => line == "a step"), 1, 5);
+
+        Recorder.Journal.Clear();
+        _host.Input.IsPaused = true;
+        _host.Frames(3);
+        Assert.Equal(["a pause"], Recorder.Journal);
+    }
+
+    [Fact]
+    public void ReparentingKeepsTheWorldPoseAndRefusesCycles()
+    {
+        var parent = new SceneObject().Transform;
+        parent.SetPose(new Vector3(1f, 0f, 0f), Quaternion.Euler(0f, 90f, 0f));
+        parent.LocalScale = Vector3.One * 2f;
+        var child = new SceneObject().Transform;
+        child.Position = new Vector3(5f, 0f, 0f);
+
+        child.SetParent(parent);
+
+        Assert.True(Vector3.Distance(new Vector3(0f, 0f, 2f), child.LocalPosition) < 1e-4f);
+        Assert.True(Vector3.Distance(Vector3.One, child.WorldScale) < 1e-4f);
+        Assert.Throws<InvalidOperationException>(() => parent.SetParent(child));
+    }
+
+    [ExecutionOrder(-1)]
+    private sealed class EarlyRecorder : Recorder;
+
+    private sealed class Note : DataAsset;
+}
