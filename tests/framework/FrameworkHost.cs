@@ -11,4 +11,12 @@ internal static class FrameworkHost
         host.ClearLog();
         return host;
     }
+
+    /// <summary>The texts of the errors logged so far, and the messages of the exceptions.</summary>
+    public static IReadOnlyList<string> Failures(this TestHost host) =>
+        [
+            .. host
+                .Log.Where(entry => entry.Channel >= LogChannel.Error)
+                .Select(entry => entry.Exception?.Message ?? entry.Message),
+        ];
 }
