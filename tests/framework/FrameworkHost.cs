@@ -3,10 +3,13 @@ namespace Brixel.Tests;
 /// <summary>Starts the engine with the framework's start-up hooks, so that the loop, timed calls and messages work.</summary>
 internal static class FrameworkHost
 {
-    /// <summary>The log is empty when it returns.</summary>
-    public static TestHost Start(ApplicationSetup? setup = null)
+    /// <param name="keepLog">Keeps what start-up logged; otherwise start-up must log no problem, and the log is emptied.</param>
+    public static TestHost Start(ApplicationSetup? setup = null, bool keepLog = false)
     {
         var host = new TestHost((setup ?? new ApplicationSetup()) with { Assemblies = [typeof(Loop).Assembly] });
+        if (keepLog)
+            return host;
+
         Assert.Empty(host.Problems);
         host.ClearLog();
         return host;
