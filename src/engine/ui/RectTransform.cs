@@ -138,6 +138,26 @@ public sealed class RectTransform : Transform
         }
     }
 
+    /// <summary>Creates an object placed by a rectangle, as every UI element is.</summary>
+    public static RectTransform Create(string name, Transform? parent = null) =>
+        (RectTransform)SceneObject.Create<RectTransform>(name, parent).Transform;
+
+    /// <summary>Anchors it to one point of its parent, with a fixed size, its pivot at the middle.</summary>
+    /// <param name="anchor">As a fraction of the parent's rectangle, (0, 0) at its bottom left.</param>
+    /// <param name="position">Of its middle from the anchor.</param>
+    public RectTransform Place(Vector2 anchor, Vector2 size, Vector2 position = default)
+    {
+        (_anchorMin, _anchorMax, _pivot, _sizeDelta, _anchoredPosition) = (
+            anchor,
+            anchor,
+            new Vector2(0.5f, 0.5f),
+            size,
+            position
+        );
+        Invalidate();
+        return this;
+    }
+
     /// <summary>Fills the four corners of its rectangle in world space: bottom left, top left, top right, bottom right.</summary>
     public void GetWorldCorners(Span<Vector3> corners)
     {
@@ -162,11 +182,14 @@ public sealed class RectTransform : Transform
             SizeDelta = new Vector2(_sizeDelta.X, size - parent.Y * (_anchorMax.Y - _anchorMin.Y));
     }
 
-    /// <summary>Stretches it over the whole of its parent.</summary>
-    public void Stretch()
+    /// <summary>Stretches it over the whole of its parent, less a margin on every side.</summary>
+    public RectTransform Stretch(float margin = 0f)
     {
-        (_anchorMin, _anchorMax, _anchoredPosition, _sizeDelta) = (Vector2.Zero, Vector2.One, default, default);
+        (_anchorMin, _anchorMax) = (Vector2.Zero, Vector2.One);
+        _sizeDelta = new Vector2(-2f * margin, -2f * margin);
+        _anchoredPosition = new Vector2(margin * (1f - 2f * _pivot.X), margin * (1f - 2f * _pivot.Y));
         Invalidate();
+        return this;
     }
 
     /// <summary>

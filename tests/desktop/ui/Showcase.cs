@@ -28,7 +28,7 @@ internal sealed class Showcase
 
         var root = SceneObject.Create<RectTransform>("Canvas");
         Canvas = root.AddComponent<Canvas>();
-        root.AddComponent<CanvasScaler>(scaler => scaler.MatchWidthOrHeight = 0.5f);
+        root.AddComponent<CanvasScaler>(scaler => scaler.MatchMode = ScreenMatchMode.Expand);
 
         Panel = Add<Image>(
             "Panel",

@@ -17,8 +17,10 @@ void main()
     if (pixel.x < clipRect.x || pixel.y < clipRect.y || pixel.x > clipRect.z || pixel.y > clipRect.w)
         discard;
 
-    vec4 texel = texture(picture, uv);
     float mode = shapeStyle.y;
+
+    // Small text reads crisper from a slightly larger level of the glyph atlas.
+    vec4 texel = mode > 0.5 && mode < 1.5 ? texture(picture, uv, -0.65) : texture(picture, uv);
     vec4 shade = mode > 0.5 && mode < 1.5 ? vec4(color.rgb, color.a * texel.a) : texel * color;
 
     float radius = shapeStyle.x;

@@ -148,13 +148,16 @@ public static class EventSystem
         pointer.PointerCurrentRaycast = Hits.Count > 0 ? Hits[0] : default;
         var over = pointer.PointerCurrentRaycast.SceneObject;
 
+        if (hovers || pressed || pointer.IsPressed)
+            Hover(pointer, over);
         if (pressed)
             Press(pointer, over);
-        Hover(pointer, hovers || pointer.IsPressed ? over : null);
-        if (pointer.IsPressed && !pressed)
+        else if (pointer.IsPressed)
             Drag(pointer);
-        if (released)
+        if (released && pointer.IsPressed)
             Release(pointer, over);
+        if (!hovers)
+            Hover(pointer, null);
         if (pointer.ScrollDelta.LengthSquared > 0f)
             ExecuteEvents.ExecuteHierarchy(over, pointer, ExecuteEvents.Scroll);
     }
