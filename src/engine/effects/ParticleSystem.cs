@@ -83,7 +83,10 @@ public sealed partial class ParticleSystem : Renderer
     /// <summary>In world units, at the object's scale.</summary>
     public float ShapeRadius { get; set; } = 1f;
 
-    /// <summary>For a cone, the largest angle from straight up, in degrees.</summary>
+    /// <summary>
+    /// For a cone, the angle from straight up, in degrees, at which particles from its rim fly; those from nearer the
+    /// middle fly steeper. A negative angle draws them together above the disc, as in the tongue of a flame.
+    /// </summary>
     public float ShapeAngle { get; set; } = 25f;
 
     /// <summary>Multiplies <see cref="StartColor"/> by a particle's age over its lifetime, from 0 to 1. Null for none.</summary>

@@ -101,13 +101,13 @@ public sealed class ParticleSystemTests : IDisposable
     }
 
     [Theory]
-    [InlineData(ParticleShape.Sphere)]
-    [InlineData(ParticleShape.Hemisphere)]
-    [InlineData(ParticleShape.Cone)]
-    public void ParticlesStartInsideTheirShapeAndFlyOutOfIt(ParticleShape shape)
+    [InlineData(ParticleShape.Sphere, 0f)]
+    [InlineData(ParticleShape.Hemisphere, 0f)]
+    [InlineData(ParticleShape.Cone, 30f)]
+    [InlineData(ParticleShape.Cone, -30f)]
+    public void ParticlesStartInsideTheirShapeAndFlyTheWayItSays(ParticleShape shape, float angle)
     {
         const float radius = 2f;
-        const float angle = 30f;
         var system = Spawn(system =>
         {
             (system.Shape, system.ShapeRadius, system.ShapeAngle) = (shape, radius, angle);
@@ -120,12 +120,14 @@ public sealed class ParticleSystemTests : IDisposable
         foreach (var particle in system.Particles)
         {
             var direction = particle.Velocity / 3f;
-            Assert.Equal(1f, particle.Velocity.Length / 3f, tolerance: 1e-4f);
+            Assert.Equal(1f, direction.Length, tolerance: 1e-4f);
             Assert.True(particle.Position.Length <= radius + 1e-4f);
             if (shape == ParticleShape.Cone)
             {
+                // Spreading out from the rim, or drawn in towards the middle.
                 Assert.Equal(0f, particle.Position.Y);
-                Assert.True(Vector3.Angle(Vector3.Up, direction) <= angle + 0.01f);
+                Assert.True(Vector3.Angle(Vector3.Up, direction) <= MathF.Abs(angle) + 0.01f);
+                Assert.True(Vector3.Dot(particle.Position, direction) * angle >= 0f);
             }
             else
             {
