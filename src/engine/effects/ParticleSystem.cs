@@ -14,6 +14,7 @@ public sealed partial class ParticleSystem : Renderer
     public static readonly Vector3 StandardGravity = new(0f, -9.81f, 0f);
 
     private const float ShortestCycle = 0.01f;
+    private const int PrewarmSteps = 60;
 
     private static readonly List<ParticleSystem> Family = [];
 
@@ -46,6 +47,9 @@ public sealed partial class ParticleSystem : Renderer
 
     /// <summary>Whether a cycle begins again when one ends; a looping system emits until it is stopped.</summary>
     public bool Looping { get; set; } = true;
+
+    /// <summary>Whether a looping system starts as if it had run a whole cycle already: a fire that burns from the first frame.</summary>
+    public bool Prewarm { get; set; }
 
     /// <summary>Whether it plays by itself when its object first becomes active.</summary>
     public bool PlayOnWake { get; set; } = true;
@@ -173,6 +177,14 @@ public sealed partial class ParticleSystem : Renderer
             PlayOne();
     }
 
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+
+        // Where it was before it was switched off is no place to lay particles out from.
+        _lastEmitterPosition = Transform.Position;
+    }
+
     protected override void OnLateUpdate() => Advance(Clock.DeltaTime);
 
     private void ForFamily(bool withChildren, Action<ParticleSystem> action)
@@ -207,6 +219,13 @@ public sealed partial class ParticleSystem : Renderer
         }
 
         (_isPlaying, _isPaused) = (true, false);
+        if (Prewarm && Looping && _time == 0f && _count == 0)
+        {
+            var step = Math.Max(Duration, ShortestCycle) / PrewarmSteps;
+            for (var i = 0; i < PrewarmSteps; i++)
+                Advance(step);
+            _time = 0f;
+        }
     }
 
     private void StopOne(bool clear)

@@ -68,6 +68,20 @@ public sealed class ParticleSystemTests : IDisposable
         Assert.Equal(looping, system.IsEmitting);
     }
 
+    [Fact]
+    public void APrewarmedFireIsBurningBeforeItsFirstFrame()
+    {
+        var fire = Spawn(system =>
+        {
+            (system.Prewarm, system.Duration, system.EmissionRate) = (true, 2f, 50f);
+            system.StartLifetime = 1f;
+        });
+
+        Assert.InRange(fire.ParticleCount, 48, 52);
+        Assert.InRange(fire.Particles.ToArray().Max(particle => particle.Age), 0.95f, 1f);
+        Assert.Equal(0f, fire.Time, tolerance: 1e-3f);
+    }
+
     [Theory]
     [InlineData(0f, 1f, 0f, 1f / 30f)]
     [InlineData(8f, 1f, 0f, 1f / 144f)]
