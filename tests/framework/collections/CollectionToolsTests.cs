@@ -161,8 +161,19 @@ public class CollectionToolsTests
         Assert.Equal([2], lists["new"]);
 
         var parsed = new[] { "a=1", "b=", "c=x=y" }.CreateDictionaryFromStringList();
-        Assert.Equal(new Dictionary<string, string> { ["a"] = "1", ["b"] = "", ["c"] = "x=y" }, parsed);
-        Assert.Equal("Key is empty", Assert.Throws<Exception>(() => new[] { "=3" }.CreateDictionaryFromStringList()).Message);
+        Assert.Equal(
+            new Dictionary<string, string>
+            {
+                ["a"] = "1",
+                ["b"] = "",
+                ["c"] = "x=y",
+            },
+            parsed
+        );
+        Assert.Equal(
+            "Key is empty",
+            Assert.Throws<Exception>(() => new[] { "=3" }.CreateDictionaryFromStringList()).Message
+        );
         Assert.Equal(
             "No separator in list item",
             Assert.Throws<Exception>(() => new[] { "abc" }.CreateDictionaryFromStringList()).Message
@@ -212,7 +223,12 @@ public class CollectionToolsTests
         Assert.Equal(-1, texts.IndexOf("b", StringComparison.Ordinal));
         Assert.StartsWith(
             "Start index is out of range.",
-            Assert.Throws<ArgumentOutOfRangeException>("startIndex", () => texts.IndexOf("a", 4, StringComparison.Ordinal)).Message
+            Assert
+                .Throws<ArgumentOutOfRangeException>(
+                    "startIndex",
+                    () => texts.IndexOf("a", 4, StringComparison.Ordinal)
+                )
+                .Message
         );
         Assert.Throws<ArgumentOutOfRangeException>("count", () => texts.IndexOf("a", 1, 3, StringComparison.Ordinal));
     }
@@ -260,7 +276,13 @@ public class LazySequenceTests
         Assert.Empty(new[] { "a" }.Combinations(4));
         Assert.Throws<InvalidOperationException>(() => new[] { "a" }.Combinations(-1));
 
-        Assert.Equal([[true, false], [false, true]], CollectionTools.Combinations(2, 1).Select(stack => stack.ToArray()));
+        Assert.Equal(
+            [
+                [true, false],
+                [false, true],
+            ],
+            CollectionTools.Combinations(2, 1).Select(stack => stack.ToArray())
+        );
         Assert.Same(ImmutableStack<bool>.Empty, Assert.Single(CollectionTools.Combinations(0, 0)));
         Assert.Empty(CollectionTools.Combinations(1, 2));
     }
