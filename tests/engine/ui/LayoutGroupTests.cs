@@ -22,7 +22,11 @@ public sealed class LayoutGroupTests : IDisposable
                     5f,
                     TextAlignment.UpperCenter
                 );
-                (group.ChildControlWidth, group.ChildControlHeight) = (false, false);
+                (group.ChildControlWidth, group.ChildControlHeight, group.ChildForceExpandHeight) = (
+                    false,
+                    false,
+                    false
+                );
             }
         );
         var items = new[] { Item(column, 100f, 50f), Item(column, 60f, 30f), Item(column, 80f, 20f) };
@@ -39,7 +43,12 @@ public sealed class LayoutGroupTests : IDisposable
     [Fact]
     public void ARowGivesFlexibleChildrenTheRoomLeftAndShrinksThemTowardsTheirMinimums()
     {
-        var row = Ui.Add<HorizontalLayoutGroup>(Ui.Canvas(), default, new Vector2(300f, 50f));
+        var row = Ui.Add<HorizontalLayoutGroup>(
+            Ui.Canvas(),
+            default,
+            new Vector2(300f, 50f),
+            row => row.ChildForceExpandWidth = false
+        );
         var fixedOne = Item(row, 0f, 0f, min: 50f, preferred: 100f);
         var flexible = Item(row, 0f, 0f, min: 0f, preferred: 50f, flexible: 1f);
         _host.Frame();

@@ -12,9 +12,9 @@ public abstract class LinearLayoutGroup : LayoutGroup
     public bool ChildControlHeight { get; set; } = true;
 
     /// <summary>Lets the children share the room left over, as if each were flexible.</summary>
-    public bool ChildForceExpandWidth { get; set; }
+    public bool ChildForceExpandWidth { get; set; } = true;
 
-    public bool ChildForceExpandHeight { get; set; }
+    public bool ChildForceExpandHeight { get; set; } = true;
 
     /// <summary>Places the last child first.</summary>
     public bool ReverseArrangement { get; set; }

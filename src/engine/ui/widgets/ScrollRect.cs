@@ -104,7 +104,8 @@ public sealed class ScrollRect
     {
         if (eventData.Button != PointerButton.Left || Content == null)
             return;
-        if (!View.TryScreenPointToLocal(eventData.Position, eventData.PressEventCamera, out _pointerStart))
+        // From the press, not from where the drag threshold was crossed, so that the content stays under the finger.
+        if (!View.TryScreenPointToLocal(eventData.PressPosition, eventData.PressEventCamera, out _pointerStart))
             return;
         _contentStart = Content.AnchoredPosition;
         IsDragging = true;
