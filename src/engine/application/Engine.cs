@@ -50,9 +50,13 @@ public static class Engine
 
         while (Clock.NextFixedStep())
         {
+            PhysicsWorld.BeginStep();
             Behaviour.DispatchFixedStep();
             Routine.ResumeAll(Wait.Moment.FixedStep);
+            PhysicsWorld.Step();
         }
+
+        PhysicsWorld.ShowBlends();
 
         Behaviour.DispatchUpdate();
         Routine.ResumeAll(Wait.Moment.NextFrame);
