@@ -27,7 +27,10 @@ public sealed class RandomTests : IDisposable
     [InlineData(int.MinValue, int.MinValue)]
     public void ARangeIncludingItsMaximumReachesItAtTheLargestInteger(int min, int max)
     {
-        var seen = Enumerable.Range(0, 200).Select(_ => EngineRandomTools.RandomRangeIncludingMax(min, max)).ToHashSet();
+        var seen = Enumerable
+            .Range(0, 200)
+            .Select(_ => EngineRandomTools.RandomRangeIncludingMax(min, max))
+            .ToHashSet();
         Assert.All(seen, value => Assert.InRange(value, min, max));
         Assert.Contains(max, seen);
     }
@@ -38,7 +41,10 @@ public sealed class RandomTests : IDisposable
         List<int> same = [5, 5, 5];
         Assert.Equal(0, same.RandomSelectionFilteredSafe(5));
         Assert.Equal(5, same.RandomSelectionFilteredSafe(5, returnExcludedIfNoOtherChoice: true));
-        Assert.All(Enumerable.Range(0, 50), _ => Assert.Equal(6, new List<int> { 5, 6 }.RandomSelectionFilteredSafe(5)));
+        Assert.All(
+            Enumerable.Range(0, 50),
+            _ => Assert.Equal(6, new List<int> { 5, 6 }.RandomSelectionFilteredSafe(5))
+        );
         Assert.Equal(0, new List<int> { 5 }.RandomSelectionFilteredSafe(5));
         Assert.Equal(5, new List<int> { 5 }.RandomSelectionFilteredUnsafe(5, new Random(1), true));
 
