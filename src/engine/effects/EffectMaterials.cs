@@ -8,6 +8,7 @@ public static class EffectMaterials
 
     private static Texture? _softDot;
     private static Texture? _softStripe;
+    private static Texture? _droplet;
     private static Material? _particles;
     private static Material? _trails;
     private static Material? _lines;
@@ -15,6 +16,10 @@ public static class EffectMaterials
     /// <summary>A white disc whose opacity falls smoothly to nothing at its rim.</summary>
     public static Texture SoftDot =>
         _softDot != null ? _softDot : _softDot = Paint("Soft dot", DotSide, DotSide, Distance.FromCentre);
+
+    /// <summary>A white disc, opaque out to about two thirds of its radius and soft beyond: drops, splats and sparks.</summary>
+    public static Texture Droplet =>
+        _droplet != null ? _droplet : _droplet = Paint("Droplet", DotSide, DotSide, Distance.ToRim);
 
     /// <summary>A white band, opaque along its middle and fading out towards its long edges (texture v 0 and 1).</summary>
     public static Texture SoftStripe =>
@@ -40,6 +45,7 @@ public static class EffectMaterials
     {
         FromCentre,
         FromMiddleRow,
+        ToRim,
     }
 
     private static Material Build(Blend blend, TextureBase? texture, string name) =>
@@ -63,9 +69,13 @@ public static class EffectMaterials
                 // Measured to pixel centres, so that the rim pixels are as faint as the picture is round.
                 var dx = (x + 0.5f) / width * 2f - 1f;
                 var dy = (y + 0.5f) / height * 2f - 1f;
-                var reach = distance == Distance.FromCentre ? dx * dx + dy * dy : dy * dy;
-                var opacity = Maths.Clamp01(1f - reach);
-                pixels[y * width + x] = new Color(1f, 1f, 1f, opacity * opacity);
+                var opacity = distance switch
+                {
+                    Distance.FromMiddleRow => Squared(Maths.Clamp01(1f - dy * dy)),
+                    Distance.ToRim => 1f - Maths.SmoothStep(0f, 1f, (MathF.Sqrt(dx * dx + dy * dy) - 0.6f) / 0.4f),
+                    _ => Squared(Maths.Clamp01(1f - dx * dx - dy * dy)),
+                };
+                pixels[y * width + x] = new Color(1f, 1f, 1f, opacity);
             }
         }
 
@@ -74,7 +84,9 @@ public static class EffectMaterials
         return texture;
     }
 
+    private static float Squared(float value) => value * value;
+
     [ResetHook]
     private static void Reset() =>
-        (_softDot, _softStripe, _particles, _trails, _lines) = (null, null, null, null, null);
+        (_softDot, _softStripe, _droplet, _particles, _trails, _lines) = (null, null, null, null, null, null);
 }

@@ -14,6 +14,7 @@ public sealed partial class ParticleSystem : Renderer
     public static readonly Vector3 StandardGravity = new(0f, -9.81f, 0f);
 
     private const float ShortestCycle = 0.01f;
+    private const int PrewarmSteps = 60;
 
     private static readonly List<ParticleSystem> Family = [];
 
@@ -46,6 +47,9 @@ public sealed partial class ParticleSystem : Renderer
 
     /// <summary>Whether a cycle begins again when one ends; a looping system emits until it is stopped.</summary>
     public bool Looping { get; set; } = true;
+
+    /// <summary>Whether a looping system starts as if it had run a whole cycle already: a fire that burns from the first frame.</summary>
+    public bool Prewarm { get; set; }
 
     /// <summary>Whether it plays by itself when its object first becomes active.</summary>
     public bool PlayOnWake { get; set; } = true;
@@ -83,7 +87,10 @@ public sealed partial class ParticleSystem : Renderer
     /// <summary>In world units, at the object's scale.</summary>
     public float ShapeRadius { get; set; } = 1f;
 
-    /// <summary>For a cone, the largest angle from straight up, in degrees.</summary>
+    /// <summary>
+    /// For a cone, the angle from straight up, in degrees, at which particles from its rim fly; those from nearer the
+    /// middle fly steeper. A negative angle draws them together above the disc, as in the tongue of a flame.
+    /// </summary>
     public float ShapeAngle { get; set; } = 25f;
 
     /// <summary>Multiplies <see cref="StartColor"/> by a particle's age over its lifetime, from 0 to 1. Null for none.</summary>
@@ -170,6 +177,14 @@ public sealed partial class ParticleSystem : Renderer
             PlayOne();
     }
 
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+
+        // Where it was before it was switched off is no place to lay particles out from.
+        _lastEmitterPosition = Transform.Position;
+    }
+
     protected override void OnLateUpdate() => Advance(Clock.DeltaTime);
 
     private void ForFamily(bool withChildren, Action<ParticleSystem> action)
@@ -204,6 +219,13 @@ public sealed partial class ParticleSystem : Renderer
         }
 
         (_isPlaying, _isPaused) = (true, false);
+        if (Prewarm && Looping && _time == 0f && _count == 0)
+        {
+            var step = Math.Max(Duration, ShortestCycle) / PrewarmSteps;
+            for (var i = 0; i < PrewarmSteps; i++)
+                Advance(step);
+            _time = 0f;
+        }
     }
 
     private void StopOne(bool clear)

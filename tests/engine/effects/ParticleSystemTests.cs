@@ -68,6 +68,20 @@ public sealed class ParticleSystemTests : IDisposable
         Assert.Equal(looping, system.IsEmitting);
     }
 
+    [Fact]
+    public void APrewarmedFireIsBurningBeforeItsFirstFrame()
+    {
+        var fire = Spawn(system =>
+        {
+            (system.Prewarm, system.Duration, system.EmissionRate) = (true, 2f, 50f);
+            system.StartLifetime = 1f;
+        });
+
+        Assert.InRange(fire.ParticleCount, 48, 52);
+        Assert.InRange(fire.Particles.ToArray().Max(particle => particle.Age), 0.95f, 1f);
+        Assert.Equal(0f, fire.Time, tolerance: 1e-3f);
+    }
+
     [Theory]
     [InlineData(0f, 1f, 0f, 1f / 30f)]
     [InlineData(8f, 1f, 0f, 1f / 144f)]
@@ -101,13 +115,13 @@ public sealed class ParticleSystemTests : IDisposable
     }
 
     [Theory]
-    [InlineData(ParticleShape.Sphere)]
-    [InlineData(ParticleShape.Hemisphere)]
-    [InlineData(ParticleShape.Cone)]
-    public void ParticlesStartInsideTheirShapeAndFlyOutOfIt(ParticleShape shape)
+    [InlineData(ParticleShape.Sphere, 0f)]
+    [InlineData(ParticleShape.Hemisphere, 0f)]
+    [InlineData(ParticleShape.Cone, 30f)]
+    [InlineData(ParticleShape.Cone, -30f)]
+    public void ParticlesStartInsideTheirShapeAndFlyTheWayItSays(ParticleShape shape, float angle)
     {
         const float radius = 2f;
-        const float angle = 30f;
         var system = Spawn(system =>
         {
             (system.Shape, system.ShapeRadius, system.ShapeAngle) = (shape, radius, angle);
@@ -120,12 +134,14 @@ public sealed class ParticleSystemTests : IDisposable
         foreach (var particle in system.Particles)
         {
             var direction = particle.Velocity / 3f;
-            Assert.Equal(1f, particle.Velocity.Length / 3f, tolerance: 1e-4f);
+            Assert.Equal(1f, direction.Length, tolerance: 1e-4f);
             Assert.True(particle.Position.Length <= radius + 1e-4f);
             if (shape == ParticleShape.Cone)
             {
+                // Spreading out from the rim, or drawn in towards the middle.
                 Assert.Equal(0f, particle.Position.Y);
-                Assert.True(Vector3.Angle(Vector3.Up, direction) <= angle + 0.01f);
+                Assert.True(Vector3.Angle(Vector3.Up, direction) <= MathF.Abs(angle) + 0.01f);
+                Assert.True(Vector3.Dot(particle.Position, direction) * angle >= 0f);
             }
             else
             {
