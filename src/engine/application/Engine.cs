@@ -44,6 +44,7 @@ public static class Engine
         Clock.BeginFrame(seconds);
         Display.State = input.Display;
         Input.BeginFrame(input);
+        UI.EventSystem.Process();
         MainThread.RunPosted();
         Behaviour.DispatchStarts();
 

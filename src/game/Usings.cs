@@ -1,0 +1,9 @@
+global using Brixel;
+global using Brixel.DataToolbox;
+global using Brixel.DebugToolbox;
+global using Brixel.DesignPatternsToolbox;
+global using Brixel.FlowToolbox;
+global using Brixel.MathToolbox;
+global using Brixel.MessagingToolbox;
+global using Brixel.ScreenManagementToolbox;
+global using Varnel.Tweening;
