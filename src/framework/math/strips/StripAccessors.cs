@@ -33,7 +33,7 @@ internal interface IStripAccessor<TElement, TVector> : IStripVector<TVector>
     static virtual float LengthUntil(in TElement element) => 0;
 }
 
-internal readonly struct Vector3Strip : IStripAccessor<Vector3, Vector3>
+internal readonly partial struct Vector3Strip : IStripAccessor<Vector3, Vector3>
 {
     public static Vector3 NaN => Vector3Tools.NaN;
 
@@ -71,7 +71,7 @@ internal readonly struct Vector2Strip : IStripAccessor<Vector2, Vector2>
     public static float Dot(Vector2 a, Vector2 b) => Vector2.Dot(a, b);
 }
 
-internal readonly struct OrientedPointStrip : IStripAccessor<OrientedPoint, Vector3>
+internal readonly partial struct OrientedPointStrip : IStripAccessor<OrientedPoint, Vector3>
 {
     public static Vector3 NaN => Vector3Tools.NaN;
 
