@@ -1,7 +1,7 @@
 namespace Varnel.UI;
 
 /// <summary>Something a canvas draws in its rectangle, and that the pointer can hit.</summary>
-public abstract class Graphic : Behaviour, ILayoutElement
+public abstract class Graphic : UIBehaviour, ILayoutElement
 {
     public Color Color { get; set; } = Color.White;
 
@@ -40,5 +40,6 @@ public abstract class Graphic : Behaviour, ILayoutElement
     /// <summary>Whether a point of its rectangle, in its own space, counts as a hit; the rectangle itself is tested already.</summary>
     public virtual bool IsRaycastLocationValid(Vector2 localPoint) => true;
 
-    internal abstract void Draw(UiDrawList list);
+    /// <summary>Lists what it shows; a graphic made outside the engine shows nothing and only takes the pointer.</summary>
+    internal virtual void Draw(UiDrawList list) { }
 }

@@ -18,7 +18,7 @@ public enum MovementType
 /// release. The content must be a child of the viewport; a <see cref="RectMask"/> on the viewport hides what is outside.
 /// </summary>
 public sealed class ScrollRect
-    : Behaviour,
+    : UIBehaviour,
         IInitializePotentialDragHandler,
         IBeginDragHandler,
         IDragHandler,
@@ -42,6 +42,19 @@ public sealed class ScrollRect
     public RectTransform? Viewport { get; set; }
 
     public bool Horizontal { get; set; } = true;
+
+    /// <summary>Kept in step with the content, and moving it when dragged.</summary>
+    public Scrollbar? HorizontalScrollbar
+    {
+        get;
+        set => Attach(ref field, value, 0);
+    }
+
+    public Scrollbar? VerticalScrollbar
+    {
+        get;
+        set => Attach(ref field, value, 1);
+    }
 
     public bool Vertical { get; set; } = true;
 
@@ -155,7 +168,13 @@ public sealed class ScrollRect
         Move(wanted);
     }
 
-    protected override void OnEnable() => _previousPosition = Content?.AnchoredPosition ?? default;
+    protected override void OnEnable()
+    {
+        _previousPosition = Content?.AnchoredPosition ?? default;
+        ShowOnScrollbars();
+    }
+
+    protected internal override void OnRectTransformDimensionsChange() => ShowOnScrollbars();
 
     protected override void OnDisable() => (IsDragging, Velocity) = (false, default);
 
@@ -163,6 +182,8 @@ public sealed class ScrollRect
     {
         if (Content == null)
             return;
+        if (HorizontalScrollbar != null || VerticalScrollbar != null)
+            ShowOnScrollbars();
         var seconds = Clock.UnscaledDeltaTime;
         var position = Content.AnchoredPosition;
         if (seconds <= 0f)
@@ -245,7 +266,40 @@ public sealed class ScrollRect
         if (UiMath.Same(position, current))
             return;
         Content.AnchoredPosition = position;
+        ShowOnScrollbars();
         OnValueChanged.Invoke(NormalizedPosition);
+    }
+
+    private void Attach(ref Scrollbar? field, Scrollbar? value, int axis)
+    {
+        var listener = axis == 0 ? (Action<float>)OnHorizontalScrollbar : OnVerticalScrollbar;
+        field?.OnValueChanged.RemoveListener(listener);
+        field = value;
+        field?.OnValueChanged.AddListener(listener);
+        ShowOnScrollbars();
+    }
+
+    private void OnHorizontalScrollbar(float value) => SetNormalized(0, value);
+
+    private void OnVerticalScrollbar(float value) => SetNormalized(1, value);
+
+    private void ShowOnScrollbars()
+    {
+        if (Content == null)
+            return;
+        var bounds = ContentBounds(default);
+        var view = View.Rect;
+        if (HorizontalScrollbar != null)
+        {
+            HorizontalScrollbar.Size = bounds.Width > 0f ? Maths.Clamp01(view.Width / bounds.Width) : 1f;
+            HorizontalScrollbar.SetValueWithoutNotify(NormalizedOn(0));
+        }
+
+        if (VerticalScrollbar != null)
+        {
+            VerticalScrollbar.Size = bounds.Height > 0f ? Maths.Clamp01(view.Height / bounds.Height) : 1f;
+            VerticalScrollbar.SetValueWithoutNotify(NormalizedOn(1));
+        }
     }
 
     /// <summary>The content's rectangle in the viewport's space, grown to at least the view's size about its pivot.</summary>
