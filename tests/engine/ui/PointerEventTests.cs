@@ -197,6 +197,65 @@ public sealed class PointerEventTests : IDisposable
         Assert.Equal(["outer enter", "inner enter", "inner exit", "outer exit"], Probe.Journal);
     }
 
+    [Fact]
+    public void FaultyElementsAreLoggedAndTheRestOfTheCanvasGoesOn()
+    {
+        new SceneObject("plain").AddComponent<Canvas>();
+        var canvas = Ui.Canvas();
+        var (broken, _) = Ui.Button(canvas, new Vector2(0f, 200f), new Vector2(100f, 100f));
+        broken.SceneObject.AddComponent<ThrowingFilter>();
+        var (button, clicks) = Ui.Button(canvas, default, new Vector2(100f, 100f));
+        button.OnClick.AddListener(() => throw new InvalidOperationException("listener"));
+
+        _host.Click(Middle + new Vector2(0f, 200f));
+        _host.Click(Middle);
+
+        Assert.Equal(1, clicks());
+        Assert.Contains(_host.Problems, problem => problem.Contains("filter"));
+        Assert.Contains(_host.Problems, problem => problem.Contains("listener"));
+    }
+
+    [Fact]
+    public void EachFingerPressesItsOwnButton()
+    {
+        var canvas = Ui.Canvas();
+        var (left, leftClicks) = Ui.Button(canvas, new Vector2(-150f, 0f), new Vector2(100f, 100f));
+        var (right, rightClicks) = Ui.Button(canvas, new Vector2(150f, 0f), new Vector2(100f, 100f));
+        _host.Frame();
+        var (a, b) = (Ui.Center(left), Ui.Center(right));
+
+        _host.Input.Touches = [new Touch(0, a, default, TouchPhase.Began)];
+        _host.Frame();
+        _host.Input.Touches =
+        [
+            new Touch(0, a, default, TouchPhase.Stationary),
+            new Touch(1, b, default, TouchPhase.Began),
+        ];
+        _host.Frame();
+        Assert.True(left.IsPressed && right.IsPressed);
+        Assert.True(EventSystem.IsPointerOverUI(1));
+        _host.Input.Touches =
+        [
+            new Touch(0, a, default, TouchPhase.Ended),
+            new Touch(1, b, default, TouchPhase.Stationary),
+        ];
+        _host.Frame();
+        _host.Input.Touches = [new Touch(1, b + new Vector2(0f, 300f), default, TouchPhase.Ended)];
+        _host.Frame();
+        _host.Input.Touches = [];
+        _host.Frame();
+
+        Assert.Equal((1, 0), (leftClicks(), rightClicks()));
+        Assert.False(left.IsPressed || right.IsPressed || left.IsHovered || right.IsHovered);
+        Assert.False(EventSystem.IsPointerOverUI());
+    }
+
+    private sealed class ThrowingFilter : Behaviour, IRaycastFilter
+    {
+        public bool IsRaycastLocationValid(Vector2 screenPoint, Camera? camera) =>
+            throw new InvalidOperationException("filter");
+    }
+
     private sealed class PressReader : Behaviour
     {
         public readonly List<(bool OverUi, bool Pressed)> Presses = [];

@@ -429,7 +429,22 @@ public static class EventSystem
             Walk(canvas, child, point, camera, blocks, ref depth, results);
     }
 
+    /// <summary>A filter that throws counts as a miss, so that one faulty element cannot stop the pointer everywhere.</summary>
     private static bool Hit(Graphic graphic, Vector2 point, Camera? camera, out Vector3 world)
+    {
+        world = default;
+        try
+        {
+            return Tests(graphic, point, camera, out world);
+        }
+        catch (Exception failure)
+        {
+            EngineLog.Exception(failure, graphic);
+            return false;
+        }
+    }
+
+    private static bool Tests(Graphic graphic, Vector2 point, Camera? camera, out Vector3 world)
     {
         world = default;
         if (graphic.Transform is not RectTransform rect || !rect.TryScreenPointToWorld(point, camera, out world))
