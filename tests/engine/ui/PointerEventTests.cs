@@ -198,6 +198,54 @@ public sealed class PointerEventTests : IDisposable
     }
 
     [Fact]
+    public void DestroyingTheHoveredElementLeavesItsParentHoveredOnce()
+    {
+        var canvas = Ui.Canvas();
+        var outer = Ui.Add<Image>(canvas, default, new Vector2(400f, 400f), name: "outer");
+        outer.SceneObject.AddComponent<Probe>();
+        var inner = Ui.Add<Image>(outer, default, new Vector2(100f, 100f), name: "inner");
+        inner.SceneObject.AddComponent<Probe>();
+        _host.MoveTo(Middle);
+
+        EngineObject.Destroy(inner.SceneObject);
+        _host.Frames(2);
+        _host.MoveTo(Outside);
+
+        Assert.Equal(["inner enter", "outer enter", "outer exit"], Probe.Journal);
+    }
+
+    [Fact]
+    public void AFrameWithACanvasUnderAMovingPointerAllocatesNothing()
+    {
+        var canvas = Ui.Canvas();
+        canvas.SceneObject.AddComponent<CanvasScaler>();
+        var column = Ui.Add<VerticalLayoutGroup>(canvas, default, new Vector2(400f, 600f));
+        for (var i = 0; i < 4; i++)
+        {
+            var (button, _) = Ui.Button(column, default, default);
+            Ui.Add<Label>(button, default, new Vector2(200f, 50f), label => label.Text = $"<b>Item</b> {i}");
+        }
+
+        var list = new UiDrawList();
+        void Sweep()
+        {
+            for (var y = 200; y < 760; y += 8)
+            {
+                _host.Input.PointerButtons = y % 64 == 0 ? 1 : 0;
+                _host.MoveTo(new Vector2(270f, y));
+                list.Collect();
+            }
+        }
+
+        Sweep();
+        Sweep();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Sweep();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void FaultyElementsAreLoggedAndTheRestOfTheCanvasGoesOn()
     {
         new SceneObject("plain").AddComponent<Canvas>();
