@@ -131,6 +131,7 @@ public abstract class Collider : Behaviour
 
         Holder.AddShape(Shape, MassInertiaUpdateMode.Preserve);
         body?.Join(this);
+        PhysicsWorld.WakeAround(Shape.WorldBoundingBox);
     }
 
     /// <summary>Leaves the world: the shape goes, and a static collider's own body with it.</summary>
@@ -170,6 +171,8 @@ public abstract class Collider : Behaviour
         _staticBody.Position = Transform.Position.ToJitter();
         _staticBody.Orientation = Transform.Rotation.ToJitter();
         PlacedStamp = Transform.ChangeStamp;
+        if (Shape is not null)
+            PhysicsWorld.WakeAround(Shape.WorldBoundingBox);
     }
 
     private void RemoveShape()
@@ -177,6 +180,8 @@ public abstract class Collider : Behaviour
         if (Shape is null)
             return;
 
+        // What rested on the shape must notice that it has gone.
+        PhysicsWorld.WakeAround(Shape.WorldBoundingBox);
         if (Holder!.World is not null && Holder.IsValid)
             Holder.RemoveShape(Shape, MassInertiaUpdateMode.Preserve);
         _attached?.Leave(this);
