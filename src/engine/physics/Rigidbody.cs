@@ -136,7 +136,11 @@ public sealed class Rigidbody : Behaviour
         }
     }
 
-    public RigidbodyInterpolation Interpolation { get; set; }
+    /// <summary>
+    /// What the transform shows between steps; a blend by default. Step callbacks and contact callbacks always see the
+    /// simulated pose, and <see cref="Position"/> and <see cref="Rotation"/> always read it.
+    /// </summary>
+    public RigidbodyInterpolation Interpolation { get; set; } = RigidbodyInterpolation.Interpolate;
 
     /// <summary>Lets a fast body find what it would pass through within one step. It costs time: use it where needed.</summary>
     public bool EnableCcd
