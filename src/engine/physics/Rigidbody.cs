@@ -438,6 +438,7 @@ public sealed class Rigidbody : Behaviour
     {
         var body = Body!;
         FollowTransform();
+        FollowColliders();
         if (_dampedStep != seconds)
         {
             body.Damping = (DampingPerStep(_drag, seconds), DampingPerStep(_angularDrag, seconds));
@@ -505,6 +506,16 @@ public sealed class Rigidbody : Behaviour
     }
 
     internal void RecordStamp() => _writtenStamp = Transform.ChangeStamp;
+
+    private void FollowColliders()
+    {
+        // Backwards: a collider that has left goes to another body and out of this list.
+        for (var i = _colliders.Count - 1; i >= 0; i--)
+        {
+            if (i < _colliders.Count && _colliders[i] is var collider && collider.SceneObject != SceneObject)
+                collider.FollowWithinBody(this);
+        }
+    }
 
     private static float DampingPerStep(float drag, float seconds) => drag * seconds / (1f + drag * seconds);
 
