@@ -136,7 +136,11 @@ public sealed class Rigidbody : Behaviour
         }
     }
 
-    public RigidbodyInterpolation Interpolation { get; set; }
+    /// <summary>
+    /// What the transform shows between steps; a blend by default. Step callbacks and contact callbacks always see the
+    /// simulated pose, and <see cref="Position"/> and <see cref="Rotation"/> always read it.
+    /// </summary>
+    public RigidbodyInterpolation Interpolation { get; set; } = RigidbodyInterpolation.Interpolate;
 
     /// <summary>Lets a fast body find what it would pass through within one step. It costs time: use it where needed.</summary>
     public bool EnableCcd
@@ -434,6 +438,7 @@ public sealed class Rigidbody : Behaviour
     {
         var body = Body!;
         FollowTransform();
+        FollowColliders();
         if (_dampedStep != seconds)
         {
             body.Damping = (DampingPerStep(_drag, seconds), DampingPerStep(_angularDrag, seconds));
@@ -501,6 +506,16 @@ public sealed class Rigidbody : Behaviour
     }
 
     internal void RecordStamp() => _writtenStamp = Transform.ChangeStamp;
+
+    private void FollowColliders()
+    {
+        // Backwards: a collider that has left goes to another body and out of this list.
+        for (var i = _colliders.Count - 1; i >= 0; i--)
+        {
+            if (i < _colliders.Count && _colliders[i] is var collider && collider.SceneObject != SceneObject)
+                collider.FollowWithinBody(this);
+        }
+    }
 
     private static float DampingPerStep(float drag, float seconds) => drag * seconds / (1f + drag * seconds);
 

@@ -252,6 +252,10 @@ public sealed class ParticleSystemTests : IDisposable
         Assert.Equal(version, mesh.Version);
         Assert.Equal(positions, mesh.Positions.ToArray());
         Assert.True(system.IsAlive);
+
+        // Standing still, they still go where their object is taken.
+        system.Transform.Position += Vector3.Right;
+        Assert.True(positions[0] + Vector3.Right == Drawing.MeshOf(system, camera)!.Positions[0]);
     }
 
     [Theory]

@@ -13,12 +13,12 @@ public sealed class BodyTests : IDisposable
         var box = Bodies.Box(new Vector3(0f, 5f, 0f));
 
         _host.Steps(10);
-        var fallen = 5f - box.Transform.Position.Y;
+        var fallen = 5f - box.Position.Y;
         // Free fall over 0.2 s drops 0.196; the solver's explicit integration may be a step ahead.
         Assert.InRange(fallen, 0.5f * 9.81f * 0.18f * 0.18f, 0.5f * 9.81f * 0.22f * 0.22f);
 
         _host.Steps(200);
-        Assert.Equal(0.5f, box.Transform.Position.Y, 0.03f);
+        Assert.Equal(0.5f, box.Position.Y, 0.03f);
         Assert.True(box.IsSleeping);
 
         box.WakeUp();

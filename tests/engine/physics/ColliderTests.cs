@@ -26,6 +26,26 @@ public sealed class ColliderTests : IDisposable
     }
 
     [Fact]
+    public void AChildColliderMovedWithinItsBodyIsMetWhereItNowIsAndOneMovedOutLeavesIt()
+    {
+        var body = new SceneObject("body").AddComponent<Rigidbody>(body => body.UseGravity = false);
+        var arm = new SceneObject("arm", body.Transform);
+        var hand = arm.AddComponent<SphereCollider>(sphere => sphere.Radius = 0.25f);
+        _host.Steps(1);
+
+        arm.Transform.LocalPosition = new Vector3(3f, 0f, 0f);
+        _host.Steps(1);
+        Assert.True(Physics.Raycast(new Vector3(3f, 5f, 0f), Vector3.Down, out var hit));
+        Assert.Same(hand, hit.Collider);
+        Assert.Equal(0.25f, hit.Point.Y, 0.01f);
+
+        arm.Transform.SetParent(null);
+        _host.Steps(1);
+        Assert.Null(hand.AttachedRigidbody);
+        Assert.True(Physics.Raycast(new Vector3(3f, 5f, 0f), Vector3.Down));
+    }
+
+    [Fact]
     public void ScaleCenterAndDirectionShapeTheColliders()
     {
         var box = new SceneObject("box");
