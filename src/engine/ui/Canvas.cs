@@ -80,7 +80,7 @@ public sealed class Canvas : Behaviour
             rect.LaidOutSize = rect.Size;
             foreach (var component in node.SceneObject.Components)
             {
-                if (component is not UIBehaviour { IsActiveAndEnabled: true } behaviour)
+                if (component is not CanvasBehaviour { IsActiveAndEnabled: true } behaviour)
                     continue;
                 try
                 {

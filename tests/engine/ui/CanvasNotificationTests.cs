@@ -36,7 +36,7 @@ public sealed class CanvasNotificationTests : IDisposable
         var area = Ui.Add<EllipseArea>(Ui.Canvas(), default, new Vector2(200f, 100f));
         var clicks = 0;
         var trigger = area.SceneObject.AddComponent<EventTrigger>();
-        var entry = new EventTriggerEntry { EventId = EventTriggerType.PointerClick };
+        var entry = new EventTriggerEntry { EventType = EventTriggerType.PointerClick };
         entry.Callback.AddListener(_ => clicks++);
         trigger.Entries.Add(entry);
 
@@ -64,7 +64,7 @@ public sealed class CanvasNotificationTests : IDisposable
         var scrollbar = bar.SceneObject.AddComponent<Scrollbar>(scrollbar =>
             scrollbar.HandleRect = handle.RectTransform
         );
-        var scroll = view.SceneObject.AddComponent<ScrollRect>(scroll =>
+        var scroll = view.SceneObject.AddComponent<ScrollView>(scroll =>
         {
             (scroll.Content, scroll.Horizontal, scroll.VerticalScrollbar) = (content, false, scrollbar);
             scroll.MovementType = MovementType.Clamped;

@@ -169,7 +169,7 @@ public sealed class WidgetTests : IDisposable
             }
         )
         {
-            var entry = new EventTriggerEntry { EventId = kind };
+            var entry = new EventTriggerEntry { EventType = kind };
             entry.Callback.AddListener(data => seen.Add($"{kind} {((PointerEventData)data).Position}"));
             trigger.Entries.Add(entry);
         }
@@ -229,7 +229,7 @@ public sealed class WidgetTests : IDisposable
         Assert.True(button.IsActiveAndEnabled);
     }
 
-    private (ScrollRect Scroll, RectTransform Content) MakeScrollView(MovementType movement)
+    private (ScrollView Scroll, RectTransform Content) MakeScrollView(MovementType movement)
     {
         var view = Ui.Add<Image>(Ui.Canvas(), default, new Vector2(300f, 400f));
         view.SceneObject.AddComponent<RectMask>();
@@ -240,7 +240,7 @@ public sealed class WidgetTests : IDisposable
             new Vector2(0.5f, 1f)
         );
         content.SizeDelta = new Vector2(0f, 1000f);
-        var scroll = view.SceneObject.AddComponent<ScrollRect>(scroll =>
+        var scroll = view.SceneObject.AddComponent<ScrollView>(scroll =>
         {
             (scroll.Content, scroll.Horizontal, scroll.MovementType) = (content, false, movement);
         });

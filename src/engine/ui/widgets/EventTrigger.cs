@@ -25,7 +25,7 @@ public enum EventTriggerType
 /// <summary>One kind of event and what is called when it arrives.</summary>
 public sealed class EventTriggerEntry
 {
-    public EventTriggerType EventId;
+    public EventTriggerType EventType;
 
     public ConfigurableEvent<BaseEventData> Callback = new();
 }
@@ -35,7 +35,7 @@ public sealed class EventTriggerEntry
 /// kind of event, it also takes drags and scrolls away from the objects above it.
 /// </summary>
 public sealed class EventTrigger
-    : UIBehaviour,
+    : CanvasBehaviour,
         IPointerEnterHandler,
         IPointerExitHandler,
         IPointerDownHandler,
@@ -97,7 +97,7 @@ public sealed class EventTrigger
         // A listener may add or remove entries.
         for (var i = 0; i < Entries.Count; i++)
         {
-            if (Entries[i] is { } entry && entry.EventId == kind)
+            if (Entries[i] is { } entry && entry.EventType == kind)
                 entry.Callback.Invoke(eventData);
         }
     }
