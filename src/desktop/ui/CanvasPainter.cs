@@ -16,6 +16,9 @@ internal sealed unsafe class CanvasPainter : IDisposable
     /// <summary>How far, in ems, the second stroke of a glyph asked to be bold lies from the first.</summary>
     private const float BoldOffset = 0.035f;
 
+    /// <summary>How far out a glyph asked to be bold cuts its distance field, in the field's own units.</summary>
+    private const float BoldGrowth = 0.22f;
+
     private readonly UiDrawList _list = new();
     private readonly TextureCache _textures;
     private readonly ShaderProgram _shader = new("ui.vert", "ui.frag");
@@ -130,7 +133,8 @@ internal sealed unsafe class CanvasPainter : IDisposable
         if (!atlas.TryGet(item.Codepoint, out var ems, out var uv))
             return;
 
-        var strokes = item.Bold ? 2 : 1;
+        // A distance field thickens by cutting further out; a plain picture is drawn twice, a little apart.
+        var strokes = item.Bold && !atlas.IsDistanceField ? 2 : 1;
         for (var stroke = 0; stroke < strokes; stroke++)
         {
             var origin = item.Origin + item.Right * (ems.X + stroke * BoldOffset) + item.Up * ems.Y;
@@ -139,7 +143,9 @@ internal sealed unsafe class CanvasPainter : IDisposable
             var (slantBottom, slantTop) = item.Italic
                 ? (item.Right * (ItalicSlant * ems.YMin), item.Right * (ItalicSlant * ems.YMax))
                 : (Vector2.Zero, Vector2.Zero);
-            var style = new Vector4(0f, 1f, 1f, 0f);
+            var style = atlas.IsDistanceField
+                ? new Vector4(0f, 4f, item.Bold ? BoldGrowth : 0f, 0f)
+                : new Vector4(0f, 1f, 1f, 0f);
             Begin(atlas.TextureId);
             var depth = item.Depths.X;
             Vertex(origin + slantBottom, depth, new Vector2(uv.XMin, uv.YMin), item, default, default, style);
