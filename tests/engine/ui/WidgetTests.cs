@@ -203,6 +203,12 @@ public sealed class WidgetTests : IDisposable
 
         Assert.Equal((0, 1), (leftClicks(), rightClicks()));
         Assert.Equal(SelectionState.Selected, far.CurrentState);
+
+        // A button hidden with its canvas stays selected, but Enter no longer presses it.
+        right.Select();
+        canvas.Enabled = false;
+        _host.Strike(Key.Enter);
+        Assert.Equal(1, rightClicks());
     }
 
     [Fact]

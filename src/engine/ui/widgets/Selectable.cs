@@ -118,8 +118,9 @@ public class Selectable
 
     public bool IsHovered => _isHovered;
 
-    /// <summary>Interactable itself, and in no group that forbids it.</summary>
-    public bool IsInteractable() => Interactable && CanvasGroup.Combined(Transform).Interactable;
+    /// <summary>Interactable itself, in no group that forbids it, and under no disabled canvas that hides it.</summary>
+    public bool IsInteractable() =>
+        Interactable && CanvasGroup.Combined(Transform).Interactable && !Canvas.IsHidden(Transform);
 
     /// <summary>Makes it the object that keys act on.</summary>
     public void Select() => EventSystem.SetSelected(SceneObject);
