@@ -7,9 +7,12 @@ public sealed partial class ParticleSystem
     private Vector3[] _centres = [];
     private float[] _depths = [];
     private int[] _order = [];
-    private (int Version, Camera? Camera, Vector3 Eye, Quaternion Turn) _built;
+    private (int Version, int Placing, Camera? Camera, Vector3 Eye, Quaternion Turn) _built;
 
     protected internal override Mesh? MeshToDraw => _count > 0 ? _mesh : null;
+
+    /// <summary>Particles in local space go along with the object even while they stand still.</summary>
+    private int Placing => SimulationSpace == SimulationSpace.Local ? Transform.ChangeStamp : 0;
 
     /// <summary>The mesh is built in world space, turned to the camera that asks for it.</summary>
     protected internal override Matrix4x4 MeshToWorld => Matrix4x4.Identity;
@@ -21,6 +24,7 @@ public sealed partial class ParticleSystem
             _count == 0
             || (
                 _built.Version == _version
+                && _built.Placing == Placing
                 && _built.Camera == camera
                 && _built.Eye.Equals(eye)
                 && _built.Turn.Equals(turn)
@@ -28,7 +32,7 @@ public sealed partial class ParticleSystem
         )
             return;
 
-        _built = (_version, camera, eye, turn);
+        _built = (_version, Placing, camera, eye, turn);
         Build(eye, turn);
     }
 

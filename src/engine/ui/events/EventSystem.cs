@@ -29,6 +29,17 @@ public static class EventSystem
     /// <summary>The object that keys act on: the last one pressed that can be selected, or one chosen by code.</summary>
     public static SceneObject? Selected { get; private set; }
 
+    /// <summary>Whether the arrow keys, Enter and Escape are sent to the selected object.</summary>
+    public static bool SendNavigationEvents { get; set; } = true;
+
+    /// <summary>True while the select and deselect events of a change of selection are being sent.</summary>
+    public static bool IsChangingSelection { get; private set; }
+
+    /// <summary>The enabled input module that answers queries about the pointers, the one enabled last; null when none is.</summary>
+    public static StandaloneInputModule? CurrentInputModule => Modules.Count > 0 ? Modules[^1] : null;
+
+    internal static List<StandaloneInputModule> Modules { get; } = [];
+
     /// <summary>Whether any pointer is over a graphic that takes the pointer.</summary>
     public static bool IsPointerOverUI()
     {
@@ -49,17 +60,32 @@ public static class EventSystem
     public static PointerEventData? GetPointer(int pointerId) => Pointers.GetValueOrDefault(pointerId);
 
     /// <summary>Selects an object for the keys, telling the one selected before.</summary>
+    /// <remarks>A select or deselect handler that selects again is refused with a warning, since the two would fight.</remarks>
     public static void SetSelected(SceneObject? target)
     {
         target = target == null ? null : target;
         if (ReferenceEquals(target, Selected))
             return;
+        if (IsChangingSelection)
+        {
+            EngineLog.Warning($"'{target?.Name}' was not selected: the selection was already changing.", target);
+            return;
+        }
+
         var before = Selected;
         Selected = target;
-        Plain.Reset();
-        ExecuteEvents.Execute(before, Plain, ExecuteEvents.Deselect);
-        Plain.Reset();
-        ExecuteEvents.Execute(target, Plain, ExecuteEvents.Select);
+        IsChangingSelection = true;
+        try
+        {
+            Plain.Reset();
+            ExecuteEvents.Execute(before, Plain, ExecuteEvents.Deselect);
+            Plain.Reset();
+            ExecuteEvents.Execute(target, Plain, ExecuteEvents.Select);
+        }
+        finally
+        {
+            IsChangingSelection = false;
+        }
     }
 
     /// <summary>Every graphic under a screen point that takes the pointer, the one on top first.</summary>
@@ -296,6 +322,9 @@ public static class EventSystem
             return;
         }
 
+        if (!SendNavigationEvents)
+            return;
+
         Plain.Reset();
         ExecuteEvents.Execute(Selected, Plain, ExecuteEvents.UpdateSelected);
         var direction =
@@ -426,7 +455,9 @@ public static class EventSystem
     {
         Pointers.Clear();
         Hits.Clear();
+        Modules.Clear();
         Selected = null;
+        (SendNavigationEvents, IsChangingSelection) = (true, false);
         Enabled = true;
         DragThreshold = 10f;
     }

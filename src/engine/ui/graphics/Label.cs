@@ -17,6 +17,7 @@ public sealed class Label : Graphic, ISaveCallbacks
     private string? _text = "";
     private (int Version, Vector2 Size) _laidOut = (-1, default);
     private int _version;
+    private int _measured = -1;
 
     /// <summary>Reading it after <see cref="SetText(ReadOnlySpan{char})"/> makes the string once.</summary>
     public string Text
@@ -100,13 +101,18 @@ public sealed class Label : Graphic, ISaveCallbacks
     {
         get
         {
-            _measure.Build(Characters, ShownFont, FontSize, RichText, float.PositiveInfinity, LineSpacing, Sprites);
+            if (_measured != _version)
+            {
+                _measure.Build(Characters, ShownFont, FontSize, RichText, float.PositiveInfinity, LineSpacing, Sprites);
+                _measured = _version;
+            }
+
             return new Vector2(_measure.Width, _measure.Height);
         }
     }
 
     /// <summary>The height the text takes with the present width.</summary>
-    public float PreferredHeight
+    public override float PreferredHeight
     {
         get
         {
@@ -126,6 +132,21 @@ public sealed class Label : Graphic, ISaveCallbacks
     }
 
     private Font ShownFont => Font ?? Font.Default;
+
+    /// <summary>The character a caret is drawn before, or -1 for none; only for text without tags.</summary>
+    internal int CaretIndex { get; set; } = -1;
+
+    internal Color CaretColor { get; set; } = Color.Black;
+
+    /// <summary>In canvas units.</summary>
+    internal float CaretWidth { get; set; } = 2f;
+
+    /// <summary>Where a caret before a character stands, on its line's baseline, in the label's own space.</summary>
+    public Vector2 CaretPosition(int index)
+    {
+        Refresh();
+        return _layout.CaretBefore(index).Pen;
+    }
 
     public void SetText(ReadOnlySpan<char> text)
     {
@@ -162,6 +183,18 @@ public sealed class Label : Graphic, ISaveCallbacks
             {
                 list.AddGlyph(this, font, glyph.Codepoint, glyph.Pen, glyph.Size, color, glyph.Bold, glyph.Italic);
             }
+        }
+
+        if (CaretIndex >= 0)
+        {
+            var (pen, size) = _layout.CaretBefore(CaretIndex);
+            var caret = new Rect(
+                pen.X - CaretWidth / 2f,
+                pen.Y - size * font.Descent,
+                CaretWidth,
+                size * (font.Ascent + font.Descent)
+            );
+            list.AddQuad(this, caret, caret, new Rect(0f, 0f, 1f, 1f), null, CaretColor * tint);
         }
     }
 
