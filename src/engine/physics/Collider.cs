@@ -196,8 +196,17 @@ public abstract class Collider : Behaviour
             Bind(body);
         else if (Transform.WorldScale != _builtScale)
             Bind(null);
-        else
+        else if (
+            _staticBody is not null
+            && (
+                Transform.Position != _staticBody.Position.ToEngine()
+                || Transform.Rotation != _staticBody.Orientation.ToEngine()
+            )
+        )
             PlaceStaticBody();
+        else
+            // An animator that writes an ancestor's same pose again renews the stamp without moving anything.
+            PlacedStamp = stamp;
     }
 
     private RigidBodyShape Create(Vector3 offset, Quaternion rotation, bool movable)
