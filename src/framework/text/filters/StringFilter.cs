@@ -12,7 +12,7 @@ public class StringFilter
     public StringFilter() { }
 
     /// <summary>Keeps the array, without copying it.</summary>
-    public StringFilter(StringFilterEntry[]? filters) => Filters = filters;
+    public StringFilter(params StringFilterEntry[]? filters) => Filters = filters;
 
     /// <summary>A new filter that lets every text through.</summary>
     public static StringFilter Any => new([new StringFilterEntry(StringFilterType.Any, "")]);

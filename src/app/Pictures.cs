@@ -1,0 +1,64 @@
+using Varnel.Desktop;
+using Zorbly.Content.Showcase;
+
+namespace Zorbly;
+
+/// <summary>Takes the gallery's pictures in a window of the phone's shape and saves them as PNG files.</summary>
+internal static class Pictures
+{
+    public static int Take(string folder, string? only)
+    {
+        var shots = Gallery
+            .Shots.Where(shot => only is null || shot.Name.Contains(only, StringComparison.Ordinal))
+            .ToList();
+        var setup = new ApplicationSetup
+        {
+            ProductName = "Zorbly pictures",
+            Scenes =
+            [
+                new SceneDefinition("Empty", () => { }),
+                .. shots.Select(shot => new SceneDefinition(shot.Name, shot.Build)),
+            ],
+            Assemblies = [typeof(Gallery).Assembly],
+        };
+
+        Directory.CreateDirectory(folder);
+        using var window = new ScriptedWindow(setup, 540, 960);
+        var finger = new WindowFinger(window);
+        var logged = 0;
+        for (var i = 0; i < shots.Count; i++)
+        {
+            SceneManager.LoadScene(i + 1);
+            window.Skip(1);
+            var frames = Math.Max((int)MathF.Round(shots[i].Seconds / ScriptedWindow.FrameSeconds), 1);
+            for (var frame = 0; frame < frames; frame++)
+            {
+                shots[i].Act?.Invoke(frame * ScriptedWindow.FrameSeconds, finger);
+                window.Skip(1);
+            }
+
+            finger.Release();
+            var path = Path.Combine(folder, shots[i].Name + ".png");
+            window.Capture().SavePng(path);
+            Console.WriteLine(path);
+            foreach (var entry in window.Log.Skip(logged).Where(entry => entry.Channel >= LogChannel.Warning))
+                Console.Error.WriteLine($"  {entry.Channel}: {entry.Exception?.ToString() ?? entry.Message}");
+            logged = window.Log.Count;
+        }
+
+        return 0;
+    }
+
+    private sealed class WindowFinger(ScriptedWindow window) : InputDriver
+    {
+        public override void Press(Vector2 position)
+        {
+            window.Input.PointerPosition = position;
+            window.Input.PointerButtons |= 1;
+        }
+
+        public override void MoveTo(Vector2 position) => window.Input.PointerPosition = position;
+
+        public override void Release() => window.Input.PointerButtons &= ~1;
+    }
+}

@@ -1,0 +1,112 @@
+namespace Zorbly.Content.Art;
+
+/// <summary>Puts generated meshes on objects: the drawn parts of every figure, without any behaviour.</summary>
+internal static class Figures
+{
+    public static SceneObject Part(string name, Transform? parent, Mesh mesh, params Material[] materials)
+    {
+        var part = new SceneObject(name, parent);
+        part.AddComponent<MeshRenderer>(renderer =>
+        {
+            renderer.Mesh = mesh;
+            renderer.SharedMaterials = materials;
+        });
+        return part;
+    }
+
+    public static SceneObject Empty(string name, Transform parent, Vector3 position) =>
+        Empty(name, parent, position, Quaternion.Identity);
+
+    public static SceneObject Empty(string name, Transform parent, Vector3 position, Quaternion rotation)
+    {
+        var empty = new SceneObject(name, parent);
+        empty.Transform.LocalPosition = position;
+        empty.Transform.LocalRotation = rotation;
+        return empty;
+    }
+
+    /// <summary>The whole runner's upper body: the casing with its face in "Model", and the arms on its shoulders.</summary>
+    public static SceneObject Body(Transform parent)
+    {
+        var model = Part("Model", parent, SausageArt.Body, Materials.Glossy, Materials.Bright);
+        AddArms(model.Transform, shoulderHeight: 0.05f);
+        return model;
+    }
+
+    /// <summary>The half left after a cut, standing on its cut end, with its arms.</summary>
+    public static SceneObject Half(Transform parent)
+    {
+        var model = Part("Model", parent, SausageArt.Half, Materials.Glossy, Materials.Bright);
+        AddArms(model.Transform, shoulderHeight: SausageArt.HalfLength / 2 - 0.95f);
+        return model;
+    }
+
+    /// <summary>Two legs hanging from hips at the top of the given object.</summary>
+    public static void Legs(Transform parent, float hipHeight)
+    {
+        foreach (var (name, side) in (ReadOnlySpan<(string, float)>)[("LegL", -1f), ("LegR", 1f)])
+        {
+            var hip = Empty(name, parent, new Vector3(side * 0.22f, hipHeight, 0f));
+            Part("Leg", hip.Transform, SausageArt.Leg(side), Materials.Glossy);
+        }
+    }
+
+    private static void AddArms(Transform model, float shoulderHeight)
+    {
+        foreach (var (name, side) in (ReadOnlySpan<(string, float)>)[("ArmL", -1f), ("ArmR", 1f)])
+        {
+            var shoulder = Empty(name, model, new Vector3(side * (SausageArt.Radius - 0.04f), shoulderHeight, 0f));
+            Part("Arm", shoulder.Transform, SausageArt.Arm(side), Materials.Glossy);
+        }
+    }
+
+    public const float GirlHeadHeight = 11.5f;
+
+    /// <summary>How far the lips stand from the mouth's middle when it is shut, and when it is wide open.</summary>
+    public const float MouthClosed = 0.12f;
+
+    public const float MouthOpen = 1.05f;
+
+    /// <summary>The girl from the table up, facing +z: "Head" with "EyeL", "EyeR" and "Mouth" ("Hole", "UpperLip", "Jaw").</summary>
+    public static SceneObject Girl(Transform? parent)
+    {
+        var girl = new SceneObject("Girl", parent);
+        Part("Body", girl.Transform, FinaleArt.GirlBody, Materials.Skin).Transform.LocalPosition = new Vector3(
+            0f,
+            GirlHeadHeight,
+            0f
+        );
+        var head = Empty("Head", girl.Transform, new Vector3(0f, GirlHeadHeight, 0f));
+        Part("Skull", head.Transform, FinaleArt.GirlHead, Materials.Skin);
+        Part("Hair", head.Transform, FinaleArt.Hair, Materials.Satin);
+        foreach (var (name, side) in (ReadOnlySpan<(string, float)>)[("EyeL", -1f), ("EyeR", 1f)])
+        {
+            var eye = Part(name, head.Transform, FinaleArt.GirlEye(side), Materials.Glossy, Materials.Bright);
+            eye.Transform.LocalPosition = new Vector3(side * 1.45f, 0.65f, 3.55f);
+            eye.Transform.LocalRotation = Quaternion.Euler(-6f, side * 20f, 0f);
+        }
+
+        var mouth = Empty("Mouth", head.Transform, new Vector3(0f, -1.85f, 3.72f), Quaternion.Euler(-14f, 0f, 0f));
+        Part("Hole", mouth.Transform, FinaleArt.MouthHole, Materials.Glossy).Transform.LocalScale = new Vector3(
+            1f,
+            MouthClosed,
+            1f
+        );
+        Part("UpperLip", mouth.Transform, FinaleArt.UpperLip, Materials.Glossy).Transform.LocalPosition = new Vector3(
+            0f,
+            MouthClosed,
+            0f
+        );
+        Part("Jaw", mouth.Transform, FinaleArt.Jaw, Materials.Glossy).Transform.LocalPosition = new Vector3(
+            0f,
+            -MouthClosed,
+            0f
+        );
+        Part("Plate", girl.Transform, FinaleArt.Plate, Materials.Satin).Transform.LocalPosition = new Vector3(
+            0f,
+            0f,
+            7f
+        );
+        return girl;
+    }
+}
