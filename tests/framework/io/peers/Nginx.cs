@@ -6,7 +6,7 @@ namespace Brixel.Tests;
 /// </summary>
 internal sealed class Nginx : LocalPeer
 {
-    public const int SlowBytesPerSecond = 16 * 1024;
+    public const int SlowBytesPerSecond = 8 * 1024;
 
     public Nginx()
     {

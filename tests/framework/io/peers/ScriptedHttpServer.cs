@@ -29,28 +29,30 @@ internal sealed class ScriptedHttpServer : IDisposable
     /// <summary>A server of one file, with ranges, whose transfers the script may break.</summary>
     /// <param name="cutAfter">For a request, how many body bytes to send before dropping the connection; null sends all.</param>
     public static ScriptedHttpServer Serving(byte[] content, Func<Request, int?> cutAfter) =>
-        new(
-            async (request, stream, stop) =>
-            {
-                var from = request.Method == "GET" ? request.RangeStart ?? 0 : 0;
-                var body = content.AsMemory((int)Math.Min(from, content.Length));
-                await WriteHeadAsync(
-                    stream,
-                    from > 0 ? "206 Partial Content" : "200 OK",
-                    $"Content-Length: {body.Length}",
-                    from > 0 ? $"Content-Range: bytes {from}-{content.Length - 1}/{content.Length}" : null
-                );
-                if (request.Method != "GET")
-                    return;
-                if (cutAfter(request) is { } cut && cut < body.Length)
-                {
-                    await stream.WriteAsync(body[..cut], stop);
-                    return;
-                }
+        new((request, stream, stop) => ServeAsync(content, request, stream, cutAfter(request), stop));
 
-                await stream.WriteAsync(body, stop);
-            }
+    /// <summary>Answers a HEAD or a GET, with a range, for one file.</summary>
+    /// <param name="cutAfter">How many body bytes to send before dropping the connection; null sends all.</param>
+    public static async Task ServeAsync(
+        byte[] content,
+        Request request,
+        Stream stream,
+        int? cutAfter,
+        CancellationToken stop
+    )
+    {
+        var from = request.Method == "GET" ? request.RangeStart ?? 0 : 0;
+        var body = content.AsMemory((int)Math.Min(from, content.Length));
+        await WriteHeadAsync(
+            stream,
+            from > 0 ? "206 Partial Content" : "200 OK",
+            $"Content-Length: {body.Length}",
+            from > 0 ? $"Content-Range: bytes {from}-{content.Length - 1}/{content.Length}" : null
         );
+        if (request.Method != "GET")
+            return;
+        await stream.WriteAsync(cutAfter is { } cut && cut < body.Length ? body[..cut] : body, stop);
+    }
 
     public static async Task WriteHeadAsync(Stream stream, string status, params string?[] headers)
     {

@@ -326,6 +326,9 @@ public class FileDownloader : IDisposable
             {
                 // A stall that the cancel cut short is the cancel's doing, not a broken transfer.
                 var cancelled = result == StreamCopierResult.Cancelled || IsCancelled;
+                // Bytes that came before a break count as progress, even between two of the timer's reports.
+                if (!cancelled && copier.Position > owner.BytesReceived)
+                    CopyProgress(copier.Position);
                 Finished(client, cancelled ? null : error, cancelled);
             }
             finally
