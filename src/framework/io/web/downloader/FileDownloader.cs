@@ -339,6 +339,8 @@ public class FileDownloader : IDisposable
 
         private void Finished(DownloadWebClient client, Exception? error, bool cancelled)
         {
+            // A listener of the last progress report may have cancelled.
+            cancelled |= IsCancelled;
             if (!ReferenceEquals(client, _client) && !cancelled)
             {
                 Fail(new Exception("The transfer ended after the download had moved on."), localFileName);
