@@ -20,6 +20,7 @@ public abstract class Collider : Behaviour
     private Rigidbody? _attached;
     private JBody? _staticBody;
     private (Vector3 Offset, Quaternion Rotation) _placeInBody;
+    private Vector3 _builtScale;
 
     private protected Collider() { }
 
@@ -163,12 +164,18 @@ public abstract class Collider : Behaviour
             return;
         }
 
+        var scale = Transform.WorldScale;
+        if (scale != _builtScale)
+        {
+            Bind(body);
+            return;
+        }
+
         var place = PlaceIn(body);
         if (place.Offset == _placeInBody.Offset && place.Rotation == _placeInBody.Rotation)
             return;
 
         _placeInBody = place;
-        var scale = Transform.WorldScale;
         ColliderShapes.Move(
             Shape!,
             place.Offset + place.Rotation * Vector3.Scale(Center, scale),
@@ -187,13 +194,24 @@ public abstract class Collider : Behaviour
         // A change of stamp is also how a new parent shows itself; under a body, the collider belongs to it.
         if (FindBody() is { } body)
             Bind(body);
-        else
+        else if (Transform.WorldScale != _builtScale)
+            Bind(null);
+        else if (
+            _staticBody is not null
+            && (
+                Transform.Position != _staticBody.Position.ToEngine()
+                || Transform.Rotation != _staticBody.Orientation.ToEngine()
+            )
+        )
             PlaceStaticBody();
+        else
+            // An animator that writes an ancestor's same pose again renews the stamp without moving anything.
+            PlacedStamp = stamp;
     }
 
     private RigidBodyShape Create(Vector3 offset, Quaternion rotation, bool movable)
     {
-        var scale = Transform.WorldScale;
+        var scale = _builtScale = Transform.WorldScale;
         return CreateShape(scale, offset + rotation * Vector3.Scale(Center, scale), rotation * Lying, movable);
     }
 

@@ -177,6 +177,26 @@ public sealed class BodyTests : IDisposable
         Assert.Equal(0.04f, box.Position.X, 0.0001f);
     }
 
+    [Fact]
+    public void AnAncestorWrittenWithItsSamePoseEveryFrameNeitherTeleportsNorHoldsBackTheBody()
+    {
+        var free = Bodies.Box(new Vector3(-5f, 10f, 0f), "free");
+        var rig = new SceneObject("rig");
+        rig.AddComponent<PoseRewriter>();
+        var held = Bodies.Box(new Vector3(5f, 10f, 0f), "held");
+        held.Transform.SetParent(rig.Transform);
+
+        _host.Frames(40);
+
+        Assert.Equal(free.Position.Y, held.Position.Y);
+        Assert.Equal(free.Transform.Position.Y, held.Transform.Position.Y);
+    }
+
+    private sealed class PoseRewriter : Behaviour
+    {
+        protected override void OnUpdate() => Transform.LocalPosition = Transform.LocalPosition;
+    }
+
     private sealed class StepProbe : Behaviour
     {
         [NotSaved]

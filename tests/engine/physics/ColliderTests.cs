@@ -78,6 +78,10 @@ public sealed class ColliderTests : IDisposable
         Assert.True(ball.Position.Z < 1.6f, $"the ball stopped at the wall, at {ball.Position.Z}");
         Assert.True(Physics.Raycast(new Vector3(0f, 5f, 2f), Vector3.Down, out var hit));
         Assert.Same(wall, hit.Collider);
+
+        wall.Transform.LocalScale = new Vector3(1f, 1f, 6f);
+        _host.Steps(1);
+        Assert.Equal(6f, wall.Bounds.Size.Z, 0.01f);
     }
 
     [Fact]

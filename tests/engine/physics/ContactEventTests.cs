@@ -80,6 +80,21 @@ public sealed class ContactEventTests : IDisposable
     }
 
     [Fact]
+    public void AFailingCallbackIsLoggedAndTheOtherSideIsStillTold()
+    {
+        var trigger = Bodies.Trigger(Vector3.Zero, Vector3.One);
+        trigger.SceneObject.AddComponent<PhysicsJournal>().Reaction = _ => throw new InvalidOperationException("boom");
+        var ball = Bodies.Ball(Vector3.Zero);
+        ball.UseGravity = false;
+        ball.SceneObject.AddComponent<PhysicsJournal>();
+
+        _host.Steps(1);
+
+        Assert.Equal(["trigger trigger enter ball", "ball trigger enter trigger"], PhysicsJournal.Entries);
+        Assert.Contains(_host.Problems, problem => problem.Contains("boom"));
+    }
+
+    [Fact]
     public void AnObjectDestroyedLaterInTheFrameStillHearsEveryColliderThatEnteredWithTheOthers()
     {
         var pickup = Bodies.Trigger(Vector3.Zero, new Vector3(4f, 1f, 1f), "pickup");
