@@ -27,7 +27,9 @@ internal sealed unsafe class CanvasPainter : IDisposable
     private readonly uint _vertexArray = Rlgl.LoadVertexArray();
     private readonly uint _vertexBuffer;
     private readonly uint _indexBuffer;
-    private readonly Texture _white = new(1, 1, mipmaps: false) { Name = "White" };
+
+    /// <summary>What untextured quads sample; kept out of the engine's objects so that it outlives every run.</summary>
+    private readonly uint _white;
     private float[] _vertices = new float[FloatsPerVertex * 4 * 256];
     private int _indexedQuads;
     private int _quads;
@@ -36,8 +38,8 @@ internal sealed unsafe class CanvasPainter : IDisposable
     public CanvasPainter(TextureCache textures)
     {
         _textures = textures;
-        _white.SetPixel(0, 0, new Color32(255, 255, 255, 255));
-        _white.Apply();
+        _white = GpuTexture.Create();
+        GpuTexture.Upload(0, (1, 1), [new Color32(255, 255, 255, 255)]);
 
         Rlgl.EnableVertexArray(_vertexArray);
         _vertexBuffer = Rlgl.LoadVertexBuffer(null, 0, true);
@@ -87,6 +89,7 @@ internal sealed unsafe class CanvasPainter : IDisposable
         foreach (var atlas in _atlases.Values)
             atlas.Dispose();
         _shader.Dispose();
+        Rlgl.UnloadTexture(_white);
         Rlgl.UnloadVertexArray(_vertexArray);
         Rlgl.UnloadVertexBuffer(_vertexBuffer);
         Rlgl.UnloadVertexBuffer(_indexBuffer);
@@ -94,7 +97,7 @@ internal sealed unsafe class CanvasPainter : IDisposable
 
     private void AddQuad(in UiDrawItem item)
     {
-        var texture = _textures.IdOf(item.Texture ?? _white);
+        var texture = item.Texture is null ? _white : _textures.IdOf(item.Texture);
         var mode = item.RadialFill < 1f ? (item.RadialClockwise ? 3f : 2f) : 0f;
         var half = item.ShapeSize / 2f;
         var (min, max) = (item.ShapeMin - half, item.ShapeMax - half);

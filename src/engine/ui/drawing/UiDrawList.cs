@@ -104,7 +104,8 @@ internal sealed class UiDrawList
                 Depths = new Vector4(originDepth, rightDepth, farDepth, upDepth),
                 Color = Faded(color),
                 Clip = Clip,
-                Texture = texture,
+                // A destroyed texture counts as none, as it does everywhere else.
+                Texture = texture == null ? null : texture,
                 Uv = uv,
                 ShapeSize = size,
                 ShapeMin = Vector2.Scale(part.Min - shape.Min, pixels),
