@@ -66,7 +66,7 @@ public sealed class Canvas : Behaviour
         foreach (var canvas in Sorted)
         {
             canvas.Fit();
-            Layout.Rebuild(canvas.RectTransform);
+            Layout.Rebuild(canvas.Transform);
             NotifyResized(canvas.Transform);
         }
     }

@@ -268,50 +268,33 @@ public static class EventSystem
         (pointer.PointerPress, pointer.RawPointerPress, pointer.PointerDrag) = (null, null, null);
     }
 
-    /// <summary>Exits the objects the pointer left and enters those it came onto, up to the ancestor they share.</summary>
+    /// <summary>
+    /// Exits the objects the pointer has left and enters those it has come onto, nearest first; an object keeps its
+    /// hover while the pointer is over anything below it. Destroyed objects drop out without an event.
+    /// </summary>
     private static void Hover(PointerEventData pointer, SceneObject? over)
     {
-        if (ReferenceEquals(over, pointer.PointerEnter) && (over != null || pointer.Hovered.Count == 0))
+        var hovered = pointer.Hovered;
+        if (ReferenceEquals(over, pointer.PointerEnter) && (over == null ? hovered.Count == 0 : hovered.Count > 0))
             return;
 
-        var shared = SharedAncestor(pointer.PointerEnter, over);
-        for (
-            var node = pointer.PointerEnter == null ? null : pointer.PointerEnter.Transform;
-            node is not null && !ReferenceEquals(node, shared);
-            node = node.Parent
-        )
+        for (var i = 0; i < hovered.Count; i++)
         {
-            ExecuteEvents.Execute(node.SceneObject, pointer, ExecuteEvents.PointerExit);
-            pointer.Hovered.Remove(node.SceneObject);
+            var left = hovered[i];
+            if (left != null && over != null && over.Transform.IsChildOf(left.Transform))
+                continue;
+            hovered.RemoveAt(i--);
+            ExecuteEvents.Execute(left, pointer, ExecuteEvents.PointerExit);
         }
-
-        // Objects destroyed or moved away since they were entered are left without an event.
-        if (over == null)
-            pointer.Hovered.Clear();
 
         pointer.PointerEnter = over;
-        for (
-            var node = over == null ? null : over.Transform;
-            node is not null && !ReferenceEquals(node, shared);
-            node = node.Parent
-        )
+        for (var node = over == null ? null : over.Transform; node is not null; node = node.Parent)
         {
+            if (hovered.Contains(node.SceneObject))
+                continue;
+            hovered.Add(node.SceneObject);
             ExecuteEvents.Execute(node.SceneObject, pointer, ExecuteEvents.PointerEnter);
-            pointer.Hovered.Add(node.SceneObject);
         }
-    }
-
-    private static Transform? SharedAncestor(SceneObject? a, SceneObject? b)
-    {
-        if (a == null || b == null)
-            return null;
-        for (var node = a.Transform; node is not null; node = node.Parent)
-        {
-            if (b.Transform.IsChildOf(node))
-                return node;
-        }
-
-        return null;
     }
 
     private static void ProcessKeys()
@@ -429,7 +412,22 @@ public static class EventSystem
             Walk(canvas, child, point, camera, blocks, ref depth, results);
     }
 
+    /// <summary>A filter that throws counts as a miss, so that one faulty element cannot stop the pointer everywhere.</summary>
     private static bool Hit(Graphic graphic, Vector2 point, Camera? camera, out Vector3 world)
+    {
+        world = default;
+        try
+        {
+            return Tests(graphic, point, camera, out world);
+        }
+        catch (Exception failure)
+        {
+            EngineLog.Exception(failure, graphic);
+            return false;
+        }
+    }
+
+    private static bool Tests(Graphic graphic, Vector2 point, Camera? camera, out Vector3 world)
     {
         world = default;
         if (graphic.Transform is not RectTransform rect || !rect.TryScreenPointToWorld(point, camera, out world))

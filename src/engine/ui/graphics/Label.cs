@@ -18,6 +18,7 @@ public sealed class Label : Graphic, ISaveCallbacks
     private (int Version, Vector2 Size) _laidOut = (-1, default);
     private int _version;
     private int _measured = -1;
+    private float _shownFontSize;
 
     /// <summary>Reading it after <see cref="SetText(ReadOnlySpan{char})"/> makes the string once.</summary>
     public string Text
@@ -84,17 +85,25 @@ public sealed class Label : Graphic, ISaveCallbacks
         set => Change(ref field, value);
     }
 
+    /// <summary>Never below 1.</summary>
     public float AutoSizeMin
     {
         get;
-        set => Change(ref field, value);
+        set => Change(ref field, MathF.Max(value, 1f));
     } = 10f;
 
     /// <summary>What &lt;sprite=name&gt; tags pick from, by name.</summary>
     public List<Sprite> Sprites { get; set; } = [];
 
     /// <summary>The size the text was last laid out at, which <see cref="AutoSize"/> may have lowered.</summary>
-    public float ShownFontSize { get; private set; }
+    public float ShownFontSize
+    {
+        get
+        {
+            Refresh();
+            return _shownFontSize;
+        }
+    }
 
     /// <summary>The size of the text on one line per paragraph, in canvas units.</summary>
     public override Vector2 PreferredSize
@@ -222,12 +231,13 @@ public sealed class Label : Graphic, ISaveCallbacks
         {
             _layout.Build(Characters, font, size, RichText, wrap, LineSpacing, Sprites);
             var fits = _layout.Height <= rect.Height + 0.01f && (WordWrap || _layout.Width <= rect.Width + 0.01f);
-            if (!AutoSize || fits || size <= AutoSizeMin)
+            var smaller = MathF.Max(AutoSizeMin, MathF.Floor(size * 0.9f));
+            if (!AutoSize || fits || smaller >= size)
                 break;
-            size = MathF.Max(AutoSizeMin, MathF.Floor(size * 0.9f));
+            size = smaller;
         }
 
-        ShownFontSize = size;
+        _shownFontSize = size;
         _layout.Align(rect, Alignment, font, LineSpacing);
         _laidOut = (_version, rect.Size);
     }

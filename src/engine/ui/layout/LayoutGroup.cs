@@ -33,7 +33,7 @@ public abstract class LayoutGroup : UIBehaviour, ILayoutElement, ILayoutControll
     public int LayoutPriority => 0;
 
     /// <summary>The children it places, in order, as of the last layout.</summary>
-    protected IReadOnlyList<RectTransform> Children => _children;
+    protected List<RectTransform> Children => _children;
 
     protected RectTransform Rect => (RectTransform)Transform;
 
