@@ -56,7 +56,7 @@ public sealed partial class ParticleSystem
     /// <summary>Gravity's acceleration in the simulation space.</summary>
     private Vector3 Pull()
     {
-        var pull = StandardGravity * GravityModifier;
+        var pull = GravityModifier != 0f ? Physics.Gravity * GravityModifier : Vector3.Zero;
         return SimulationSpace == SimulationSpace.Local ? Quaternion.Inverse(Transform.Rotation) * pull : pull;
     }
 

@@ -10,9 +10,6 @@ namespace Varnel;
 /// </remarks>
 public sealed partial class ParticleSystem : Renderer
 {
-    /// <summary>What <see cref="GravityModifier"/> scales, in units per second squared.</summary>
-    public static readonly Vector3 StandardGravity = new(0f, -9.81f, 0f);
-
     private const float ShortestCycle = 0.01f;
     private const int PrewarmSteps = 60;
 
@@ -71,7 +68,7 @@ public sealed partial class ParticleSystem : Renderer
 
     public ColorRange StartColor { get; set; } = Color.White;
 
-    /// <summary>The share of <see cref="StandardGravity"/> that pulls on the particles; negative makes them rise.</summary>
+    /// <summary>The share of <see cref="Physics.Gravity"/> that pulls on the particles; negative makes them rise.</summary>
     public float GravityModifier { get; set; }
 
     /// <summary>How quickly particles lose speed: the share of it lost per second is about this much, for small values.</summary>

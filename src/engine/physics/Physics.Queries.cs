@@ -10,6 +10,7 @@ public static partial class Physics
     private static readonly DynamicTree.RayCastFilterPost StartsOutside = static result => result.Lambda > 0f;
     private static readonly List<IDynamicTreeProxy> Candidates = [];
     private static readonly List<RaycastHit> Hits = [];
+    private static readonly Comparison<RaycastHit> NearestFirst = static (x, y) => x.Distance.CompareTo(y.Distance);
 
     private static LayerMask _queryLayers;
     private static bool _queryTriggers;
@@ -134,7 +135,7 @@ public static partial class Physics
 
         Candidates.Clear();
         var hits = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(Hits);
-        hits.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
+        hits.Sort(NearestFirst);
         var count = Math.Min(hits.Length, results.Length);
         hits[..count].CopyTo(results);
         return count;

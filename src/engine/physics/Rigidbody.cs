@@ -12,6 +12,8 @@ namespace Varnel;
 /// </remarks>
 public sealed class Rigidbody : Behaviour
 {
+    private const float DefaultSleepThreshold = 0.3f;
+
     [Saved]
     private float _mass = 1f;
 
@@ -38,6 +40,9 @@ public sealed class Rigidbody : Behaviour
 
     [Saved]
     private int _subSteps = 1;
+
+    [Saved]
+    private float _sleepThreshold = DefaultSleepThreshold;
 
     private readonly List<Collider> _colliders = [];
     private readonly List<Rigidbody> _ignored = [];
@@ -159,6 +164,20 @@ public sealed class Rigidbody : Behaviour
     {
         get => _subSteps;
         set => _subSteps = Math.Max(1, value);
+    }
+
+    /// <summary>
+    /// The speed, in world units and radians per second, below which a body that stays that slow for a second may
+    /// fall asleep; 0 keeps it awake.
+    /// </summary>
+    public float SleepThreshold
+    {
+        get => _sleepThreshold;
+        set
+        {
+            _sleepThreshold = Math.Max(0f, value);
+            Body?.DeactivationThreshold = (_sleepThreshold, _sleepThreshold);
+        }
     }
 
     /// <summary>In world units per second.</summary>
@@ -327,6 +346,7 @@ public sealed class Rigidbody : Behaviour
         body.AffectedByGravity = _useGravity;
         body.AllowedMotion = AllowedMotion(_constraints);
         body.EnableCcd = _enableCcd;
+        body.DeactivationThreshold = (_sleepThreshold, _sleepThreshold);
         body.Velocity = _velocity.ToJitter();
         body.AngularVelocity = _angularVelocity.ToJitter();
         _previous = (Transform.Position, Transform.Rotation);

@@ -88,13 +88,16 @@ public sealed class ParticleSystemTests : IDisposable
     [InlineData(8f, 0f, 1.5f, 1f / 30f)]
     [InlineData(8f, 0f, 1.5f, 1f / 144f)]
     [InlineData(3f, -0.5f, 0.7f, 1f / 60f)]
+    [InlineData(3f, -0.5f, 0f, 1f / 60f, -2f)]
     public void AParticleFliesAsGravityAndDragSayAtAnyFrameRate(
         float speed,
         float gravityModifier,
         float drag,
-        float frameSeconds
+        float frameSeconds,
+        float gravity = -Gravity
     )
     {
+        Physics.Gravity = new Vector3(0f, gravity, 0f);
         var system = Spawn(system =>
         {
             (system.Shape, system.ShapeRadius, system.ShapeAngle) = (ParticleShape.Cone, 0f, 0f);
@@ -106,7 +109,7 @@ public sealed class ParticleSystemTests : IDisposable
 
         var particle = Assert.Single(system.Particles.ToArray());
         var t = particle.Age;
-        var pull = -Gravity * gravityModifier;
+        var pull = gravity * gravityModifier;
         var height =
             drag == 0f
                 ? speed * t + 0.5f * pull * t * t
