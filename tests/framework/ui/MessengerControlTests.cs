@@ -17,7 +17,7 @@ public sealed class MessengerControlTests : IDisposable
     {
         var canvas = RectTransform.Create("Canvas").SceneObject.AddComponent<Canvas>();
         var panel = canvas.SceneObject.AddComponent<Panel>(panel =>
-            (panel.EnableScaleInAnimation, panel.ScaleInTransform) = (scaleIn, canvas.Transform)
+            (panel.EnableScaleInAnimation, panel.ScaleInTransform) = (scaleIn, (RectTransform)canvas.Transform)
         );
         var rect = RectTransform
             .Create(typeof(T).Name, canvas.Transform)

@@ -20,7 +20,7 @@ public sealed class ScreensTests
     {
         (panel.EnableScaleInAnimation, panel.ScaleInTransform, panel.ScaleInDuration) = (
             true,
-            panel.Transform,
+            (RectTransform)panel.Transform,
             seconds
         );
         return panel;
