@@ -16,6 +16,9 @@ public sealed class GameManager : ComponentSingleton<GameManager>
 
     private static IntPreference? _CurrentLevelIndex;
 
+    /// <summary>Set by the first start of this level; later starts are not reported again.</summary>
+    public bool IsLevelStarted { get; private set; }
+
     /// <summary>Set by the first end of this level; later ends are not reported again.</summary>
     public bool IsLevelFinished { get; private set; }
 
@@ -102,6 +105,13 @@ public sealed class GameManager : ComponentSingleton<GameManager>
 
     private void OnLevelStarted()
     {
+        if (IsLevelStarted)
+        {
+            Log.Warning("The level has already started; ignoring another start.", this);
+            return;
+        }
+
+        IsLevelStarted = true;
         ReportToServices(static sdk => sdk.InformLevelStart());
         SausageTurn.Instance.Enabled = true;
     }

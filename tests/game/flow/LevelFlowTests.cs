@@ -136,14 +136,15 @@ public sealed class LevelFlowTests
     }
 
     [Fact]
-    public void StartingALevelReportsItAndThenStartsTheFlipEvenWithoutTheServicesManager()
+    public void StartingALevelReportsItOnceAndStartsTheFlipEvenWithoutTheServicesManager()
     {
         using var host = StartGame();
         SceneManager.LoadScene(1);
         host.Frame();
 
         Messenger.EmitEvent(Messages.LevelStarted);
-        Assert.True(host.HasInfo("Starting player progress for level '1'"));
+        Messenger.EmitEvent(Messages.LevelStarted);
+        Assert.Single(host.Messages(LogChannel.Info), line => line.Contains("Starting player progress for level '1'"));
         Assert.True(SausageTurn.Instance.Enabled);
 
         SceneManager.LoadScene(2);

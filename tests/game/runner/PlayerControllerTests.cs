@@ -130,4 +130,24 @@ public sealed class PlayerControllerTests
         Assert.False(runner.Controller.Enabled);
         Assert.Equal(0f, runner.Body.Position.Z, 0.01f);
     }
+
+    [Fact]
+    public void TheWobblePushesAlongItsSineOnlyWhileTheFingerIsDown()
+    {
+        var (host, runner) = Start();
+        using var _ = host;
+        runner.Controller.Enabled = false;
+        (runner.Wobble.WobbleDirection, runner.Wobble.WobbleForce, runner.Wobble.WobbleSineOffset) = (
+            Vector3.Up,
+            30f,
+            1f
+        );
+        runner.Body.Velocity = Vector3.Zero;
+
+        host.Run(0.5f);
+        Assert.True(runner.Body.Velocity.Y <= 0.01f);
+        host.Press(Middle);
+        host.Run(0.3f);
+        Assert.True(runner.Body.Velocity.Y > 1f);
+    }
 }
