@@ -1,6 +1,3 @@
-using Brixel.DataToolbox;
-using Brixel.DesignPatternsToolbox;
-using Brixel.MessagingToolbox;
 using Zorbly.SDK;
 
 namespace Zorbly;
@@ -57,7 +54,8 @@ public sealed class GameManager : ComponentSingleton<GameManager>
     }
 
     /// <summary>
-    /// The stored level when it names a level scene of the build; otherwise the first level, which is then stored.
+    /// The stored level when it names a level scene of the build; otherwise the first level, which then replaces what
+    /// was stored, so that the warning is given once.
     /// </summary>
     public static int GetLevelIndexToOpen()
     {
@@ -69,7 +67,9 @@ public sealed class GameManager : ComponentSingleton<GameManager>
 
         var shown = isUnreadable ? PreferenceStore.GetString(LevelKey, "?") : stored.ToString();
         Log.Warning($"The stored level '{shown}' names no level of the build; opening the first level.");
-        CurrentLevelIndex.Value = FirstLevelIndex;
+        PreferenceStore.SetInt(LevelKey, FirstLevelIndex);
+        PreferenceStore.Save();
+        InvalidateCurrentLevelIndex();
         return FirstLevelIndex;
     }
 
