@@ -77,8 +77,8 @@ public sealed class MessengerControlTests : IDisposable
         panel.BecomeVisible();
         panel.BecomeInvisible();
 
-        var entries = messenger.EventTrigger.Triggers;
-        Assert.Equal(3, entries.Count(entry => entry.EventID == EventTriggerType.PointerDown));
+        var entries = messenger.EventTrigger.Entries;
+        Assert.Equal(3, entries.Count(entry => entry.Type == EventTriggerType.PointerDown));
         Assert.All(entries, entry => Assert.Equal(0, entry.Callback.ListenerCount));
     }
 

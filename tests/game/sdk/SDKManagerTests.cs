@@ -66,8 +66,8 @@ public sealed class SDKManagerTests
         );
 
         var analyticsEnd = Reports(host, "analytics")
-            .Last(report => report.GetProperty("event").GetString() == "level_end");
-        Assert.Equal(1, analyticsEnd.GetProperty("parameters").GetProperty("success").GetInt64());
+            .Last(report => report.GetProperty("event").GetString() == "level_ended");
+        Assert.Equal(1, analyticsEnd.GetProperty("parameters").GetProperty("succeeded").GetInt64());
         var tokens = Reports(host, "attribution")
             .Where(report => report.GetProperty("event").GetString() == "event")
             .Select(report => report.GetProperty("eventToken").GetString());

@@ -15,7 +15,7 @@ public sealed class EventTrigger
         IEndDragHandler
 {
     /// <summary>In the order they run; several may share a type.</summary>
-    public List<Entry> Triggers = [];
+    public List<Entry> Entries = [];
 
     public void OnPointerEnter(PointerEventData eventData) => Raise(EventTriggerType.PointerEnter, eventData);
 
@@ -35,9 +35,9 @@ public sealed class EventTrigger
 
     private void Raise(EventTriggerType type, BaseEventData eventData)
     {
-        foreach (var entry in Triggers.ToArray())
+        foreach (var entry in Entries.ToArray())
         {
-            if (entry.EventID == type)
+            if (entry.Type == type)
                 entry.Callback.Invoke(eventData);
         }
     }
@@ -46,7 +46,7 @@ public sealed class EventTrigger
     [Serializable]
     public sealed class Entry
     {
-        public EventTriggerType EventID = EventTriggerType.PointerClick;
+        public EventTriggerType Type = EventTriggerType.PointerClick;
         public ConfigurableEvent<BaseEventData> Callback = new();
     }
 }
