@@ -51,9 +51,13 @@ public static class AnalyticsService
 
     public static void SetCollectionEnabled(bool enabled) => IsCollectionEnabled = enabled;
 
-    /// <summary>Checks that reports can be written; the result comes on a worker thread.</summary>
+    /// <summary>Checks that reports can be written.</summary>
+    /// <remarks>
+    /// The check is quick, so it is made at once; callers still continue on the task, as the main thread's next frame
+    /// does, and a run stays the same from one time to the next.
+    /// </remarks>
     public static Task<DependencyStatus> CheckDependenciesAsync() =>
-        Task.Run(() => ReportFile.IsWritable() ? DependencyStatus.Available : DependencyStatus.NotWritable);
+        Task.FromResult(ReportFile.IsWritable() ? DependencyStatus.Available : DependencyStatus.NotWritable);
 
     public static void LogEvent(string name) => Record(name, []);
 
