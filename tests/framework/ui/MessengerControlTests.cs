@@ -78,7 +78,7 @@ public sealed class MessengerControlTests : IDisposable
         panel.BecomeInvisible();
 
         var entries = messenger.EventTrigger.Entries;
-        Assert.Equal(3, entries.Count(entry => entry.Type == EventTriggerType.PointerDown));
+        Assert.Equal(3, entries.Count(entry => entry.EventId == EventTriggerType.PointerDown));
         Assert.All(entries, entry => Assert.Equal(0, entry.Callback.ListenerCount));
     }
 

@@ -14,7 +14,7 @@ public static class UITools
     )
     {
         var trigger = GetSingleOrAddTrigger(selectable.SceneObject);
-        var entry = new EventTrigger.Entry { Type = eventTriggerType };
+        var entry = new EventTriggerEntry { EventId = eventTriggerType };
         entry.Callback.AddListener(callback);
         trigger.Entries.Add(entry);
     }
@@ -30,7 +30,7 @@ public static class UITools
             return;
         foreach (var entry in trigger.Entries)
         {
-            if (entry.Type == eventTriggerType)
+            if (entry.EventId == eventTriggerType)
                 entry.Callback.RemoveListener(callback);
         }
     }
