@@ -81,6 +81,7 @@ internal static class Fixtures
             part.AddComponent<BoxCollider>(box => box.Size = new Vector3(1f, 0.6f, 1f));
         }
 
+        var model = new SceneObject("Model", cube.Transform);
         var half = new SceneObject("CutSausage", cube.Transform) { Layer = ArmatureLayer };
         half.AddComponent<SphereCollider>();
         half.AddComponent<TrailRenderer>(trail => trail.Enabled = false);
@@ -101,7 +102,7 @@ internal static class Fixtures
         var turn = root.AddComponent<SausageTurn>(component =>
         {
             component.Enabled = false;
-            component.TurnedTransform = cube.Transform;
+            component.TurnedTransform = model.Transform;
             component.SausageWobble = wobble;
             component.SausageCubeRgb = body;
             component.CutSausageCollider = half.RequireComponent<SphereCollider>();

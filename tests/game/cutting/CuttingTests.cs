@@ -149,7 +149,8 @@ public sealed class CuttingTests
         foreach (var part in SceneObject.FindAllWithTag(Tags.Player))
             part.SetActive(false);
         old.Half.SetActive(true);
-        old.Body.IsKinematic = true;
+        (old.Body.IsKinematic, old.Body.Velocity, old.Controller.Enabled) = (true, Vector3.Zero, false);
+        host.Frames(2);
         var halfAt = old.Half.Transform.Position;
         score.CollectibleSausageCount = 5;
         Fixtures.Trigger<CollectibleSausage>(halfAt, new Vector3(2f, 2f, 2f));
