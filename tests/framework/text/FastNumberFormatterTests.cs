@@ -366,6 +366,25 @@ public class FastNumberFormatterTests
     }
 
     [Fact]
+    public void ThreadsFormatAtTheSameTimeWithoutDisturbingEachOther()
+    {
+        var culture = CultureInfo.GetCultureInfo("fr-FR");
+        Parallel.For(
+            0,
+            20_000,
+            i =>
+            {
+                var buffer = new char[64];
+                var value = (i - 10_000) * 123.457;
+                var count = value.ToStringAsCharArray("N2", culture, buffer);
+                Assert.Equal(((decimal)value).ToString("N2", culture), new string(buffer, 0, count));
+                count = (i * 7919L).ToStringAsCharArray(null, buffer);
+                Assert.Equal((i * 7919L).ToString(StringTools.CurrentNumberFormatInfo), new string(buffer, 0, count));
+            }
+        );
+    }
+
+    [Fact]
     public void StandardFormatsAllocateNothingOnceWarm()
     {
         var buffer = new char[120];
