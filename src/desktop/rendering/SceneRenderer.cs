@@ -13,6 +13,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly ScreenBuffer _screen;
     private readonly ShadowMap _shadowMap;
     private readonly SurfacePainter _surfaces;
+    private readonly SceneDepth _sceneDepth = new();
     private readonly Action<Camera, DrawList> _drawCamera;
     private bool _isScreenUsed;
 
@@ -46,6 +47,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         _surfaces.Dispose();
+        _sceneDepth.Dispose();
         _shadowMap.Dispose();
         _screen.Dispose();
         _sky.Dispose();
@@ -102,7 +104,23 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _surfaces.Draw(camera, list.Shadows, list.Items[..solid]);
         if (camera.ClearMode == ClearMode.Sky)
             DrawSky(camera);
-        _surfaces.Draw(camera, list.Shadows, list.Items[solid..]);
+
+        var seeThrough = list.Items[solid..];
+        var readsDepth = camera.TargetTexture == null && AnySoft(seeThrough);
+        if (readsDepth)
+            _sceneDepth.Capture(_screen.Target);
+        _surfaces.Draw(camera, list.Shadows, seeThrough, readsDepth ? _sceneDepth : null);
+    }
+
+    private static bool AnySoft(ReadOnlySpan<DrawItem> items)
+    {
+        foreach (ref readonly var item in items)
+        {
+            if (item.Material.SoftDistance > 0f)
+                return true;
+        }
+
+        return false;
     }
 
     private void BindTarget(Camera camera)

@@ -18,6 +18,7 @@ namespace Varnel;
 internal static class ContactEvents
 {
     private static readonly Collision Collision = new();
+    private static readonly List<ContactPoint> Points = [];
     private static List<Pair> _candidates = [];
     private static List<Pair> _triggers = [];
     private static List<Pair> _previousTriggers = [];
@@ -31,7 +32,7 @@ internal static class ContactEvents
         Exit,
     }
 
-    public static void NoteTriggerCandidate(Collider a, Collider b) => _candidates.Add(Pair.Of(a, b, null));
+    public static void NoteTriggerCandidate(Collider a, Collider b) => _candidates.Add(Pair.Of(a, b));
 
     public static void BeginStep() => _candidates.Clear();
 
@@ -64,7 +65,7 @@ internal static class ContactEvents
         }
 
         var candidates = CollectionsMarshal.AsSpan(_candidates);
-        candidates.Sort(default(PairOrder));
+        candidates.Sort(PairOrder.ByIds);
         _triggers.Clear();
         for (var i = 0; i < candidates.Length; i++)
         {
@@ -88,6 +89,7 @@ internal static class ContactEvents
     private static void FindContacts(List<Rigidbody> bodies)
     {
         _contacts.Clear();
+        Points.Clear();
         foreach (var owner in bodies)
         {
             var body = owner.Body!;
@@ -106,11 +108,16 @@ internal static class ContactEvents
                 )
                     continue;
 
-                _contacts.Add(Pair.Of(first, second, arbiter));
+                // Read now: a callback may take the arbiter away before its pair's turn comes.
+                var pair = Pair.Of(first, second) with
+                {
+                    FirstPoint = Points.Count,
+                };
+                _contacts.Add(pair with { PointCount = ReadContacts(arbiter, ref data, pair.A) });
             }
         }
 
-        CollectionsMarshal.AsSpan(_contacts).Sort(default(PairOrder));
+        CollectionsMarshal.AsSpan(_contacts).Sort(PairOrder.ByIds);
     }
 
     private static RigidBodyShape? FindShape(JBody body, ulong id)
@@ -134,7 +141,7 @@ internal static class ContactEvents
             var order =
                 i == before.Count ? 1
                 : j == now.Count ? -1
-                : default(PairOrder).Compare(before[i], now[j]);
+                : PairOrder.Compare(before[i], now[j]);
             if (order < 0)
                 Tell(before[i++], Phase.Exit, isContact);
             else if (order > 0)
@@ -161,32 +168,29 @@ internal static class ContactEvents
             return;
         }
 
-        // The solver's data may go with the first callback, so everything is read before it.
-        Span<ContactPoint> points = stackalloc ContactPoint[4];
-        var count = phase == Phase.Exit ? 0 : ReadContacts(pair, points);
+        var points =
+            phase == Phase.Exit ? [] : CollectionsMarshal.AsSpan(Points).Slice(pair.FirstPoint, pair.PointCount);
         var velocityA = pair.A.AttachedRigidbody?.VelocityBeforeStep ?? Vector3.Zero;
         var velocityB = pair.B.AttachedRigidbody?.VelocityBeforeStep ?? Vector3.Zero;
 
         Collision.Set(pair.B, velocityA - velocityB);
-        for (var k = 0; k < count; k++)
-            Collision.AddContact(points[k]);
+        foreach (var point in points)
+            Collision.AddContact(point);
         TellCollision(pair, pair.A, phase);
 
         if (!pair.IsLive)
             return;
         Collision.Set(pair.A, velocityB - velocityA);
-        for (var k = 0; k < count; k++)
-            Collision.AddContact(points[k] with { Normal = -points[k].Normal });
+        foreach (var point in points)
+            Collision.AddContact(point with { Normal = -point.Normal });
         TellCollision(pair, pair.B, phase);
     }
 
-    /// <summary>The points of the pair's arbiter, with normals that face collider A.</summary>
-    private static int ReadContacts(in Pair pair, Span<ContactPoint> points)
+    /// <summary>Adds the points of an arbiter to <see cref="Points"/>, with normals that face collider A.</summary>
+    private static int ReadContacts(Arbiter arbiter, ref ContactData data, Collider a)
     {
-        var arbiter = pair.Arbiter!;
-        ref var data = ref arbiter.Handle.Data;
         var (position1, position2) = (arbiter.Body1.Position, arbiter.Body2.Position);
-        var facingA = ReferenceEquals(pair.A.Shape, FindShape(arbiter.Body1, data.Key.Key1)) ? -1f : 1f;
+        var facingA = ReferenceEquals(a.Shape, FindShape(arbiter.Body1, data.Key.Key1)) ? -1f : 1f;
         var count = 0;
         for (var k = 0; k < 4; k++)
         {
@@ -199,11 +203,10 @@ internal static class ContactEvents
             var normal = contact.Normal;
             // The normal pushes the second body away from the first, so overlap makes this negative.
             var separation = -JVector.Dot(point1 - point2, normal);
-            points[count++] = new ContactPoint(
-                ((point1 + point2) * 0.5f).ToEngine(),
-                normal.ToEngine() * facingA,
-                separation
+            Points.Add(
+                new ContactPoint(((point1 + point2) * 0.5f).ToEngine(), normal.ToEngine() * facingA, separation)
             );
+            count++;
         }
 
         return count;
@@ -270,26 +273,34 @@ internal static class ContactEvents
     }
 
     /// <summary>Two colliders, the one with the lower instance id first, as they stood in the world when met.</summary>
-    private readonly record struct Pair(Collider A, Collider B, int GenerationA, int GenerationB, Arbiter? Arbiter)
+    private readonly record struct Pair(Collider A, Collider B, int GenerationA, int GenerationB)
     {
         public bool Carried { get; init; }
+
+        /// <summary>Where the contact's points begin in <see cref="Points"/>.</summary>
+        public int FirstPoint { get; init; }
+
+        public int PointCount { get; init; }
 
         public (int, int) Generations => (GenerationA, GenerationB);
 
         public bool IsLive =>
             A.Generation == GenerationA && B.Generation == GenerationB && A.Shape is not null && B.Shape is not null;
 
-        public static Pair Of(Collider a, Collider b, Arbiter? arbiter) =>
+        public static Pair Of(Collider a, Collider b) =>
             a.InstanceId <= b.InstanceId
-                ? new Pair(a, b, a.Generation, b.Generation, arbiter)
-                : new Pair(b, a, b.Generation, a.Generation, arbiter);
+                ? new Pair(a, b, a.Generation, b.Generation)
+                : new Pair(b, a, b.Generation, a.Generation);
 
         public bool SameAs(in Pair other) => ReferenceEquals(A, other.A) && ReferenceEquals(B, other.B);
     }
 
-    private readonly struct PairOrder : IComparer<Pair>
+    private static class PairOrder
     {
-        public int Compare(Pair x, Pair y)
+        /// <summary>Made once: a sort given a comparer makes a delegate of it every time.</summary>
+        public static readonly Comparison<Pair> ByIds = Compare;
+
+        public static int Compare(Pair x, Pair y)
         {
             var first = x.A.InstanceId.CompareTo(y.A.InstanceId);
             return first != 0 ? first : x.B.InstanceId.CompareTo(y.B.InstanceId);

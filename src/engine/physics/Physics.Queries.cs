@@ -10,6 +10,7 @@ public static partial class Physics
     private static readonly DynamicTree.RayCastFilterPost StartsOutside = static result => result.Lambda > 0f;
     private static readonly List<IDynamicTreeProxy> Candidates = [];
     private static readonly List<RaycastHit> Hits = [];
+    private static readonly Comparison<RaycastHit> NearestFirst = static (x, y) => x.Distance.CompareTo(y.Distance);
 
     private static LayerMask _queryLayers;
     private static bool _queryTriggers;
@@ -106,7 +107,7 @@ public static partial class Physics
 
         Prepare(layerMask, triggers);
         var (from, along) = (origin.ToJitter(), unit.ToJitter());
-        var sink = new ListSink(Candidates);
+        var sink = new PhysicsWorld.ProxySink(Candidates);
         PhysicsWorld.World.DynamicTree.Query(ref sink, in from, in along);
 
         Hits.Clear();
@@ -134,7 +135,7 @@ public static partial class Physics
 
         Candidates.Clear();
         var hits = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(Hits);
-        hits.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
+        hits.Sort(NearestFirst);
         var count = Math.Min(hits.Length, results.Length);
         hits[..count].CopyTo(results);
         return count;
@@ -164,7 +165,7 @@ public static partial class Physics
         Prepare(layerMask, triggers);
         var position = center.ToJitter();
         var box = new JBoundingBox(position - new JVector(radius), position + new JVector(radius));
-        var sink = new ListSink(Candidates);
+        var sink = new PhysicsWorld.ProxySink(Candidates);
         PhysicsWorld.World.DynamicTree.Query(ref sink, in box);
 
         var ball = SupportPrimitives.CreateSphere(PhysicsWorld.AtLeastThin(radius));
@@ -203,9 +204,4 @@ public static partial class Physics
         && collider.Shape is not null
         && _queryLayers.Contains(collider.SceneObject.Layer)
         && (_queryTriggers || !collider.IsTrigger);
-
-    private readonly struct ListSink(List<IDynamicTreeProxy> list) : ISink<IDynamicTreeProxy>
-    {
-        public void Add(in IDynamicTreeProxy item) => list.Add(item);
-    }
 }

@@ -140,9 +140,10 @@ public abstract class BrixelEventBase<TCallback> : ListenerList<BrixelEventBase<
         for (ref readonly var next = ref Advance(); !Unsafe.IsNullRef(in next); next = ref Advance())
         {
             called = next;
-            if (called.IsObjectDestroyed || called.ShouldRemoveAfterEmit)
+            var isDead = called.IsObjectDestroyed;
+            if (isDead || called.ShouldRemoveAfterEmit)
                 RemoveCurrentListener();
-            if (!called.IsObjectDestroyed && called.GetCallbackAndCheckIfAlive() is { } callback)
+            if (!isDead && called.GetCallbackAndCheckIfAlive() is { } callback)
                 arguments.PassTo(callback);
         }
     }
