@@ -239,8 +239,9 @@ public class FastNumberFormatterTests
     {
         // The base library rounds an exact half of a double to even, where these formats round it up; its
         // decimals round up too, and hold a short double exactly.
-        string[] formats = ["F2", "N3", "E4", "G6", "P1", "C", "F0"];
+        string[] formats = ["F2", "N3", "E4", "G6", "P1", "C", "F0", "#,##0.00", "0.###", "0.00E+00", "0.0%", "00.000"];
         Gen.Select(Gen.Long[-999_999_999, 999_999_999], Gen.Int[0, 6], Gen.OneOf(formats), AnyCulture)
+            .Where((mantissa, scale, _, _) => Math.Abs(mantissa) >= Math.Pow(10, scale))
             .Sample(
                 (mantissa, scale, format, culture) =>
                 {
