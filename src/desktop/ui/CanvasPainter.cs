@@ -8,7 +8,7 @@ namespace Varnel.Desktop;
 internal sealed unsafe class CanvasPainter : IDisposable
 {
     private const uint StreamDraw = 0x88E0;
-    private const int FloatsPerVertex = 20;
+    private const int FloatsPerVertex = 21;
 
     /// <summary>Slant of a glyph asked to be italic, as a share of its height.</summary>
     private const float ItalicSlant = 0.2f;
@@ -39,7 +39,7 @@ internal sealed unsafe class CanvasPainter : IDisposable
         Rlgl.EnableVertexArray(_vertexArray);
         _vertexBuffer = Rlgl.LoadVertexBuffer(null, 0, true);
         _indexBuffer = Rlgl.LoadVertexBufferElement(null, 0, true);
-        int[] sizes = [2, 2, 4, 4, 4, 4];
+        int[] sizes = [3, 2, 4, 4, 4, 4];
         var offset = 0;
         for (var location = 0u; location < sizes.Length; location++)
         {
@@ -97,18 +97,28 @@ internal sealed unsafe class CanvasPainter : IDisposable
         var (min, max) = (item.ShapeMin - half, item.ShapeMax - half);
         var style = new Vector4(item.CornerRadius, mode, item.RadialFill, item.RadialStart);
         var uv = item.Uv;
+        var depths = item.Depths;
         Begin(texture);
-        Vertex(item.Origin, new Vector2(uv.XMin, uv.YMin), item, new Vector2(min.X, min.Y), half, style);
-        Vertex(item.Origin + item.Right, new Vector2(uv.XMax, uv.YMin), item, new Vector2(max.X, min.Y), half, style);
+        Vertex(item.Origin, depths.X, new Vector2(uv.XMin, uv.YMin), item, new Vector2(min.X, min.Y), half, style);
         Vertex(
-            item.Origin + item.Right + item.Up,
-            new Vector2(uv.XMax, uv.YMax),
+            item.Origin + item.Right,
+            depths.Y,
+            new Vector2(uv.XMax, uv.YMin),
             item,
-            new Vector2(max.X, max.Y),
+            new Vector2(max.X, min.Y),
             half,
             style
         );
-        Vertex(item.Origin + item.Up, new Vector2(uv.XMin, uv.YMax), item, new Vector2(min.X, max.Y), half, style);
+        Vertex(item.Far, depths.Z, new Vector2(uv.XMax, uv.YMax), item, new Vector2(max.X, max.Y), half, style);
+        Vertex(
+            item.Origin + item.Up,
+            depths.W,
+            new Vector2(uv.XMin, uv.YMax),
+            item,
+            new Vector2(min.X, max.Y),
+            half,
+            style
+        );
     }
 
     private void AddGlyph(in UiDrawItem item)
@@ -131,10 +141,11 @@ internal sealed unsafe class CanvasPainter : IDisposable
                 : (Vector2.Zero, Vector2.Zero);
             var style = new Vector4(0f, 1f, 1f, 0f);
             Begin(atlas.TextureId);
-            Vertex(origin + slantBottom, new Vector2(uv.XMin, uv.YMin), item, default, default, style);
-            Vertex(origin + right + slantBottom, new Vector2(uv.XMax, uv.YMin), item, default, default, style);
-            Vertex(origin + right + up + slantTop, new Vector2(uv.XMax, uv.YMax), item, default, default, style);
-            Vertex(origin + up + slantTop, new Vector2(uv.XMin, uv.YMax), item, default, default, style);
+            var depth = item.Depths.X;
+            Vertex(origin + slantBottom, depth, new Vector2(uv.XMin, uv.YMin), item, default, default, style);
+            Vertex(origin + right + slantBottom, depth, new Vector2(uv.XMax, uv.YMin), item, default, default, style);
+            Vertex(origin + right + up + slantTop, depth, new Vector2(uv.XMax, uv.YMax), item, default, default, style);
+            Vertex(origin + up + slantTop, depth, new Vector2(uv.XMin, uv.YMax), item, default, default, style);
         }
     }
 
@@ -149,8 +160,10 @@ internal sealed unsafe class CanvasPainter : IDisposable
             Array.Resize(ref _vertices, _vertices.Length * 2);
     }
 
+    /// <param name="depth">Lets the card interpolate across the quad as the camera's perspective has it.</param>
     private void Vertex(
         Vector2 position,
+        float depth,
         Vector2 uv,
         in UiDrawItem item,
         Vector2 shapePoint,
@@ -161,11 +174,11 @@ internal sealed unsafe class CanvasPainter : IDisposable
         var span = _vertices.AsSpan(_vertexCount++ * FloatsPerVertex, FloatsPerVertex);
         var clip = item.Clip;
         var color = item.Color;
-        (span[0], span[1], span[2], span[3]) = (position.X, position.Y, uv.X, uv.Y);
-        (span[4], span[5], span[6], span[7]) = (color.R, color.G, color.B, color.A);
-        (span[8], span[9], span[10], span[11]) = (shapePoint.X, shapePoint.Y, half.X, half.Y);
-        (span[12], span[13], span[14], span[15]) = (style.X, style.Y, style.Z, style.W);
-        (span[16], span[17], span[18], span[19]) = (clip.XMin, clip.YMin, clip.XMax, clip.YMax);
+        (span[0], span[1], span[2], span[3], span[4]) = (position.X, position.Y, depth > 0f ? depth : 1f, uv.X, uv.Y);
+        (span[5], span[6], span[7], span[8]) = (color.R, color.G, color.B, color.A);
+        (span[9], span[10], span[11], span[12]) = (shapePoint.X, shapePoint.Y, half.X, half.Y);
+        (span[13], span[14], span[15], span[16]) = (style.X, style.Y, style.Z, style.W);
+        (span[17], span[18], span[19], span[20]) = (clip.XMin, clip.YMin, clip.XMax, clip.YMax);
     }
 
     private void Flush(int width, int height)

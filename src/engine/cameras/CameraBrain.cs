@@ -13,6 +13,9 @@ public sealed class CameraBrain : Behaviour
     /// <summary>After everything that moves what cameras follow.</summary>
     public const int LateOrder = 10_000;
 
+    /// <summary>The most a frame moves the rig on unscaled time, so that a stall is skipped as it is on scaled time.</summary>
+    private const float LongestUnscaledStep = 0.1f;
+
     private Camera? _camera;
     private CameraPose _output;
     private bool _hasOutput;
@@ -55,7 +58,7 @@ public sealed class CameraBrain : Behaviour
 
     protected override void OnLateUpdate()
     {
-        var seconds = IgnoreTimeScale ? Math.Min(Clock.UnscaledDeltaTime, 0.1f) : Clock.DeltaTime;
+        var seconds = IgnoreTimeScale ? Math.Min(Clock.UnscaledDeltaTime, LongestUnscaledStep) : Clock.DeltaTime;
         foreach (var camera in VirtualCamera.AllEnabled)
             camera.UpdatePose(seconds);
 

@@ -74,6 +74,18 @@ public sealed partial class ParticleSystem : Renderer
     /// <summary>How quickly particles lose speed: the share of it lost per second is about this much, for small values.</summary>
     public float Drag { get; set; }
 
+    /// <summary>
+    /// Null, or the height in world space of a floor that particles in <see cref="SimulationSpace.World"/> land on
+    /// instead of falling through: drops that splat on the ground. They come to rest on it, not half in it.
+    /// </summary>
+    public float? FloorHeight { get; set; }
+
+    /// <summary>The share of its downward speed a particle keeps, going up again, when it lands on the floor.</summary>
+    public float Bounciness { get; set; }
+
+    /// <summary>The share of its speed along the floor a particle loses each time it lands on it.</summary>
+    public float FloorFriction { get; set; } = 0.8f;
+
     /// <summary>Particles per second while emitting.</summary>
     public float EmissionRate { get; set; } = 10f;
 

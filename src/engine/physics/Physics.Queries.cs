@@ -107,7 +107,7 @@ public static partial class Physics
 
         Prepare(layerMask, triggers);
         var (from, along) = (origin.ToJitter(), unit.ToJitter());
-        var sink = new ListSink(Candidates);
+        var sink = new PhysicsWorld.ProxySink(Candidates);
         PhysicsWorld.World.DynamicTree.Query(ref sink, in from, in along);
 
         Hits.Clear();
@@ -165,7 +165,7 @@ public static partial class Physics
         Prepare(layerMask, triggers);
         var position = center.ToJitter();
         var box = new JBoundingBox(position - new JVector(radius), position + new JVector(radius));
-        var sink = new ListSink(Candidates);
+        var sink = new PhysicsWorld.ProxySink(Candidates);
         PhysicsWorld.World.DynamicTree.Query(ref sink, in box);
 
         var ball = SupportPrimitives.CreateSphere(PhysicsWorld.AtLeastThin(radius));
@@ -204,9 +204,4 @@ public static partial class Physics
         && collider.Shape is not null
         && _queryLayers.Contains(collider.SceneObject.Layer)
         && (_queryTriggers || !collider.IsTrigger);
-
-    private readonly struct ListSink(List<IDynamicTreeProxy> list) : ISink<IDynamicTreeProxy>
-    {
-        public void Add(in IDynamicTreeProxy item) => list.Add(item);
-    }
 }

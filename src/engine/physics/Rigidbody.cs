@@ -58,6 +58,7 @@ public sealed class Rigidbody : Behaviour
     private bool _wakeRequested;
     private float _dampedStep;
     private int _writtenStamp;
+    private (Vector3 Position, Quaternion Rotation) _shown;
     private (Vector3 Position, Quaternion Rotation) _previous;
     private bool _showsBlend;
 
@@ -136,7 +137,11 @@ public sealed class Rigidbody : Behaviour
         }
     }
 
-    public RigidbodyInterpolation Interpolation { get; set; }
+    /// <summary>
+    /// What the transform shows between steps; a blend by default. Step callbacks and contact callbacks always see the
+    /// simulated pose, and <see cref="Position"/> and <see cref="Rotation"/> always read it.
+    /// </summary>
+    public RigidbodyInterpolation Interpolation { get; set; } = RigidbodyInterpolation.Interpolate;
 
     /// <summary>Lets a fast body find what it would pass through within one step. It costs time: use it where needed.</summary>
     public bool EnableCcd
@@ -349,7 +354,7 @@ public sealed class Rigidbody : Behaviour
         body.DeactivationThreshold = (_sleepThreshold, _sleepThreshold);
         body.Velocity = _velocity.ToJitter();
         body.AngularVelocity = _angularVelocity.ToJitter();
-        _previous = (Transform.Position, Transform.Rotation);
+        _previous = _shown = (Transform.Position, Transform.Rotation);
         _dampedStep = 0f;
         RefreshMass();
 
@@ -418,10 +423,10 @@ public sealed class Rigidbody : Behaviour
     /// <summary>Takes over a write of user code to the transform: the body goes where the transform is.</summary>
     internal void FollowTransform()
     {
-        if (Body is not { } body || Transform.ChangeStamp == _writtenStamp)
+        if (Body is not { } body || !IsMovedByOthers())
             return;
 
-        var (position, rotation) = (Transform.Position, Transform.Rotation);
+        var (position, rotation) = _shown = (Transform.Position, Transform.Rotation);
         body.Position = position.ToJitter();
         body.Orientation = rotation.ToJitter();
         _previous = (position, rotation);
@@ -429,11 +434,34 @@ public sealed class Rigidbody : Behaviour
         _writtenStamp = Transform.ChangeStamp;
     }
 
+    /// <summary>
+    /// Whether someone else has moved the transform since the engine last showed a pose on it. A new stamp alone does
+    /// not say so: an animator that writes an ancestor's same pose again renews the stamps below it.
+    /// </summary>
+    private bool IsMovedByOthers()
+    {
+        var stamp = Transform.ChangeStamp;
+        if (stamp == _writtenStamp)
+            return false;
+        if (Transform.Position != _shown.Position || Transform.Rotation != _shown.Rotation)
+            return true;
+
+        _writtenStamp = stamp;
+        return false;
+    }
+
+    private void Show(Vector3 position, Quaternion rotation)
+    {
+        Transform.SetPose(position, rotation);
+        _shown = (position, rotation);
+    }
+
     /// <summary>Turns what was asked since the last step into velocities for the coming one.</summary>
     internal void BeforeStep(float seconds)
     {
         var body = Body!;
         FollowTransform();
+        FollowColliders();
         if (_dampedStep != seconds)
         {
             body.Damping = (DampingPerStep(_drag, seconds), DampingPerStep(_angularDrag, seconds));
@@ -474,17 +502,17 @@ public sealed class Rigidbody : Behaviour
         }
 
         if (body.IsActive || _showsBlend)
-            Transform.SetPose(body.Position.ToEngine(), body.Orientation.ToEngine());
+            Show(body.Position.ToEngine(), body.Orientation.ToEngine());
         _showsBlend = false;
     }
 
     /// <summary>Puts the simulated pose back where a blend was shown, before step callbacks read the transform.</summary>
     internal void ShowSimulatedPose()
     {
-        if (!_showsBlend || Transform.ChangeStamp != _writtenStamp)
+        if (!_showsBlend || IsMovedByOthers())
             return;
 
-        Transform.SetPose(Body!.Position.ToEngine(), Body.Orientation.ToEngine());
+        Show(Body!.Position.ToEngine(), Body.Orientation.ToEngine());
         _showsBlend = false;
     }
 
@@ -496,11 +524,21 @@ public sealed class Rigidbody : Behaviour
         FollowTransform();
         var position = Vector3.LerpUnclamped(_previous.Position, body.Position.ToEngine(), fraction);
         var rotation = Quaternion.SlerpUnclamped(_previous.Rotation, body.Orientation.ToEngine(), fraction);
-        Transform.SetPose(position, rotation);
+        Show(position, rotation);
         _showsBlend = true;
     }
 
     internal void RecordStamp() => _writtenStamp = Transform.ChangeStamp;
+
+    private void FollowColliders()
+    {
+        // Backwards: a collider that has left goes to another body and out of this list.
+        for (var i = _colliders.Count - 1; i >= 0; i--)
+        {
+            if (i < _colliders.Count && _colliders[i] is var collider && collider.SceneObject != SceneObject)
+                collider.FollowWithinBody(this);
+        }
+    }
 
     private static float DampingPerStep(float drag, float seconds) => drag * seconds / (1f + drag * seconds);
 

@@ -66,8 +66,35 @@ public sealed class Canvas : Behaviour
         foreach (var canvas in Sorted)
         {
             canvas.Fit();
-            Layout.Rebuild(canvas.RectTransform);
+            Layout.Rebuild(canvas.Transform);
+            NotifyResized(canvas.Transform);
         }
+    }
+
+    private static void NotifyResized(Transform node)
+    {
+        if (!node.SceneObject.IsActiveInHierarchy)
+            return;
+        if (node is RectTransform rect && !UiMath.Same(rect.Size, rect.LaidOutSize))
+        {
+            rect.LaidOutSize = rect.Size;
+            foreach (var component in node.SceneObject.Components)
+            {
+                if (component is not UIBehaviour { IsActiveAndEnabled: true } behaviour)
+                    continue;
+                try
+                {
+                    behaviour.OnRectTransformDimensionsChange();
+                }
+                catch (Exception failure)
+                {
+                    EngineLog.Exception(failure, behaviour);
+                }
+            }
+        }
+
+        foreach (var child in node)
+            NotifyResized(child);
     }
 
     protected override void OnEnable()

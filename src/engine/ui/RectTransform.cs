@@ -231,6 +231,12 @@ public sealed class RectTransform : Transform
     public bool ContainsScreenPoint(Vector2 screenPoint, Camera? camera) =>
         TryScreenPointToLocal(screenPoint, camera, out var local) && UiMath.Contains(Rect, local);
 
+    private protected override void OnParentChanged() =>
+        UIBehaviour.Notify(this, static behaviour => behaviour.OnTransformParentChanged());
+
+    /// <summary>The size when the canvas was last laid out, to tell behaviours when it has changed.</summary>
+    internal Vector2 LaidOutSize { get; set; }
+
     private void Change(ref Vector2 field, Vector2 value)
     {
         if (field.X == value.X && field.Y == value.Y)

@@ -118,6 +118,43 @@ public sealed class ParticleSystemTests : IDisposable
     }
 
     [Theory]
+    [InlineData(0f, 1f, 0f)]
+    [InlineData(0.5f, 0f, 4f)]
+    public void DropsLandOnTheFloorAndBounceAndSlideAsTheySay(float bounciness, float friction, float slid)
+    {
+        var drops = Spawn(system =>
+        {
+            (system.SimulationSpace, system.EmissionRate, system.ShapeRadius) = (SimulationSpace.World, 0f, 0f);
+            (system.Shape, system.ShapeAngle, system.StartSpeed, system.StartLifetime) = (
+                ParticleShape.Cone,
+                0f,
+                0f,
+                9f
+            );
+            (system.FloorHeight, system.Bounciness, system.FloorFriction) = (-1f, bounciness, friction);
+            (system.GravityModifier, system.StartSize) = (1f, 0.2f);
+        });
+        // Fired sideways, along x.
+        drops.Transform.Rotation = Quaternion.FromTo(Vector3.Up, Vector3.Right);
+        drops.StartSpeed = 4f;
+        drops.Emit(1);
+        var lowest = float.MaxValue;
+        var highestAfterLanding = float.MinValue;
+        for (var frame = 0; frame < 120; frame++)
+        {
+            _host.Frame();
+            var y = drops.Particles[0].Position.Y;
+            lowest = Math.Min(lowest, y);
+            if (lowest <= -0.9f)
+                highestAfterLanding = Math.Max(highestAfterLanding, y);
+        }
+
+        Assert.Equal(-1f + 0.2f / 2f, lowest);
+        Assert.Equal(bounciness > 0f, highestAfterLanding > -0.8f);
+        Assert.Equal(slid, drops.Particles[0].Velocity.X, tolerance: 1e-4f);
+    }
+
+    [Theory]
     [InlineData(ParticleShape.Sphere, 0f)]
     [InlineData(ParticleShape.Hemisphere, 0f)]
     [InlineData(ParticleShape.Cone, 30f)]
@@ -252,6 +289,10 @@ public sealed class ParticleSystemTests : IDisposable
         Assert.Equal(version, mesh.Version);
         Assert.Equal(positions, mesh.Positions.ToArray());
         Assert.True(system.IsAlive);
+
+        // Standing still, they still go where their object is taken.
+        system.Transform.Position += Vector3.Right;
+        Assert.True(positions[0] + Vector3.Right == Drawing.MeshOf(system, camera)!.Positions[0]);
     }
 
     [Theory]

@@ -13,12 +13,12 @@ public sealed class BodyTests : IDisposable
         var box = Bodies.Box(new Vector3(0f, 5f, 0f));
 
         _host.Steps(10);
-        var fallen = 5f - box.Transform.Position.Y;
+        var fallen = 5f - box.Position.Y;
         // Free fall over 0.2 s drops 0.196; the solver's explicit integration may be a step ahead.
         Assert.InRange(fallen, 0.5f * 9.81f * 0.18f * 0.18f, 0.5f * 9.81f * 0.22f * 0.22f);
 
         _host.Steps(200);
-        Assert.Equal(0.5f, box.Transform.Position.Y, 0.03f);
+        Assert.Equal(0.5f, box.Position.Y, 0.03f);
         Assert.True(box.IsSleeping);
 
         box.WakeUp();
@@ -175,6 +175,26 @@ public sealed class BodyTests : IDisposable
         _host.Frame(0.01f);
         Assert.Equal(0.02f, seenInStep[^1], 0.0001f);
         Assert.Equal(0.04f, box.Position.X, 0.0001f);
+    }
+
+    [Fact]
+    public void AnAncestorWrittenWithItsSamePoseEveryFrameNeitherTeleportsNorHoldsBackTheBody()
+    {
+        var free = Bodies.Box(new Vector3(-5f, 10f, 0f), "free");
+        var rig = new SceneObject("rig");
+        rig.AddComponent<PoseRewriter>();
+        var held = Bodies.Box(new Vector3(5f, 10f, 0f), "held");
+        held.Transform.SetParent(rig.Transform);
+
+        _host.Frames(40);
+
+        Assert.Equal(free.Position.Y, held.Position.Y);
+        Assert.Equal(free.Transform.Position.Y, held.Transform.Position.Y);
+    }
+
+    private sealed class PoseRewriter : Behaviour
+    {
+        protected override void OnUpdate() => Transform.LocalPosition = Transform.LocalPosition;
     }
 
     private sealed class StepProbe : Behaviour

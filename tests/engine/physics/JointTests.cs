@@ -22,6 +22,25 @@ public sealed class JointTests : IDisposable
     }
 
     [Fact]
+    public void ACloneOfARagdollTemplateIsJointedToItsOwnParts()
+    {
+        Bodies.Floor();
+        var template = Ragdoll.Build(Vector3.Zero).Root;
+        template.SetActive(false);
+
+        var copy = EngineObject.Clone(template, new Vector3(3f, 1f, 0f), Quaternion.Identity);
+        copy.SetActive(true);
+        _host.Steps(200);
+
+        var joints = copy.GetComponentsInChildren<Joint>();
+        Assert.Equal(10, joints.Count);
+        Assert.All(joints, joint => Assert.True(joint.ConnectedBody!.Transform.IsChildOf(copy.Transform)));
+        Assert.All(joints, joint => Assert.True(joint.IsConnected));
+        Assert.All(template.GetComponentsInChildren<Joint>(true), joint => Assert.False(joint.IsConnected));
+        Assert.Equal(3f, copy.Transform.Require("pelvis").Position.X, 0.5f);
+    }
+
+    [Fact]
     public void AHingeTurnsOnlyAboutItsAxisAndStopsAtItsLimits()
     {
         var door = Bodies.Box(

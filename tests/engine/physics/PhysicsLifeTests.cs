@@ -118,6 +118,29 @@ public sealed class PhysicsLifeTests
         Assert.True(Listener.Heard > 1000);
     }
 
+    [Fact]
+    public void TheSameSceneRunsToTheSamePosesEveryTime()
+    {
+        Assert.Equal(Simulate(), Simulate());
+
+        static string Simulate()
+        {
+            using var host = new TestHost();
+            Bodies.Floor();
+            var ragdoll = Ragdoll.Build(new Vector3(0f, 2f, 0f));
+            ragdoll.Pelvis.AddTorque(new Vector3(2f, 1f, 3f), ForceMode.VelocityChange);
+            for (var i = 0; i < 6; i++)
+                Bodies.Box(new Vector3(i * 0.3f - 1f, 3f + i, 0.2f * i), $"box {i}");
+            host.Steps(200);
+            return string.Join(
+                ";",
+                LoadedObjects
+                    .FindAll<Rigidbody>()
+                    .Select(body => $"{body.Position.X:R},{body.Position.Y:R},{body.Position.Z:R},{body.Rotation.W:R}")
+            );
+        }
+    }
+
     private static void BuildStack()
     {
         Bodies.Floor();

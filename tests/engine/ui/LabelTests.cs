@@ -135,6 +135,31 @@ public sealed class LabelTests : IDisposable
     }
 
     [Fact]
+    public void AutoSizeShrinksTheTextUntilItFitsButNotBelowTheMinimum()
+    {
+        var label = Ui.Add<Label>(
+            Ui.Canvas(),
+            default,
+            new Vector2(200f, 60f),
+            label =>
+            {
+                (label.Text, label.FontSize, label.AutoSize, label.AutoSizeMin) = (
+                    "A rather long sentence here",
+                    60f,
+                    true,
+                    -5f
+                );
+            }
+        );
+
+        Assert.True(label.PreferredHeight <= 60f);
+        Assert.True(label.ShownFontSize < 60f);
+
+        label.Text = string.Concat(Enumerable.Repeat("word ", 5000));
+        Assert.Equal(1f, label.ShownFontSize);
+    }
+
+    [Fact]
     public void InlineSpritesTakeTheirPlaceInTheLine()
     {
         var coin = new Sprite(new Texture(32, 16), name: "coin");

@@ -251,6 +251,45 @@ public class FastNumberFormatterTests
             );
     }
 
+    [Fact]
+    public void CustomPatternsOfIntegersAndDecimalsMatchTheBaseLibrary()
+    {
+        string[] patterns =
+        [
+            "#,##0.00",
+            "0.###",
+            "00000",
+            "#,##0,",
+            "0%",
+            "#,#",
+            "0;(0);zero",
+            "'$'#,##0.0",
+            "#.##",
+            "0.0‰",
+            "#,##0.00;-#,##0.00;'nil'",
+        ];
+        Gen.Select(Gen.Int, Gen.OneOf(patterns), AnyCulture)
+            .Sample(
+                (value, pattern, culture) =>
+                    Assert.Equal(
+                        value.ToString(pattern, culture),
+                        Format<int>(buffer => value.ToStringAsCharArray(pattern, culture, buffer))
+                    ),
+                iter: 3000
+            );
+        // The base library picks the section of a value that rounds to zero after rounding, these patterns before.
+        Gen.Select(Gen.Decimal, Gen.OneOf(patterns), AnyCulture)
+            .Where((value, _, _) => Math.Abs(value) >= 1000)
+            .Sample(
+                (value, pattern, culture) =>
+                    Assert.Equal(
+                        value.ToString(pattern, culture),
+                        Format<decimal>(buffer => value.ToStringAsCharArray(pattern, culture, buffer))
+                    ),
+                iter: 3000
+            );
+    }
+
     [Theory]
     [InlineData(1234.5, "#,##0.00", "1,234.50")]
     [InlineData(-1234.5, "#,##0.00", "-1,234.50")]

@@ -35,16 +35,19 @@ internal sealed class UiDrawList
     }
 
     /// <summary>Window pixels of a point in world space; false when it lies behind the camera.</summary>
-    public bool ToScreen(Vector3 world, out Vector2 screen)
+    public bool ToScreen(Vector3 world, out Vector2 screen) => ToScreen(world, out screen, out _);
+
+    /// <param name="depth">The distance in front of the camera; 1 without a camera.</param>
+    public bool ToScreen(Vector3 world, out Vector2 screen, out float depth)
     {
         if (_camera is null)
         {
-            screen = world;
+            (screen, depth) = (world, 1f);
             return true;
         }
 
         var point = _camera.WorldToScreenPoint(world);
-        screen = point;
+        (screen, depth) = (point, point.Z);
         return point.Z > 0f;
     }
 
@@ -66,9 +69,10 @@ internal sealed class UiDrawList
             return;
         var matrix = graphic.Transform.LocalToWorld;
         if (
-            !ToScreen(matrix.MultiplyPoint(new Vector3(part.XMin, part.YMin, 0f)), out var origin)
-            || !ToScreen(matrix.MultiplyPoint(new Vector3(part.XMax, part.YMin, 0f)), out var right)
-            || !ToScreen(matrix.MultiplyPoint(new Vector3(part.XMin, part.YMax, 0f)), out var up)
+            !ToScreen(matrix.MultiplyPoint(new Vector3(part.XMin, part.YMin, 0f)), out var origin, out var originDepth)
+            || !ToScreen(matrix.MultiplyPoint(new Vector3(part.XMax, part.YMin, 0f)), out var right, out var rightDepth)
+            || !ToScreen(matrix.MultiplyPoint(new Vector3(part.XMax, part.YMax, 0f)), out var far, out var farDepth)
+            || !ToScreen(matrix.MultiplyPoint(new Vector3(part.XMin, part.YMax, 0f)), out var up, out var upDepth)
         )
             return;
 
@@ -83,6 +87,8 @@ internal sealed class UiDrawList
                 Origin = origin,
                 Right = toRight,
                 Up = toUp,
+                Far = far,
+                Depths = new Vector4(originDepth, rightDepth, farDepth, upDepth),
                 Color = Faded(color),
                 Clip = Clip,
                 Texture = texture,
@@ -120,7 +126,7 @@ internal sealed class UiDrawList
     {
         var matrix = graphic.Transform.LocalToWorld;
         if (
-            !ToScreen(matrix.MultiplyPoint(pen), out var origin)
+            !ToScreen(matrix.MultiplyPoint(pen), out var origin, out var depth)
             || !ToScreen(matrix.MultiplyPoint(pen + new Vector2(size, 0f)), out var right)
             || !ToScreen(matrix.MultiplyPoint(pen + new Vector2(0f, size)), out var up)
         )
@@ -133,6 +139,8 @@ internal sealed class UiDrawList
                 Origin = origin,
                 Right = right - origin,
                 Up = up - origin,
+                Far = right + up - origin,
+                Depths = new Vector4(depth, depth, depth, depth),
                 Color = Faded(color),
                 Clip = Clip,
                 Font = font,

@@ -29,6 +29,17 @@ public static class EventSystem
     /// <summary>The object that keys act on: the last one pressed that can be selected, or one chosen by code.</summary>
     public static SceneObject? Selected { get; private set; }
 
+    /// <summary>Whether the arrow keys, Enter and Escape are sent to the selected object.</summary>
+    public static bool SendNavigationEvents { get; set; } = true;
+
+    /// <summary>True while the select and deselect events of a change of selection are being sent.</summary>
+    public static bool IsChangingSelection { get; private set; }
+
+    /// <summary>The enabled input module that answers queries about the pointers, the one enabled last; null when none is.</summary>
+    public static StandaloneInputModule? CurrentInputModule => Modules.Count > 0 ? Modules[^1] : null;
+
+    internal static List<StandaloneInputModule> Modules { get; } = [];
+
     /// <summary>Whether any pointer is over a graphic that takes the pointer.</summary>
     public static bool IsPointerOverUI()
     {
@@ -49,17 +60,32 @@ public static class EventSystem
     public static PointerEventData? GetPointer(int pointerId) => Pointers.GetValueOrDefault(pointerId);
 
     /// <summary>Selects an object for the keys, telling the one selected before.</summary>
+    /// <remarks>A select or deselect handler that selects again is refused with a warning, since the two would fight.</remarks>
     public static void SetSelected(SceneObject? target)
     {
         target = target == null ? null : target;
         if (ReferenceEquals(target, Selected))
             return;
+        if (IsChangingSelection)
+        {
+            EngineLog.Warning($"'{target?.Name}' was not selected: the selection was already changing.", target);
+            return;
+        }
+
         var before = Selected;
         Selected = target;
-        Plain.Reset();
-        ExecuteEvents.Execute(before, Plain, ExecuteEvents.Deselect);
-        Plain.Reset();
-        ExecuteEvents.Execute(target, Plain, ExecuteEvents.Select);
+        IsChangingSelection = true;
+        try
+        {
+            Plain.Reset();
+            ExecuteEvents.Execute(before, Plain, ExecuteEvents.Deselect);
+            Plain.Reset();
+            ExecuteEvents.Execute(target, Plain, ExecuteEvents.Select);
+        }
+        finally
+        {
+            IsChangingSelection = false;
+        }
     }
 
     /// <summary>Every graphic under a screen point that takes the pointer, the one on top first.</summary>
@@ -242,50 +268,33 @@ public static class EventSystem
         (pointer.PointerPress, pointer.RawPointerPress, pointer.PointerDrag) = (null, null, null);
     }
 
-    /// <summary>Exits the objects the pointer left and enters those it came onto, up to the ancestor they share.</summary>
+    /// <summary>
+    /// Exits the objects the pointer has left and enters those it has come onto, nearest first; an object keeps its
+    /// hover while the pointer is over anything below it. Destroyed objects drop out without an event.
+    /// </summary>
     private static void Hover(PointerEventData pointer, SceneObject? over)
     {
-        if (ReferenceEquals(over, pointer.PointerEnter) && (over != null || pointer.Hovered.Count == 0))
+        var hovered = pointer.Hovered;
+        if (ReferenceEquals(over, pointer.PointerEnter) && (over == null ? hovered.Count == 0 : hovered.Count > 0))
             return;
 
-        var shared = SharedAncestor(pointer.PointerEnter, over);
-        for (
-            var node = pointer.PointerEnter == null ? null : pointer.PointerEnter.Transform;
-            node is not null && !ReferenceEquals(node, shared);
-            node = node.Parent
-        )
+        for (var i = 0; i < hovered.Count; i++)
         {
-            ExecuteEvents.Execute(node.SceneObject, pointer, ExecuteEvents.PointerExit);
-            pointer.Hovered.Remove(node.SceneObject);
+            var left = hovered[i];
+            if (left != null && over != null && over.Transform.IsChildOf(left.Transform))
+                continue;
+            hovered.RemoveAt(i--);
+            ExecuteEvents.Execute(left, pointer, ExecuteEvents.PointerExit);
         }
-
-        // Objects destroyed or moved away since they were entered are left without an event.
-        if (over == null)
-            pointer.Hovered.Clear();
 
         pointer.PointerEnter = over;
-        for (
-            var node = over == null ? null : over.Transform;
-            node is not null && !ReferenceEquals(node, shared);
-            node = node.Parent
-        )
+        for (var node = over == null ? null : over.Transform; node is not null; node = node.Parent)
         {
+            if (hovered.Contains(node.SceneObject))
+                continue;
+            hovered.Add(node.SceneObject);
             ExecuteEvents.Execute(node.SceneObject, pointer, ExecuteEvents.PointerEnter);
-            pointer.Hovered.Add(node.SceneObject);
         }
-    }
-
-    private static Transform? SharedAncestor(SceneObject? a, SceneObject? b)
-    {
-        if (a == null || b == null)
-            return null;
-        for (var node = a.Transform; node is not null; node = node.Parent)
-        {
-            if (b.Transform.IsChildOf(node))
-                return node;
-        }
-
-        return null;
     }
 
     private static void ProcessKeys()
@@ -295,6 +304,9 @@ public static class EventSystem
             Selected = null;
             return;
         }
+
+        if (!SendNavigationEvents)
+            return;
 
         Plain.Reset();
         ExecuteEvents.Execute(Selected, Plain, ExecuteEvents.UpdateSelected);
@@ -400,7 +412,22 @@ public static class EventSystem
             Walk(canvas, child, point, camera, blocks, ref depth, results);
     }
 
+    /// <summary>A filter that throws counts as a miss, so that one faulty element cannot stop the pointer everywhere.</summary>
     private static bool Hit(Graphic graphic, Vector2 point, Camera? camera, out Vector3 world)
+    {
+        world = default;
+        try
+        {
+            return Tests(graphic, point, camera, out world);
+        }
+        catch (Exception failure)
+        {
+            EngineLog.Exception(failure, graphic);
+            return false;
+        }
+    }
+
+    private static bool Tests(Graphic graphic, Vector2 point, Camera? camera, out Vector3 world)
     {
         world = default;
         if (graphic.Transform is not RectTransform rect || !rect.TryScreenPointToWorld(point, camera, out world))
@@ -426,7 +453,9 @@ public static class EventSystem
     {
         Pointers.Clear();
         Hits.Clear();
+        Modules.Clear();
         Selected = null;
+        (SendNavigationEvents, IsChangingSelection) = (true, false);
         Enabled = true;
         DragThreshold = 10f;
     }

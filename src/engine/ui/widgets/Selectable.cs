@@ -70,7 +70,7 @@ public record struct Navigation(NavigationMode Mode)
 /// graphic and scales its rectangle for each state, and knows whether it may be operated at all.
 /// </summary>
 public class Selectable
-    : Behaviour,
+    : UIBehaviour,
         IPointerDownHandler,
         IPointerUpHandler,
         IPointerEnterHandler,

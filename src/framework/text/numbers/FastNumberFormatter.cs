@@ -39,6 +39,8 @@ public sealed partial class FastNumberFormatter
 
     public static int NumberToString(string? format, uint value, IFormatProvider? formatProvider, char[] buffer)
     {
+        if (IsPlainDecimal(format))
+            return WriteDecimal(value, "", 0, buffer);
         var formatter = Borrow(formatProvider);
         var count = formatter.FormatInteger(format, value, negative: false, UInt32DefPrecision, 32, buffer);
         Return(formatter, formatProvider);
@@ -47,6 +49,8 @@ public sealed partial class FastNumberFormatter
 
     public static int NumberToString(string? format, int value, IFormatProvider? formatProvider, char[] buffer)
     {
+        if (IsPlainDecimal(format))
+            return WriteDecimal(StringTools.Magnitude(value), NegativeSignOf(value < 0, formatProvider), 0, buffer);
         var formatter = Borrow(formatProvider);
         var count = formatter.FormatInteger(
             format,
@@ -63,6 +67,8 @@ public sealed partial class FastNumberFormatter
 
     public static int NumberToString(string? format, ulong value, IFormatProvider? formatProvider, char[] buffer)
     {
+        if (IsPlainDecimal(format))
+            return WriteDecimal(value, "", 0, buffer);
         var formatter = Borrow(formatProvider);
         var count = formatter.FormatInteger(format, value, negative: false, UInt64DefPrecision, 64, buffer);
         Return(formatter, formatProvider);
@@ -71,6 +77,8 @@ public sealed partial class FastNumberFormatter
 
     public static int NumberToString(string? format, long value, IFormatProvider? formatProvider, char[] buffer)
     {
+        if (IsPlainDecimal(format))
+            return WriteDecimal(StringTools.Magnitude(value), NegativeSignOf(value < 0, formatProvider), 0, buffer);
         var formatter = Borrow(formatProvider);
         var count = formatter.FormatInteger(
             format,
@@ -108,6 +116,13 @@ public sealed partial class FastNumberFormatter
         Return(formatter, formatProvider);
         return count;
     }
+
+    /// <summary>No format, "D" or "G": the digits and a sign, which need no working instance.</summary>
+    private static bool IsPlainDecimal(string? format) =>
+        format is null or "" || (format.Length == 1 && format[0] is 'D' or 'd' or 'G' or 'g');
+
+    private static string NegativeSignOf(bool negative, IFormatProvider? formatProvider) =>
+        negative ? NumberFormatInfo.GetInstance(formatProvider).NegativeSign : "";
 
     // A call without a culture takes the thread's instance out of its slot, so that a nested call meanwhile
     // (from a culture's own code, say) gets a fresh one instead of trampling this one's state. A call that fails
@@ -153,13 +168,11 @@ public sealed partial class FastNumberFormatter
         if (_specifier == 'X')
             return FormatHexadecimal(rawBits ?? magnitude, bits, buffer);
 
+        if (_specifier == 'D' || (_specifier == 'G' && _precision <= 0))
+            return FormatDecimal(magnitude, buffer);
+
         InitDecHexDigits(magnitude);
-        return _specifier switch
-        {
-            'D' => FormatDecimal(buffer),
-            'G' when _precision <= 0 => FormatDecimal(buffer),
-            _ => FormatNumber(format!, buffer),
-        };
+        return FormatNumber(format!, buffer);
     }
 
     private int FormatFloating(string? format, double value, int defPrecision, char[] buffer)
