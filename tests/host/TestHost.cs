@@ -160,6 +160,8 @@ public sealed class TestHost : IHost, IDisposable
         _folder.Dispose();
     }
 
+    bool IHost.HasGraphicsDevice => false;
+
     void IHost.Draw() => Drawing?.Invoke();
 
     void IHost.OpenAddress(string address) => OpenedAddresses.Add(address);

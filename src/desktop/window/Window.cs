@@ -20,6 +20,7 @@ internal sealed class Window : IDisposable
 
     private readonly TextureCache _textures = new();
     private readonly SceneRenderer _scene;
+    private readonly CanvasPainter _canvas;
     private DisplayState _state;
     private System.Numerics.Vector2 _position;
 
@@ -31,6 +32,7 @@ internal sealed class Window : IDisposable
             FitToMonitor();
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         _scene = new SceneRenderer(_textures, RenderQuality.ForThisMachine());
+        _canvas = new CanvasPainter(_textures);
     }
 
     public int RefreshRate { get; private set; } = FallbackRefreshRate;
@@ -53,6 +55,7 @@ internal sealed class Window : IDisposable
         Raylib.BeginDrawing();
         _textures.ReleaseDestroyed();
         _scene.Draw(Display.Width, Display.Height);
+        _canvas.Draw(Display.Width, Display.Height);
         Rlgl.DrawRenderBatchActive();
     }
 
@@ -78,6 +81,7 @@ internal sealed class Window : IDisposable
 
     public void Dispose()
     {
+        _canvas.Dispose();
         _scene.Dispose();
         _textures.Dispose();
         Raylib.CloseWindow();

@@ -40,6 +40,9 @@ public static partial class Application
         false;
 #endif
 
+    /// <summary>Whether nothing is drawn, as under a test host.</summary>
+    public static bool IsHeadless => Engine.Host is not { HasGraphicsDevice: true };
+
     public static bool IsFocused { get; private set; } = true;
 
     /// <summary>While paused, as when the window is minimised, no frames run.</summary>

@@ -44,14 +44,19 @@ public static class Engine
         Clock.BeginFrame(seconds);
         Display.State = input.Display;
         Input.BeginFrame(input);
+        UI.EventSystem.Process();
         MainThread.RunPosted();
         Behaviour.DispatchStarts();
 
         while (Clock.NextFixedStep())
         {
+            PhysicsWorld.BeginStep();
             Behaviour.DispatchFixedStep();
             Routine.ResumeAll(Wait.Moment.FixedStep);
+            PhysicsWorld.Step();
         }
+
+        PhysicsWorld.ShowBlends();
 
         Behaviour.DispatchUpdate();
         Routine.ResumeAll(Wait.Moment.NextFrame);

@@ -14,4 +14,7 @@ public interface IHost
 
     /// <summary>Hands an address to the platform's browser or store.</summary>
     void OpenAddress(string address);
+
+    /// <summary>False for a host that draws nowhere.</summary>
+    bool HasGraphicsDevice => true;
 }

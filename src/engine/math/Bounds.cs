@@ -32,11 +32,24 @@ public record struct Bounds
 
     public void SetMinMax(Vector3 min, Vector3 max) => this = FromMinMax(min, max);
 
-    /// <summary>Grows to hold a point. A limit that is NaN is dropped, so a NaN box serves as an empty one.</summary>
-    public void Encapsulate(Vector3 point) => SetMinMax(Vector3.Min(Min, point), Vector3.Max(Max, point));
+    /// <summary>
+    /// Grows to hold a point. A limit that is NaN, on the box or on the point, is dropped, so a box whose limits
+    /// overflowed to NaN serves as an empty one and a NaN point adds nothing on its axis.
+    /// </summary>
+    public void Encapsulate(Vector3 point)
+    {
+        var (min, max) = (Min, Max);
+        SetMinMax(
+            new(Lower(min.X, point.X), Lower(min.Y, point.Y), Lower(min.Z, point.Z)),
+            new(Higher(max.X, point.X), Higher(max.Y, point.Y), Higher(max.Z, point.Z))
+        );
+    }
 
+    /// <summary>An inverted box, such as one whose limits overflowed, holds nothing and adds nothing.</summary>
     public void Encapsulate(Bounds other)
     {
+        if (!IsOrdered(other.Min, other.Max))
+            return;
         Encapsulate(other.Min);
         Encapsulate(other.Max);
     }
@@ -51,6 +64,16 @@ public record struct Bounds
     public readonly Vector3 ClosestPoint(Vector3 point) => Vector3.Max(Min, Vector3.Min(Max, point));
 
     public override readonly string ToString() => $"Center: {Center}, Extents: {Extents}";
+
+    private static float Lower(float limit, float value) =>
+        float.IsNaN(limit) ? value
+        : value < limit ? value
+        : limit;
+
+    private static float Higher(float limit, float value) =>
+        float.IsNaN(limit) ? value
+        : value > limit ? value
+        : limit;
 
     private static bool IsOrdered(Vector3 low, Vector3 high) => low.X <= high.X && low.Y <= high.Y && low.Z <= high.Z;
 }

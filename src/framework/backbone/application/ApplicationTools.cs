@@ -32,6 +32,9 @@ public static partial class ApplicationTools
 
     public static bool Is64Bit() => IntPtrSize == 8;
 
+    /// <summary>Whether there is no graphics device to draw with.</summary>
+    public static bool IsHeadless() => Application.IsHeadless;
+
     public static void LaunchMarketPage()
     {
         var address = "market://details?id=" + Uri.EscapeDataString(Application.Identifier);

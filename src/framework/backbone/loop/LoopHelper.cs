@@ -1,12 +1,14 @@
 using Brixel.ApplicationToolbox;
+using Brixel.DebugToolbox.GraphPlotting;
 using Brixel.FlowToolbox;
 using Brixel.MessagingToolbox;
+using Brixel.ProfilingToolbox;
 
 namespace Brixel;
 
 /// <summary>Holds the callback lists of <see cref="Loop"/>, refreshes its clock before anything else runs, and ticks the timed calls.</summary>
 [ExecutionOrder(int.MinValue)]
-public sealed partial class LoopHelper : Behaviour
+public sealed class LoopHelper : Behaviour
 {
     public BrixelEvent PreFixedUpdateCallbacks { get; } = new();
     public BrixelEvent FixedUpdateCallbacks { get; } = new();
@@ -29,10 +31,33 @@ public sealed partial class LoopHelper : Behaviour
         FastInvokeHandler.Instance?.CustomFixedUpdate();
     }
 
+    /// <summary>Counts frames on unscaled time, so that it goes on while the game is paused.</summary>
+    public TickAnalyzer? FPSAnalyzer { get; private set; }
+
+    public void EnableFPSAnalyzer() => EnableFPSAnalyzer(true);
+
+    public void DisableFPSAnalyzer() => EnableFPSAnalyzer(false);
+
+    public void EnableFPSAnalyzer(bool enable)
+    {
+        if (enable == (FPSAnalyzer is not null))
+            return;
+
+        FPSAnalyzer?.DisableGraphPlotting();
+        FPSAnalyzer = enable
+            ? new TickAnalyzer(
+                new TickPlotter("FPS", VerticalRange.ZeroBasedAdaptive(), SceneObject),
+                Loop.UnscaledTime,
+                TickAnalyzer.HistorySizeFor(60, 5)
+            )
+            : null;
+    }
+
     protected override void OnUpdate()
     {
         UpdateCount++;
         Loop.RefreshClock();
+        FPSAnalyzer?.Tick(Loop.UnscaledTime);
         FastInvokeHandler.Instance?.CustomUpdate();
     }
 

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Text;
 using Brixel.DataToolbox;
 
 namespace Brixel.MessagingToolbox;
@@ -44,6 +45,62 @@ public abstract class BrixelEventBase<TCallback> : ListenerList<BrixelEventBase<
 
     /// <returns>An invalid record when the callback is not registered.</returns>
     public Listener GetListenerByCallback(TCallback? callback) => Find(listener => Equals(listener.Callback, callback));
+
+    /// <summary>One line for each listener, in dispatch order, each after the prefix.</summary>
+    public string GetSwitchListenerDebugInfo(string linePrefix)
+    {
+        var builder = StringTools.SharedStringBuilder;
+        lock (builder)
+        {
+            builder.Clear();
+            GetSwitchListenerDebugInfo(builder, linePrefix);
+            var text = builder.ToString();
+            StringTools.ClearSharedStringBuilder(builder);
+            return text;
+        }
+    }
+
+    public void GetSwitchListenerDebugInfo(StringBuilder builder, string linePrefix)
+    {
+        foreach (var listener in _Listeners)
+        {
+            builder.Append(linePrefix);
+            if (listener.IsObjectDestroyed)
+                builder.Append("(Unavailable) ");
+            builder
+                .Append(
+                    _Detailed_OrderAndLifeSpanForMethodAndObject(
+                        listener.Order,
+                        listener.LifeSpan,
+                        listener.LifeSpanTarget,
+                        listener.Callback
+                    )
+                )
+                .AppendLine();
+        }
+    }
+
+    private static string _Detailed_OrderAndLifeSpan(
+        int order,
+        ListenerLifeSpan lifeSpan,
+        EngineObject? lifeSpanTarget
+    ) =>
+        string.Format(
+            "order '{0}' and life span '{1}{2}'",
+            order,
+            lifeSpan,
+            lifeSpanTarget != null ? " with target '" + NamingTools.FullObjectName(lifeSpanTarget) + "'" : ""
+        );
+
+    private static string _Detailed_MethodAndObject(Delegate? callback) =>
+        "method '" + NamingTools.FullNameOfTargetAndMethod(callback, 100, " in ") + "'";
+
+    private static string _Detailed_OrderAndLifeSpanForMethodAndObject(
+        int order,
+        ListenerLifeSpan lifeSpan,
+        EngineObject? lifeSpanTarget,
+        Delegate? callback
+    ) => _Detailed_OrderAndLifeSpan(order, lifeSpan, lifeSpanTarget) + " for " + _Detailed_MethodAndObject(callback);
 
     private protected void Invoke<TArguments>(TArguments arguments, bool safe)
         where TArguments : struct, IArguments

@@ -1,4 +1,6 @@
 using System.Runtime.CompilerServices;
+using System.Text;
+using Brixel.DataToolbox;
 
 namespace Brixel.MessagingToolbox;
 
@@ -65,6 +67,71 @@ public sealed partial class BrixelSwitch : ListenerList<BrixelSwitch.Listener>
     public void SwitchOnUnsafe() => SwitchUnsafe(true);
 
     public void SwitchOffUnsafe() => SwitchUnsafe(false);
+
+    /// <summary>One line for each listener, in dispatch order, each after the prefix.</summary>
+    public string GetSwitchListenerDebugInfo(string linePrefix)
+    {
+        var builder = StringTools.SharedStringBuilder;
+        lock (builder)
+        {
+            builder.Clear();
+            GetSwitchListenerDebugInfo(builder, linePrefix);
+            var text = builder.ToString();
+            StringTools.ClearSharedStringBuilder(builder);
+            return text;
+        }
+    }
+
+    public void GetSwitchListenerDebugInfo(StringBuilder builder, string linePrefix)
+    {
+        foreach (var listener in _Listeners)
+        {
+            builder.Append(linePrefix);
+            if (listener.IsObjectDestroyed)
+                builder.Append("(Unavailable) ");
+            builder
+                .Append(
+                    _Detailed_OrderAndLifeSpanForMethodAndObject(
+                        listener.Order,
+                        listener.LifeSpan,
+                        listener.LifeSpanTarget,
+                        listener.SwitchOnCallback,
+                        listener.SwitchOffCallback
+                    )
+                )
+                .AppendLine();
+        }
+    }
+
+    private static string _Detailed_OrderAndLifeSpan(
+        int order,
+        ListenerLifeSpan lifeSpan,
+        EngineObject? lifeSpanTarget
+    ) =>
+        string.Format(
+            "order '{0}' and life span '{1}{2}'",
+            order,
+            lifeSpan,
+            lifeSpanTarget != null ? " with target '" + NamingTools.FullObjectName(lifeSpanTarget) + "'" : ""
+        );
+
+    private static string _Detailed_MethodAndObject(Action? switchOnCallback, Action? switchOffCallback) =>
+        "SwitchOn method '"
+        + NamingTools.FullNameOfTargetAndMethod(switchOnCallback, 100, " in ")
+        + "' and SwitchOff method '"
+        + NamingTools.FullNameOfTargetAndMethod(switchOffCallback, 100, " in ")
+        + "'";
+
+    private static string _Detailed_OrderAndLifeSpanForMethodAndObject(
+        int order,
+        ListenerLifeSpan lifeSpan,
+        EngineObject? lifeSpanTarget,
+        Action? switchOnCallback,
+        Action? switchOffCallback
+    ) =>
+        _Detailed_OrderAndLifeSpan(order, lifeSpan, lifeSpanTarget)
+        + " for "
+        + _Detailed_MethodAndObject(switchOnCallback, switchOffCallback);
 
     private bool IsLastCall(in Listener listener) => IsSwitchedOn && listener.ShouldRemoveAfterEmit;
 

@@ -6,4 +6,7 @@ namespace Brixel.DataToolbox;
 internal sealed class DeferredSaveHelper : AutoComponentSingleton<DeferredSaveHelper>
 {
     protected override void AwakeDerived() => MakePersistent(SceneObject);
+
+    // Timed calls stop with the application, so a save still waiting would be lost.
+    protected override void OnApplicationQuit() => PreferenceTools.FlushPendingSave();
 }

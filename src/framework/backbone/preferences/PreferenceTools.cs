@@ -14,6 +14,9 @@ public static class PreferenceTools
     public static bool GetBool(string key, bool defaultValue = false) =>
         PreferenceStore.GetInt(key, defaultValue ? 1 : 0) != 0;
 
+    /// <summary>Unscaled seconds at which the pending save is due; -1 while none is pending.</summary>
+    public static float DeferredSaveTriggerTime { get; private set; } = -1f;
+
     public static string GenerateKey(string key, PathHashPostfix appendPathHashToKey) =>
         appendPathHashToKey switch
         {
@@ -31,17 +34,36 @@ public static class PreferenceTools
     {
         if (ApplicationTools.IsShuttingDown || FastInvokeHandler.Instance == null)
         {
-            PreferenceStore.Save();
+            OnTimeToSave();
             return;
         }
 
+        var now = Clock.UnscaledTime;
         var host = DeferredSaveHelper.Instance;
-        if (host.RemainingTimeUntilNextUnscaledFastInvoke(OnTimeToSave) <= delay)
-            return;
+        if (DeferredSaveTriggerTime > 0f)
+        {
+            if (delay >= DeferredSaveTriggerTime - now)
+                return;
+            host.CancelFastInvoke(OnTimeToSave);
+        }
 
-        host.CancelFastInvoke(OnTimeToSave);
+        DeferredSaveTriggerTime = now + delay;
         host.FastInvoke(OnTimeToSave, delay, unscaledTime: true);
     }
 
-    private static void OnTimeToSave() => PreferenceStore.Save();
+    /// <summary>Writes a pending save now, as the application does when it quits.</summary>
+    internal static void FlushPendingSave()
+    {
+        if (DeferredSaveTriggerTime >= 0f)
+            OnTimeToSave();
+    }
+
+    private static void OnTimeToSave()
+    {
+        DeferredSaveTriggerTime = -1f;
+        PreferenceStore.Save();
+    }
+
+    [ResetHook]
+    private static void Reset() => DeferredSaveTriggerTime = -1f;
 }

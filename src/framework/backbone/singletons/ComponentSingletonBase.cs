@@ -14,6 +14,9 @@ public abstract class ComponentSingletonBase<T> : Behaviour
 
     private protected static T? Registered { get; private set; }
 
+    /// <summary>The short name of the singleton's class; set when it wakes.</summary>
+    public string ClassName { get; private set; } = "";
+
     /// <summary>Adds the component to the active object of that name, which is created when there is none.</summary>
     public static T CreateSingleton(string addedObjectName = "_") =>
         (SceneObject.Find(addedObjectName) ?? new SceneObject(addedObjectName)).AddComponent<T>();
@@ -28,6 +31,7 @@ public abstract class ComponentSingletonBase<T> : Behaviour
     /// <summary>Makes this the instance, as waking does. Calling it again does not count as a duplicate.</summary>
     protected T InitializeSingleton(bool persistent = false)
     {
+        ClassName = typeof(T).Name;
         Registered = (T)this;
         if (persistent)
             MakePersistent(SceneObject);
@@ -50,12 +54,17 @@ public abstract class ComponentSingletonBase<T> : Behaviour
         AwakeDerived();
     }
 
+    // Only this component's own registration is undone: a newer duplicate that took over stays the instance, and
+    // still gets its own clean-up when its turn comes.
     protected sealed override void OnDestroy()
     {
+        if (!_isTracked)
+            return;
+
         if (ReferenceEquals(Registered, this))
             Registered = null;
 
-        SingletonTracker.SingletonDestroyed(typeof(T).Name);
+        SingletonTracker.SingletonDestroyed(ClassName);
         OnDestroyDerived();
     }
 }

@@ -11,6 +11,9 @@ public abstract class Singleton<T>
 
     public static bool IsInstanceAvailable => Instance is not null;
 
+    /// <summary>The short name of the singleton's class.</summary>
+    public string ClassName { get; private set; } = typeof(T).Name;
+
     public void DestroySingleton()
     {
         OnDestroySingleton();

@@ -24,9 +24,9 @@ public static partial class Vector2IntTools
 
     public static int SqrDistance(this Vector2Int a, Vector2Int b) => (a - b).LengthSquared;
 
-    /// <summary>Computed in doubles, so it holds where <see cref="SqrDistance"/> wraps.</summary>
+    /// <summary>Holds where <see cref="SqrDistance"/> wraps.</summary>
     public static float Distance(this Vector2Int a, Vector2Int b) =>
-        (float)double.Hypot((double)a.X - b.X, (double)a.Y - b.Y);
+        IntegerLength.Of((double)a.X - b.X, (double)a.Y - b.Y);
 
     public static Vector2Int Sign(this Vector2Int vector) => new(Math.Sign(vector.X), Math.Sign(vector.Y));
 

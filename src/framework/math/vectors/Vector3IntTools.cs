@@ -25,9 +25,9 @@ public static partial class Vector3IntTools
 
     public static int SqrDistance(this Vector3Int a, Vector3Int b) => (a - b).LengthSquared;
 
-    /// <summary>Computed in doubles, so it holds where <see cref="SqrDistance"/> wraps.</summary>
+    /// <summary>Holds where <see cref="SqrDistance"/> wraps.</summary>
     public static float Distance(this Vector3Int a, Vector3Int b) =>
-        (float)double.Hypot(double.Hypot((double)a.X - b.X, (double)a.Y - b.Y), (double)a.Z - b.Z);
+        IntegerLength.Of((double)a.X - b.X, (double)a.Y - b.Y, (double)a.Z - b.Z);
 
     public static Vector3Int Sign(this Vector3Int vector) =>
         new(Math.Sign(vector.X), Math.Sign(vector.Y), Math.Sign(vector.Z));

@@ -18,7 +18,9 @@ public static partial class StringTools
 
     /// <summary>The culture when this class was first used. The three fields below are taken from it.</summary>
     public static readonly CultureInfo CurrentCultureInfo = CultureInfo.CurrentCulture;
-    public static readonly NumberFormatInfo CurrentNumberFormatInfo = CurrentCultureInfo.NumberFormat;
+    public static readonly NumberFormatInfo CurrentNumberFormatInfo = NumberFormatInfo.ReadOnly(
+        CurrentCultureInfo.NumberFormat
+    );
     public static readonly char NumberGroupSeparator = CurrentNumberFormatInfo.NumberGroupSeparator.FirstOrDefault(',');
     public static readonly char NumberDecimalSeparator = CurrentNumberFormatInfo.NumberDecimalSeparator[0];
 

@@ -1,0 +1,29 @@
+using Jitter2.Collision.Shapes;
+
+namespace Varnel;
+
+/// <summary>A box, scaled with its object.</summary>
+public sealed class BoxCollider : Collider
+{
+    [Saved]
+    private Vector3 _size = Vector3.One;
+
+    /// <summary>Edge lengths in the object's own space.</summary>
+    public Vector3 Size
+    {
+        get => _size;
+        set
+        {
+            _size = value;
+            Rebuild();
+        }
+    }
+
+    private protected override RigidBodyShape CreateShape(Vector3 scale, Vector3 offset, Quaternion rotation) =>
+        ColliderShapes.Box(
+            this,
+            PhysicsWorld.AtLeastThin(Vector3.Abs(Vector3.Scale(_size, scale))),
+            offset + rotation * Vector3.Scale(Center, scale),
+            rotation
+        );
+}

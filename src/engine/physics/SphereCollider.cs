@@ -1,0 +1,31 @@
+using Jitter2.Collision.Shapes;
+
+namespace Varnel;
+
+/// <summary>A ball, as large as its object's largest scale makes it.</summary>
+public sealed class SphereCollider : Collider
+{
+    [Saved]
+    private float _radius = 0.5f;
+
+    /// <summary>In the object's own space.</summary>
+    public float Radius
+    {
+        get => _radius;
+        set
+        {
+            _radius = value;
+            Rebuild();
+        }
+    }
+
+    private protected override RigidBodyShape CreateShape(Vector3 scale, Vector3 offset, Quaternion rotation)
+    {
+        var largest = MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
+        return ColliderShapes.Sphere(
+            this,
+            PhysicsWorld.AtLeastThin(MathF.Abs(_radius) * largest),
+            offset + rotation * Vector3.Scale(Center, scale)
+        );
+    }
+}

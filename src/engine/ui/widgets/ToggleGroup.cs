@@ -1,0 +1,81 @@
+namespace Varnel.UI;
+
+/// <summary>Keeps at most one of its toggles on, and, unless it allows switching off, exactly one.</summary>
+public sealed class ToggleGroup : Behaviour
+{
+    private readonly List<Toggle> _toggles = [];
+
+    public bool AllowSwitchOff { get; set; }
+
+    /// <summary>The enabled toggles of the group, in the order they joined.</summary>
+    public IReadOnlyList<Toggle> Toggles => _toggles;
+
+    public bool AnyTogglesOn
+    {
+        get
+        {
+            foreach (var toggle in _toggles)
+            {
+                if (toggle.IsOn)
+                    return true;
+            }
+
+            return false;
+        }
+    }
+
+    /// <summary>The toggle that is on, or null.</summary>
+    public Toggle? ActiveToggle => _toggles.Find(static toggle => toggle.IsOn);
+
+    /// <summary>Turns every toggle off, even where the group does not allow it.</summary>
+    public void SetAllTogglesOff(bool notify = true)
+    {
+        var allowed = AllowSwitchOff;
+        AllowSwitchOff = true;
+        foreach (var toggle in _toggles.ToArray())
+            toggle.Set(false, notify);
+        AllowSwitchOff = allowed;
+    }
+
+    /// <summary>Turns on the first toggle when the group needs one on and none is.</summary>
+    public void EnsureValidState()
+    {
+        if (!AllowSwitchOff && !AnyTogglesOn && _toggles.Count > 0)
+            _toggles[0].IsOn = true;
+    }
+
+    internal void Register(Toggle toggle)
+    {
+        if (!_toggles.Contains(toggle))
+            _toggles.Add(toggle);
+    }
+
+    internal void Unregister(Toggle toggle) => _toggles.Remove(toggle);
+
+    internal bool IsOnlyOneOn(Toggle toggle)
+    {
+        foreach (var other in _toggles)
+        {
+            if (!ReferenceEquals(other, toggle) && other.IsOn)
+                return false;
+        }
+
+        return true;
+    }
+
+    internal void NotifyToggleOn(Toggle toggle, bool notify)
+    {
+        foreach (var other in _toggles.ToArray())
+        {
+            if (!ReferenceEquals(other, toggle) && other.IsOn)
+            {
+                var allowed = AllowSwitchOff;
+                AllowSwitchOff = true;
+                other.Set(false, notify);
+                AllowSwitchOff = allowed;
+            }
+        }
+    }
+
+    protected override void OnStart() => EnsureValidState();
+}

@@ -1,0 +1,348 @@
+using System.Globalization;
+using System.Text;
+using Brixel.DataToolbox;
+using Brixel.DebugToolbox;
+
+namespace Zorbly.SDK;
+
+public sealed partial class SDKManager
+{
+    private void InitializeFirebase()
+    {
+        if (!RunFirebaseInRelease)
+        {
+            Verbose(FirebaseLog, "Skipping Firebase initialization.");
+            return;
+        }
+
+        Verbose(FirebaseLog, "Initializing.");
+        AnalyticsService.LogLevel = Application.IsDevelopmentBuild
+            ? FirebaseLogLevelOnDebug
+            : FirebaseLogLevelOnRelease;
+        AnalyticsService
+            .CheckAndFixDependenciesAsync()
+            .ContinueWith(OnFirebaseDependenciesChecked, CancellationToken.None, default, MainThread.Scheduler);
+    }
+
+    private static void OnFirebaseDependenciesChecked(Task<DependencyStatus> check)
+    {
+        var status = check.IsCompletedSuccessfully ? check.Result : DependencyStatus.UnavailableOther;
+        if (status != DependencyStatus.Available)
+        {
+            FirebaseLog.Critical("Could not resolve all dependencies: " + status);
+            return;
+        }
+
+        AnalyticsService.SetAnalyticsCollectionEnabled(true);
+        FirebaseLog.Info("Initialized.");
+    }
+
+    private void InitializeFacebook()
+    {
+        if (!RunFacebookInRelease)
+        {
+            Verbose(FacebookLog, "Skipping Facebook initialization.");
+            return;
+        }
+
+        Verbose(FacebookLog, "Initializing.");
+        if (SocialEvents.IsInitialized)
+            Guarded(FacebookLog, SocialEvents.ActivateApp);
+        else
+            SocialEvents.Initialize(InitCallback, OnHideEngine);
+    }
+
+    private void InitCallback()
+    {
+        try
+        {
+            if (SocialEvents.IsInitialized)
+            {
+                SocialEvents.ActivateApp();
+                FacebookLog.Info("Initialized.");
+            }
+            else
+            {
+                FacebookLog.Error("Failed to initialize.");
+            }
+        }
+        catch (Exception exception)
+        {
+            ReportCallbackFailure(FacebookLog, nameof(InitCallback), exception);
+        }
+    }
+
+    private void OnHideEngine(bool isGameShown)
+    {
+        if (!EnableVerboseLogging)
+            return;
+        try
+        {
+            FacebookLog.Verbose($"OnHideVarnel({isGameShown})");
+        }
+        catch (Exception exception)
+        {
+            ReportCallbackFailure(FacebookLog, "OnHideVarnel", exception);
+        }
+    }
+
+    private void InitializeAdjust()
+    {
+        if (!RunAdjustInRelease)
+        {
+            Verbose(AdjustLog, "Skipping Adjust initialization.");
+            return;
+        }
+
+        Verbose(AdjustLog, "Initializing.");
+        InitializeAdjustTemplate();
+        var settings = AdjustInstance!;
+        var config = new AttributionConfig(
+            settings.AppToken,
+            settings.Environment,
+            settings.LogLevel == AttributionLogLevel.Suppress
+        )
+        {
+            LogLevel = settings.LogLevel,
+            LogDelegate = AdjustLog.Info,
+            SendInBackground = settings.SendInBackground,
+            EventBufferingEnabled = settings.EventBuffering,
+            LaunchDeferredDeeplink = settings.LaunchDeferredDeeplink,
+            EventSuccessDelegate = EventSuccessCallback,
+            EventFailureDelegate = EventFailureCallback,
+            SessionSuccessDelegate = SessionSuccessCallback,
+            SessionFailureDelegate = SessionFailureCallback,
+            DeferredDeeplinkDelegate = DeferredDeeplinkCallback,
+            AttributionChangedDelegate = AttributionChangedCallback,
+        };
+        AttributionService.Start(config);
+    }
+
+    /// <exception cref="InternalException">No attribution template is set.</exception>
+    private void InitializeAdjustTemplate()
+    {
+        if (AdjustTemplate == null)
+            throw new InternalException(MissingAttributionTemplateCode);
+
+        var clone = Clone(AdjustTemplate.SceneObject);
+        clone.Name = AdjustTemplate.SceneObject.Name;
+        AdjustInstance = clone.GetComponent<AttributionSettings>();
+    }
+
+    public void ResetAnalyticsData()
+    {
+        if (!RunFirebaseInRelease)
+            return;
+        FirebaseLog.Info("Resetting analytics data.");
+        AnalyticsService.ResetAnalyticsData();
+    }
+
+    /// <returns>Nothing while the analytics service is switched off.</returns>
+    public Task<string>? QueryAnalyticsInstanceId()
+    {
+        if (!RunFirebaseInRelease)
+            return null;
+
+        return AnalyticsService
+            .GetAnalyticsInstanceIdAsync()
+            .ContinueWith(
+                static request =>
+                {
+                    if (request.IsCanceled)
+                        FirebaseLog.Critical("App instance ID fetch was canceled.");
+                    else if (request.IsFaulted)
+                        FirebaseLog.Critical("Encountered an error fetching app instance ID: " + request.Exception);
+                    else
+                        FirebaseLog.Info("App instance ID: " + request.Result);
+                    return request.Result;
+                },
+                CancellationToken.None,
+                default,
+                MainThread.Scheduler
+            );
+    }
+
+    public void FirebaseLogEvent(string name, string parameterName, int value) =>
+        SendFirebase(
+            $"Logging event '{name}' with parameter '{parameterName}:{value}'.",
+            () => AnalyticsService.LogEvent(name, parameterName, value)
+        );
+
+    public void FirebaseLogEvent(string name, string parameterName, long value) =>
+        SendFirebase(
+            $"Logging event '{name}' with parameter '{parameterName}:{value}'.",
+            () => AnalyticsService.LogEvent(name, parameterName, value)
+        );
+
+    public void FirebaseLogEvent(string name, string parameterName, double value) =>
+        SendFirebase(
+            $"Logging event '{name}' with parameter '{parameterName}:{value}'.",
+            () => AnalyticsService.LogEvent(name, parameterName, value)
+        );
+
+    public void FirebaseLogEvent(string name, string parameterName, string value) =>
+        SendFirebase(
+            "Logging event '" + name + "' with parameter '" + parameterName + ":" + value + "'.",
+            () => AnalyticsService.LogEvent(name, parameterName, value)
+        );
+
+    public void FirebaseLogEvent(string name, IReadOnlyList<AnalyticsParameter> parameters) =>
+        SendFirebase("Logging event '" + name + "'.", () => AnalyticsService.LogEvent(name, parameters));
+
+    public void FirebaseLogEvent(string name) =>
+        SendFirebase("Logging event '" + name + "'.", () => AnalyticsService.LogEvent(name));
+
+    /// <summary>A repeated name among the pairs fails the call, which is then logged.</summary>
+    public void FacebookLogEvent(string logName, params (string Name, object Value)[] pairs)
+    {
+        if (!RunFacebookInRelease)
+            return;
+        Guarded(
+            FacebookLog,
+            () =>
+            {
+                var map = new Dictionary<string, object>(pairs.Length);
+                foreach (var (name, value) in pairs)
+                    map.Add(name, value);
+                LogAppEvent(logName, map);
+            }
+        );
+    }
+
+    public void FacebookLogEvent(string logName, IReadOnlyDictionary<string, object> map)
+    {
+        if (RunFacebookInRelease)
+            Guarded(FacebookLog, () => LogAppEvent(logName, map));
+    }
+
+    public void AdjustLogEvent(string eventToken)
+    {
+        if (RunAdjustInRelease)
+            Guarded(AdjustLog, () => AttributionService.TrackEvent(new AttributionEvent(eventToken)));
+    }
+
+    private void LogAppEvent(string logName, IReadOnlyDictionary<string, object> map)
+    {
+        Verbose(FacebookLog, "Logging event '" + logName + "'.");
+        SocialEvents.LogAppEvent(logName, null, map);
+    }
+
+    private void SendFirebase(string verboseLine, Action send)
+    {
+        if (!RunFirebaseInRelease)
+            return;
+        Guarded(
+            FirebaseLog,
+            () =>
+            {
+                Verbose(FirebaseLog, verboseLine);
+                send();
+            }
+        );
+    }
+
+    public void EventSuccessCallback(AttributionEventSuccess data) =>
+        DescribeToAttributionLog(
+            nameof(EventSuccessCallback),
+            "Event tracked successfully:",
+            text =>
+            {
+                text.AppendLine("Message: ", data.Message);
+                text.AppendLine("Timestamp: ", data.Timestamp);
+                text.AppendLine("Adid: ", data.Adid);
+                text.AppendLine("Event token: ", data.EventToken);
+                text.AppendLine("Callback ID: ", data.CallbackId);
+            }
+        );
+
+    public void EventFailureCallback(AttributionEventFailure data) =>
+        DescribeToAttributionLog(
+            nameof(EventFailureCallback),
+            "Event tracking failed:",
+            text =>
+            {
+                text.AppendLine("Message: ", data.Message);
+                text.AppendLine("Timestamp: ", data.Timestamp);
+                text.AppendLine("Adid: ", data.Adid);
+                text.AppendLine("Event token: ", data.EventToken);
+                text.AppendLine("Callback ID: ", data.CallbackId);
+                text.AppendLine("Will retry: ", data.WillRetry.ToString());
+            }
+        );
+
+    public void SessionSuccessCallback(AttributionSessionSuccess data) =>
+        DescribeToAttributionLog(
+            nameof(SessionSuccessCallback),
+            "Session tracked successfully:",
+            text =>
+            {
+                text.AppendLine("Message: ", data.Message);
+                text.AppendLine("Timestamp: ", data.Timestamp);
+                text.AppendLine("Adid: ", data.Adid);
+            }
+        );
+
+    public void SessionFailureCallback(AttributionSessionFailure data) =>
+        DescribeToAttributionLog(
+            nameof(SessionFailureCallback),
+            "Session tracking failed:",
+            text =>
+            {
+                text.AppendLine("Message: ", data.Message);
+                text.AppendLine("Timestamp: ", data.Timestamp);
+                text.AppendLine("Adid: ", data.Adid);
+                text.AppendLine("Will retry: ", data.WillRetry.ToString());
+            }
+        );
+
+    private void DeferredDeeplinkCallback(string deeplinkURL) =>
+        DescribeToAttributionLog(
+            nameof(DeferredDeeplinkCallback),
+            "Deferred deeplink reported! URL: ",
+            text => text.Append(deeplinkURL)
+        );
+
+    public void AttributionChangedCallback(AttributionData data) =>
+        DescribeToAttributionLog(
+            nameof(AttributionChangedCallback),
+            "Attribution changed:",
+            text =>
+            {
+                text.AppendLine("Tracker name: ", data.TrackerName);
+                text.AppendLine("Tracker token: ", data.TrackerToken);
+                text.AppendLine("Network: ", data.Network);
+                text.AppendLine("Campaign: ", data.Campaign);
+                text.AppendLine("Ad group: ", data.Adgroup);
+                text.AppendLine("Creative: ", data.Creative);
+                text.AppendLine("Click label: ", data.ClickLabel);
+                text.AppendLine("Adid: ", data.Adid);
+                text.AppendLine("Cost type: ", data.CostType);
+                text.AppendLine("Cost currency: ", data.CostCurrency);
+                if (data.CostAmount is { } amount)
+                    text.AppendLine("Cost amount: ", amount.ToString(CultureInfo.InvariantCulture));
+            }
+        );
+
+    /// <summary>Writes a service's result as one verbose text: the header, then a line for each field.</summary>
+    private void DescribeToAttributionLog(string callbackName, string header, Action<StringBuilder> describe)
+    {
+        if (!EnableVerboseLogging)
+            return;
+        try
+        {
+            var text = new StringBuilder(header);
+            describe(text);
+            AdjustLog.Verbose(text.ToString());
+        }
+        catch (Exception exception)
+        {
+            ReportCallbackFailure(AdjustLog, callbackName, exception);
+        }
+    }
+
+    private static void ReportCallbackFailure(LogRep log, string callbackName, Exception exception)
+    {
+        log.Error("Failed to process '" + callbackName + "'. " + exception.Message);
+        log.Exception(exception);
+    }
+}

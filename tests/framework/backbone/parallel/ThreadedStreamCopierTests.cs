@@ -1,0 +1,153 @@
+using Brixel.ParallelToolbox;
+
+namespace Brixel.Tests;
+
+public sealed class ThreadedStreamCopierTests : IDisposable
+{
+    private static readonly byte[] Data = [.. Enumerable.Range(0, 10000).Select(i => (byte)i)];
+
+    private readonly ThreadedStreamCopier _copier = new();
+    private readonly List<string> _events = [];
+    private readonly ManualResetEventSlim _finished = new();
+
+    public ThreadedStreamCopierTests()
+    {
+        _copier.OnProgressChanged += position =>
+        {
+            lock (_events)
+                _events.Add($"progress {position}");
+        };
+        _copier.OnFinished += (result, error) =>
+        {
+            lock (_events)
+                _events.Add($"{result} {error?.Message}");
+            _finished.Set();
+        };
+    }
+
+    public void Dispose()
+    {
+        _copier.Dispose();
+        _finished.Dispose();
+    }
+
+    [Theory]
+    [InlineData(10000, "Succeeded ")]
+    [InlineData(0, "Succeeded ")]
+    [InlineData(-5, "Succeeded ")]
+    [InlineData(8000, "Failed Stream size exceeds the expected size '8000'.")]
+    [InlineData(12000, "Failed Unexpected stream size '10000' which should be '12000'.")]
+    public void TheCopiedSizeIsCheckedAgainstTheExpectedOne(long expectedSize, string end)
+    {
+        var destination = new MemoryStream();
+        Copy(new MemoryStream(Data), destination, expectedSize);
+
+        Assert.Equal(end, _events[^1]);
+        if (end.StartsWith("Succeeded"))
+        {
+            Assert.Equal("progress 10000", _events[^2]);
+            Assert.Equal(Data, destination.ToArray());
+        }
+    }
+
+    [Fact]
+    public void ADestinationThatHeldDataCountsItAndCanBeLeftOpen()
+    {
+        var destination = new MemoryStream();
+        destination.Write(new byte[500]);
+
+        Copy(new MemoryStream(Data), destination, expectedSize: 10500, disposeDestination: false);
+
+        Assert.Equal("Succeeded ", _events[^1]);
+        Assert.Equal(10500, destination.Position);
+        Assert.True(destination.CanWrite);
+    }
+
+    [Fact]
+    public void AFailingFinalFlushIsAFailure()
+    {
+        using var full = new FileStream("/dev/full", FileMode.Open, FileAccess.Write, FileShare.ReadWrite, 65536);
+        Copy(new MemoryStream(Data), new BufferedStream(full, 65536));
+        Assert.StartsWith("Failed ", _events[^1]);
+    }
+
+    [Fact]
+    public void ACancelledCopyStopsAfterItsChunkWithoutAFinalReport()
+    {
+        var source = new SlowStream();
+        source.Release.Set();
+        _copier.CopyAsync(source, new MemoryStream());
+        source.FirstRead.Wait();
+
+        Assert.True(_copier.Cancel());
+        Assert.False(_copier.Cancel());
+        Assert.True(_finished.Wait(TimeSpan.FromSeconds(10)));
+
+        Assert.Equal("Cancelled ", _events[^1]);
+        Assert.DoesNotContain($"progress {SlowStream.Size}", _events);
+        Assert.True(_copier.Position < SlowStream.Size);
+        Assert.Null(_copier.SourceStream);
+    }
+
+    [Fact]
+    public void ASecondCopyWhileOneRunsIsRefusedAndTheFirstGoesOn()
+    {
+        var source = new SlowStream();
+        _copier.CopyAsync(source, new MemoryStream());
+        source.FirstRead.Wait();
+
+        _copier.CopyAsync(new MemoryStream(Data), new MemoryStream());
+        Assert.Equal(["Cancelled There is an ongoing copy operation."], _events);
+
+        _finished.Reset();
+        source.Release.Set();
+        Assert.True(_finished.Wait(TimeSpan.FromSeconds(10)));
+        Assert.Equal("Succeeded ", _events[^1]);
+    }
+
+    [Fact]
+    public void AThrowingListenerDoesNotEndTheProcess()
+    {
+        _copier.OnFinished += (_, _) => throw new InvalidOperationException("listener");
+        Copy(new MemoryStream(Data), new MemoryStream());
+        Assert.Equal("Succeeded ", _events[^1]);
+    }
+
+    [Fact]
+    public void MissingStreamsAreRefusedByName()
+    {
+        Assert.Throws<ArgumentNullException>("source", () => _copier.CopyAsync(null!, new MemoryStream()));
+        Assert.Throws<ArgumentNullException>("destination", () => _copier.CopyAsync(new MemoryStream(), null!));
+    }
+
+    private void Copy(Stream source, Stream destination, long expectedSize = 0, bool disposeDestination = true)
+    {
+        _copier.CopyAsync(source, destination, expectedSize, disposeDestinationStream: disposeDestination);
+        Assert.True(_finished.Wait(TimeSpan.FromSeconds(10)));
+    }
+
+    /// <summary>Gives its first chunk at once, and each later one after a pause or once released.</summary>
+    private sealed class SlowStream : MemoryStream
+    {
+        public readonly ManualResetEventSlim FirstRead = new();
+        public readonly ManualResetEventSlim Release = new();
+
+        public const int Size = 1 << 20;
+
+        public SlowStream()
+            : base(new byte[Size]) { }
+
+        public override int Read(byte[] buffer, int offset, int count)
+        {
+            if (Position > 0)
+            {
+                Release.Wait(TimeSpan.FromSeconds(10));
+                Thread.Sleep(1);
+            }
+
+            var read = base.Read(buffer, offset, count);
+            FirstRead.Set();
+            return read;
+        }
+    }
+}
