@@ -3,5 +3,7 @@ global using Brixel.DataToolbox;
 global using Brixel.DebugToolbox;
 global using Brixel.DesignPatternsToolbox;
 global using Brixel.FlowToolbox;
+global using Brixel.MathToolbox;
 global using Brixel.MessagingToolbox;
+global using Brixel.ScreenManagementToolbox;
 global using Varnel.Tweening;

@@ -6,14 +6,17 @@ namespace Zorbly.Tests;
 internal static class GameHost
 {
     /// <param name="scenes">Build order; the first opens at start-up.</param>
-    public static TestHost Start(params SceneDefinition[] scenes) =>
+    public static TestHost Start(params SceneDefinition[] scenes) => Start(scenes, null);
+
+    public static TestHost Start(SceneDefinition[] scenes, Action<TestHost>? beforeStart) =>
         new(
             new ApplicationSetup
             {
                 Assemblies = [typeof(Loop).Assembly, typeof(Messages).Assembly],
                 Scenes = scenes,
                 LayerNames = new Dictionary<int, string> { [8] = ChildPaths.SausageArmatureLayer },
-            }
+            },
+            beforeStart
         );
 
     /// <summary>A single scene holding what the builder makes.</summary>

@@ -1,0 +1,65 @@
+using Brixel.MessagingToolbox;
+using Varnel.UI;
+
+namespace Brixel.UIToolbox;
+
+/// <summary>
+/// Emits a message when its button is clicked, or pressed, but only while its panel is fully shown: a button on a
+/// screen that is still appearing or already leaving does nothing.
+/// </summary>
+public sealed class ButtonMessenger : PanelBehaviour
+{
+    public string EventName = "";
+    public EmitTiming EmitTiming = EmitTiming.EmitOnRelease;
+
+    private Button? _Button;
+    private EventTrigger? _EventTrigger;
+
+    /// <exception cref="InvalidOperationException">The object has no button.</exception>
+    public Button Button =>
+        _Button != null
+            ? _Button
+            : _Button =
+                GetComponent<Button>()
+                ?? throw new InvalidOperationException("ButtonMessenger requires a Button to work.");
+
+    /// <summary>Added when there is none.</summary>
+    public EventTrigger EventTrigger =>
+        _EventTrigger != null ? _EventTrigger : _EventTrigger = UITools.GetSingleOrAddTrigger(SceneObject);
+
+    private static IReadOnlyList<string> EventNames => Messenger.EventNames;
+
+    protected internal override void OnAfterBecameVisible()
+    {
+        switch (EmitTiming)
+        {
+            case EmitTiming.EmitOnPress:
+                UITools.RegisterToEvent(Button, EventTriggerType.PointerDown, EmitEvent);
+                break;
+            case EmitTiming.EmitOnRelease:
+                Button.OnClick.AddListener(EmitEvent);
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(EmitTiming), EmitTiming, null);
+        }
+    }
+
+    protected internal override void OnBeforeBecomingInvisible()
+    {
+        switch (EmitTiming)
+        {
+            case EmitTiming.EmitOnPress:
+                UITools.DeregisterFromEvent(Button, EventTriggerType.PointerDown, EmitEvent);
+                break;
+            case EmitTiming.EmitOnRelease:
+                Button.OnClick.RemoveListener(EmitEvent);
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(EmitTiming), EmitTiming, null);
+        }
+    }
+
+    private void EmitEvent() => Messenger.EmitEvent(EventName);
+
+    private void EmitEvent(BaseEventData eventData) => EmitEvent();
+}

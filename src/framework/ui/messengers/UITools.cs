@@ -1,0 +1,50 @@
+using Varnel.UI;
+
+namespace Brixel.UIToolbox;
+
+/// <summary>Listening to one kind of pointer event on a control, through the control's <see cref="EventTrigger"/>.</summary>
+public static class UITools
+{
+    /// <summary>Adds a new entry each time, even when one for the type exists.</summary>
+    /// <exception cref="InvalidOperationException">The control's object holds more than one event trigger.</exception>
+    public static void RegisterToEvent(
+        Selectable selectable,
+        EventTriggerType eventTriggerType,
+        Action<BaseEventData> callback
+    )
+    {
+        var trigger = GetSingleOrAddTrigger(selectable.SceneObject);
+        var entry = new EventTrigger.Entry { EventID = eventTriggerType };
+        entry.Callback.AddListener(callback);
+        trigger.Triggers.Add(entry);
+    }
+
+    /// <summary>Removes the callback from every entry of the type; the emptied entries stay.</summary>
+    public static void DeregisterFromEvent(
+        Selectable selectable,
+        EventTriggerType eventTriggerType,
+        Action<BaseEventData> callback
+    )
+    {
+        if (selectable.GetComponent<EventTrigger>() is not { } trigger)
+            return;
+        foreach (var entry in trigger.Triggers)
+        {
+            if (entry.EventID == eventTriggerType)
+                entry.Callback.RemoveListener(callback);
+        }
+    }
+
+    internal static EventTrigger GetSingleOrAddTrigger(SceneObject sceneObject)
+    {
+        var triggers = sceneObject.GetComponents<EventTrigger>();
+        return triggers.Count switch
+        {
+            0 => sceneObject.AddComponent<EventTrigger>(),
+            1 => triggers[0],
+            _ => throw new InvalidOperationException(
+                $"Expected a single EventTrigger on '{sceneObject.Name}' but found {triggers.Count}."
+            ),
+        };
+    }
+}

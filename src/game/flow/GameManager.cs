@@ -1,0 +1,124 @@
+using Brixel.DataToolbox;
+using Brixel.DesignPatternsToolbox;
+using Brixel.MessagingToolbox;
+using Zorbly.SDK;
+
+namespace Zorbly;
+
+/// <summary>
+/// The level manager of a level scene: reports level starts and ends, keeps the stored level and loads scenes.
+/// </summary>
+/// <remarks>Build index 0 is the splash; 1 to n-1 are the levels, played in order and wrapping to the first.</remarks>
+public sealed class GameManager : ComponentSingleton<GameManager>
+{
+    private const int FirstLevelIndex = 1;
+    private const string LevelKey = "Level";
+
+    private static IntPreference? _CurrentLevelIndex;
+
+    /// <summary>Set by the first end of this level; later ends are not reported again.</summary>
+    public bool IsLevelFinished { get; private set; }
+
+    /// <summary>The build index of the level scene to open, kept across runs.</summary>
+    public static IntPreference CurrentLevelIndex =>
+        _CurrentLevelIndex ??= new IntPreference(LevelKey, PathHashPostfix.No, FirstLevelIndex);
+
+    private int _CurrentLevelIndex_Inspector => CurrentLevelIndex.Value;
+
+    protected override void AwakeDerived()
+    {
+        Messenger.RegisterEvent(Messages.LevelStarted, OnLevelStarted);
+        Messenger.RegisterEvent(Messages.LevelFailed, OnLevelFailed);
+        Messenger.RegisterEvent(Messages.LevelCompleted, OnLevelCompleted);
+    }
+
+    protected override void OnStart()
+    {
+        Messenger.EmitEvent(Messages.MenuStarted);
+        Clock.TimeScale = 1f;
+    }
+
+    protected override void OnDestroyDerived() => Messenger.DeregisterAllEvents(this);
+
+    /// <summary>Ends the level as completed or failed. Only the first call of a level counts; later ones are logged.</summary>
+    public void FinishLevel(bool succeeded)
+    {
+        if (IsLevelFinished)
+        {
+            Log.Warning($"The level has already ended; ignoring its {(succeeded ? "completion" : "failure")}.", this);
+            return;
+        }
+
+        IsLevelFinished = true;
+        Messenger.EmitEvent(succeeded ? Messages.LevelCompleted : Messages.LevelFailed);
+    }
+
+    /// <summary>
+    /// The stored level when it names a level scene of the build; otherwise the first level, which is then stored.
+    /// </summary>
+    public static int GetLevelIndexToOpen()
+    {
+        var levelCount = SceneManager.BuildScenes.Count;
+        var isUnreadable = PreferenceStore.HasKey(LevelKey) && !PreferenceStore.TryGetInt(LevelKey, out _);
+        var stored = CurrentLevelIndex.Value;
+        if (!isUnreadable && stored >= FirstLevelIndex && stored < levelCount)
+            return stored;
+
+        var shown = isUnreadable ? PreferenceStore.GetString(LevelKey, "?") : stored.ToString();
+        Log.Warning($"The stored level '{shown}' names no level of the build; opening the first level.");
+        CurrentLevelIndex.Value = FirstLevelIndex;
+        return FirstLevelIndex;
+    }
+
+    public static void ReloadCurrentLevel() => SceneManager.LoadScene(SceneManager.ActiveScene.BuildIndex);
+
+    /// <summary>Stores the next level, wrapping after the last, and loads it. The store is written before the load.</summary>
+    public static void LoadNextLevel()
+    {
+        var activeIndex = SceneManager.ActiveScene.BuildIndex;
+        var lastIndex = SceneManager.BuildScenes.Count - 1;
+        if (activeIndex >= lastIndex)
+        {
+            CurrentLevelIndex.Value = FirstLevelIndex;
+            Log.Info("Loading first level.");
+            SceneManager.LoadScene(FirstLevelIndex);
+            return;
+        }
+
+        var next = activeIndex + 1;
+        CurrentLevelIndex.Value = next;
+        Log.Info($"Loading next level '{next}'");
+        SceneManager.LoadScene(next);
+    }
+
+    private static void InvalidateCurrentLevelIndex() => _CurrentLevelIndex = null;
+
+    private static void DeletePreferences()
+    {
+        PreferenceStore.DeleteAll();
+        PreferenceStore.Save();
+        InvalidateCurrentLevelIndex();
+    }
+
+    private void OnLevelStarted()
+    {
+        ReportToServices(static sdk => sdk.InformLevelStart());
+        SausageTurn.Instance.Enabled = true;
+    }
+
+    private void OnLevelFailed() => ReportToServices(static sdk => sdk.InformLevelEnd(false));
+
+    private void OnLevelCompleted() => ReportToServices(static sdk => sdk.InformLevelEnd(true));
+
+    /// <summary>A scene without the services' manager still plays; only its reports are lost.</summary>
+    private void ReportToServices(Action<SDKManager> report)
+    {
+        if (SDKManager.IsInstanceAvailable)
+            report(SDKManager.Instance);
+        else
+            Log.Error("No SDKManager is alive, so the level is not reported.", this);
+    }
+
+    [ResetHook]
+    private static void Reset() => _CurrentLevelIndex = null;
+}

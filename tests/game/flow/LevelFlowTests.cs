@@ -1,0 +1,156 @@
+using Brixel;
+using Varnel.UI;
+
+namespace Zorbly.Tests;
+
+public sealed class LevelFlowTests
+{
+    private static SceneDefinition SplashScene(Action<Splash>? configure = null) =>
+        new(
+            "Splash.varnel",
+            () =>
+            {
+                new SceneObject("Application").AddComponent<GameApplication>();
+                var logo = new SceneObject("Logo").AddComponent<CanvasGroup>();
+                new SceneObject("Splash").AddComponent<Splash>(splash =>
+                {
+                    splash.LogoPanel = logo;
+                    configure?.Invoke(splash);
+                });
+            }
+        );
+
+    private static SceneDefinition LevelScene(int number) =>
+        new(
+            $"Level{number}.varnel",
+            () =>
+            {
+                Fixtures.LevelBasics();
+                Fixtures.Runner(Vector3.Zero);
+            }
+        );
+
+    private static TestHost StartGame(int levels = 3, Action<Splash>? configure = null, string? storedLevel = null)
+    {
+        SceneDefinition[] scenes = [SplashScene(configure), .. Enumerable.Range(1, levels).Select(LevelScene)];
+        if (storedLevel is null)
+            return GameHost.Start(scenes);
+
+        return GameHost.Start(
+            scenes,
+            beforeStart: host =>
+                File.WriteAllText(Path.Combine(host.DataFolder, "preferences.json"), $$"""{"Level": {{storedLevel}}}""")
+        );
+    }
+
+    [Theory]
+    [InlineData(null, 1, false)]
+    [InlineData("2", 2, false)]
+    [InlineData("3", 3, false)]
+    [InlineData("0", 1, true)]
+    [InlineData("-3", 1, true)]
+    [InlineData("4", 1, true)]
+    [InlineData("\"two\"", 1, true)]
+    public void TheSplashOpensTheStoredLevelOrTheFirstWithAWarning(string? stored, int opened, bool warns)
+    {
+        using var host = StartGame(storedLevel: stored);
+
+        Assert.True(host.RunUntil(() => SceneManager.ActiveScene.BuildIndex != 0));
+
+        Assert.Equal(opened, SceneManager.ActiveScene.BuildIndex);
+        Assert.Equal(warns, host.Messages(LogChannel.Warning).Any(line => line.Contains("names no level")));
+        Assert.Equal(opened, PreferenceStore.GetInt("Level", 1));
+        Assert.Empty(host.Problems);
+    }
+
+    [Fact]
+    public void TheLogoFadesInStaysTwoSecondsOfRealTimeFromTheFadeInsEndAndFadesOut()
+    {
+        using var host = StartGame(configure: splash =>
+            splash.TemplatesToInstantiateAfterFadeIn = [Template.Create("Cloned")]
+        );
+        var logo = SceneObject.Find("Logo")!.GetComponent<CanvasGroup>()!;
+
+        host.Run(0.2f);
+        Assert.InRange(logo.Alpha, 0.4f, 0.6f);
+        Assert.Null(SceneObject.Find("Cloned (copy)"));
+
+        host.Run(0.25f);
+        Assert.Equal(1f, logo.Alpha);
+        Assert.NotNull(SceneObject.Find("Cloned (copy)"));
+
+        Clock.TimeScale = 0.5f;
+        host.Run(1.9f);
+        Assert.Equal(1f, logo.Alpha);
+        Clock.TimeScale = 1f;
+        host.Run(0.3f);
+        Assert.True(logo.Alpha < 1f);
+        Assert.True(host.RunUntil(() => SceneManager.ActiveScene.BuildIndex == 1, 0.6f));
+    }
+
+    [Theory]
+    [InlineData(1, 2, "Loading next level '2'")]
+    [InlineData(2, 3, "Loading next level '3'")]
+    [InlineData(3, 1, "Loading first level.")]
+    public void TheNextLevelIsStoredBeforeItLoadsAndTheLastWrapsToTheFirst(int from, int to, string line)
+    {
+        using var host = StartGame();
+        SceneManager.LoadScene(from);
+        host.Frame();
+
+        GameManager.LoadNextLevel();
+        var stored = File.ReadAllText(Path.Combine(host.DataFolder, "preferences.json"));
+        host.Frame();
+
+        Assert.Equal(to, System.Text.Json.JsonDocument.Parse(stored).RootElement.GetProperty("Level").GetInt32());
+        Assert.Equal(to, SceneManager.ActiveScene.BuildIndex);
+        Assert.True(host.HasInfo(line));
+
+        host.Relaunch();
+        Assert.True(host.RunUntil(() => SceneManager.ActiveScene.BuildIndex != 0));
+        Assert.Equal(to, SceneManager.ActiveScene.BuildIndex);
+    }
+
+    [Fact]
+    public void ALevelOpensOnTheMenuWithTheClockRunningAndReportsOneEnd()
+    {
+        using var host = StartGame();
+        var order = new List<string>();
+        Messenger.RegisterEvent(Messages.MenuStarted, () => order.Add($"menu at time scale {Clock.TimeScale}"));
+        Clock.TimeScale = 0f;
+        SceneManager.LoadScene(1);
+        host.Frames(2);
+        Assert.Equal(["menu at time scale 0"], order);
+        Assert.Equal(1f, Clock.TimeScale);
+
+        var ends = new List<string>();
+        Messenger.RegisterEvent(Messages.LevelCompleted, () => ends.Add("completed"));
+        Messenger.RegisterEvent(Messages.LevelFailed, () => ends.Add("failed"));
+        GameManager.Instance.FinishLevel(true);
+        GameManager.Instance.FinishLevel(false);
+        GameManager.Instance.FinishLevel(true);
+
+        Assert.Equal(["completed"], ends);
+        Assert.Equal(2, PreferenceStore.GetInt("GameSessionCount"));
+        Assert.Equal(2, host.Messages(LogChannel.Warning).Count(line => line.Contains("already ended")));
+    }
+
+    [Fact]
+    public void StartingALevelReportsItAndThenStartsTheFlipEvenWithoutTheServicesManager()
+    {
+        using var host = StartGame();
+        SceneManager.LoadScene(1);
+        host.Frame();
+
+        Messenger.EmitEvent(Messages.LevelStarted);
+        Assert.True(host.HasInfo("Starting player progress for level '1'"));
+        Assert.True(SausageTurn.Instance.Enabled);
+
+        SceneManager.LoadScene(2);
+        host.Frame();
+        EngineObject.DestroyImmediate(SDKManager.Instance.SceneObject);
+        Messenger.EmitEvent(Messages.LevelStarted);
+        Assert.True(SausageTurn.Instance.Enabled);
+        Assert.Contains(host.Problems, problem => problem.Contains("No SDKManager"));
+    }
+}
