@@ -25,14 +25,20 @@ internal static class GirlAnimations
             () =>
             {
                 var idle = Mouth(new AnimationClip(CycleSeconds, loops: true), Opening)
-                    .Rotation("Head", t => new Vector3(-7f * Opening(t), 0f, 3f * MathF.Sin(MathF.Tau * t / CycleSeconds)))
+                    .Rotation(
+                        "Head",
+                        t => new Vector3(-7f * Opening(t), 0f, 3f * MathF.Sin(MathF.Tau * t / CycleSeconds))
+                    )
                     .Scale("Head/EyeL", t => Blink(t))
                     .Scale("Head/EyeR", t => Blink(t))
                     .Event<T>(OpensAt + 0.1f, girl => mouthIsOpen(girl, 1))
                     .Event<T>(ShutsAt, girl => mouthIsOpen(girl, 0));
 
                 const float Chomps = 1.5f;
-                var bite = Mouth(new AnimationClip(Chomps), t => MathF.Abs(MathF.Sin(3f * MathF.PI * t / Chomps)) * (1f - t / Chomps))
+                var bite = Mouth(
+                        new AnimationClip(Chomps),
+                        t => MathF.Abs(MathF.Sin(3f * MathF.PI * t / Chomps)) * (1f - t / Chomps)
+                    )
                     .Rotation("Head", t => new Vector3(8f * MathF.Sin(6f * MathF.PI * t / Chomps), 0f, 0f))
                     .Scale("Head/EyeL", t => new Vector3(1f, 0.55f, 1f))
                     .Scale("Head/EyeR", t => new Vector3(1f, 0.55f, 1f));

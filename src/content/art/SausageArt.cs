@@ -71,11 +71,14 @@ internal static class SausageArt
 
     public static Mesh BurntHalf => SharedArt.Mesh("SausageBurntHalf", builder => BuildBurnt(builder, 1.1f));
 
-    /// <summary>Where the bones of the whole runner's ragdoll lie, along z: from the feet to the head.</summary>
-    public static readonly float[] RagdollBones = [-1.15f, -0.45f, 0.25f, 0.95f];
+    /// <summary>Where the bones of the whole runner's ragdoll lie along z, from the feet to the head, from the root bone.</summary>
+    public static readonly float[] RagdollBones = [-1.4f, -0.7f, 0f, 0.7f];
 
-    /// <summary>Where the bones of the half's ragdoll lie.</summary>
-    public static readonly float[] HalfRagdollBones = [-0.3f, 0.35f];
+    /// <summary>The half's ragdoll leans forward by this much from upright as it is made, so that it topples.</summary>
+    public static readonly Quaternion HalfLean = Quaternion.Euler(24f, 0f, 0f);
+
+    /// <summary>Where the half's two bones lie along its leaning axis, from its cut end.</summary>
+    public static readonly float[] HalfRagdollBones = [0.3f, 0.85f];
 
     /// <summary>
     /// The whole runner lying on its back along +z, head first, its limbs thrown wide, tied to
@@ -88,35 +91,50 @@ internal static class SausageArt
             {
                 builder.Weigh = position => Between(RagdollBones, position.Z);
                 var lying = Quaternion.Euler(-90f, 180f, 0f);
-                var bodyCentre = new Vector3(0f, 0f, 0.3f);
-                using (builder.Place(bodyCentre, lying))
+                using (builder.Place(new Vector3(0f, 0f, 0.05f), lying))
                 {
                     BuildBody(builder, BodyLength, cut: false);
                     foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
                     {
-                        using (builder.Place(new Vector3(side * (Radius - 0.04f), 0.05f, 0f), Quaternion.Euler(0f, 0f, side * 55f)))
+                        using (
+                            builder.Place(
+                                new Vector3(side * (Radius - 0.04f), 0.05f, 0f),
+                                Quaternion.Euler(0f, 0f, side * 55f)
+                            )
+                        )
                             BuildArm(builder, side);
-                        using (builder.Place(new Vector3(side * 0.22f, -BodyLength / 2 + 0.05f, 0f), Quaternion.Euler(0f, 0f, side * 20f)))
+                        using (
+                            builder.Place(
+                                new Vector3(side * 0.22f, -BodyLength / 2 + 0.05f, 0f),
+                                Quaternion.Euler(0f, 0f, side * 20f)
+                            )
+                        )
                             BuildLeg(builder, side);
                     }
                 }
             }
         );
 
-    /// <summary>The half lying on its back, face up and head first, tied to <see cref="HalfRagdollBones"/>.</summary>
+    /// <summary>The half leaning forward on its cut end, tied to <see cref="HalfRagdollBones"/> along its lean.</summary>
     public static Mesh HalfRagdoll =>
         SharedArt.Mesh(
             "SausageHalfRagdoll",
             builder =>
             {
-                builder.Weigh = position => Between(HalfRagdollBones, position.Z);
-                using (builder.Place(Vector3.Zero, Quaternion.Euler(-90f, 180f, 0f)))
+                var axis = HalfLean * Vector3.Up;
+                builder.Weigh = position => Between(HalfRagdollBones, Vector3.Dot(position, axis));
+                using (builder.Place(Vector3.Zero, HalfLean))
                 {
-                    using (builder.Place(new Vector3(0f, -(CutHeight + BodyLength / 2) / 2, 0f)))
+                    using (builder.Place(new Vector3(0f, -(CutHeight + BodyLength / 2) / 2 + HalfLength / 2, 0f)))
                         BuildBody(builder, BodyLength, cut: false, keepAbove: CutHeight);
                     foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
                     {
-                        using (builder.Place(new Vector3(side * (Radius - 0.04f), HalfLength / 2 - 0.95f, 0f), Quaternion.Euler(0f, 0f, side * 70f)))
+                        using (
+                            builder.Place(
+                                new Vector3(side * (Radius - 0.04f), 0.1f, 0f),
+                                Quaternion.Euler(0f, 0f, side * 70f)
+                            )
+                        )
                             BuildArm(builder, side);
                     }
                 }
@@ -131,7 +149,11 @@ internal static class SausageArt
         for (var i = 0; i + 1 < bones.Length; i++)
         {
             if (along <= bones[i + 1])
-                return BoneWeight.Between(i, i + 1, Maths.SmoothStep(0f, 1f, (along - bones[i]) / (bones[i + 1] - bones[i])));
+                return BoneWeight.Between(
+                    i,
+                    i + 1,
+                    Maths.SmoothStep(0f, 1f, (along - bones[i]) / (bones[i + 1] - bones[i]))
+                );
         }
 
         return new BoneWeight(bones.Length - 1);

@@ -143,7 +143,10 @@ internal static class Effects
     }
 
     private static Material DropMaterial =>
-        SharedArt.Get("KetchupDrops", () => EffectMaterials.Create(Blend.Transparent, EffectMaterials.Droplet, "KetchupDrops"));
+        SharedArt.Get(
+            "KetchupDrops",
+            () => EffectMaterials.Create(Blend.Transparent, EffectMaterials.Droplet, "KetchupDrops")
+        );
 
     private static Material ConfettiMaterial =>
         SharedArt.Get("Confetti", () => EffectMaterials.Create(Blend.Transparent, null, "Confetti"));
@@ -169,7 +172,10 @@ internal static class Effects
             cloud.StartSpeed = new ParticleRange(1f, 3f);
             cloud.StartSize = new ParticleRange(size * 0.6f, size);
             cloud.StartColor = colour with { A = 0.6f };
-            cloud.ColorOverLifetime = new Gradient([new(Color.White, 0f), new(Color.White, 1f)], [new(1f, 0f), new(0f, 1f)]);
+            cloud.ColorOverLifetime = new Gradient(
+                [new(Color.White, 0f), new(Color.White, 1f)],
+                [new(1f, 0f), new(0f, 1f)]
+            );
             cloud.SizeOverLifetime = Curve.Linear(0f, 0.7f, 1f, 1.6f);
             cloud.Shape = ParticleShape.Sphere;
             cloud.ShapeRadius = 0.3f;

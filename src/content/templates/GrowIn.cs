@@ -1,5 +1,3 @@
-using Varnel.Tweening;
-
 namespace Zorbly.Content.Templates;
 
 /// <summary>Makes a splash spread out from nothing when it appears, rather than pop into being.</summary>
