@@ -12,8 +12,8 @@ internal static class GirlAnimations
     /// <summary>One cycle of waiting with the mouth shut and then holding it open.</summary>
     public const float CycleSeconds = 3.6f;
 
-    public const float OpensAt = 0.7f;
-    public const float ShutsAt = 2.7f;
+    public const float OpensAt = 0.4f;
+    public const float ShutsAt = 3.2f;
 
     /// <param name="mouthIsOpen">
     /// Called on the components of a kind on the girl's animator object as the mouth opens (1) and shuts (0).

@@ -37,8 +37,8 @@ internal static class Cameras
 
         var panView = layout.Pan;
         var final = Virtual("FinalCam", Waiting, 56f);
-        final.Transform.Position = panView + new Vector3(5.5f, 8.5f, -15f);
-        final.Transform.LookAt(panView + new Vector3(0f, 3.5f, 7.5f));
+        final.Transform.Position = panView + new Vector3(4f, 10f, -21f);
+        final.Transform.LookAt(panView + new Vector3(0f, 4f, 8f));
 
         var mouth = layout.GirlTable + new Vector3(0f, Figures.GirlHeadHeight - 1.9f, -3.7f);
         var zoom = Virtual("ZoomCam", Waiting, 45f);

@@ -9,6 +9,9 @@ namespace Zorbly.Content.Scenes;
 /// </summary>
 internal static class Finale
 {
+    /// <summary>The flat top of her head that counts as her head; her head's sides lie in fail zones beyond it.</summary>
+    private const float HeadTopWidth = 5.6f;
+
     /// <summary>Half the side of the square round the pan that the stove's fail zones leave open.</summary>
     private const float PanClearance = 3.4f;
 
@@ -134,20 +137,20 @@ internal static class Finale
         girl.Transform.Rotation = Quaternion.Euler(0f, 180f, 0f);
         var head = girl.Transform.Find("Head")!;
 
-        Solid("Top", head, new Vector3(0f, 5f, -0.3f), new Vector3(5.6f, 1.8f, 5.2f)).Tag = Tags.Head;
+        Solid("Top", head, new Vector3(0f, 5f, -0.3f), new Vector3(HeadTopWidth, 1.8f, 5.2f)).Tag = Tags.Head;
         Solid("Forehead", head, new Vector3(0f, 1.7f, 0f), new Vector3(8.6f, 5f, 7.6f));
         Solid("Chin", head, new Vector3(0f, -3.6f, 0f), new Vector3(6.4f, 1.4f, 7.4f));
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
             Solid("Cheek", head, new Vector3(side * 2.85f, -1.85f, 0f), new Vector3(2.7f, 2.1f, 7.4f));
 
         var mouth = head.Find("Mouth")!;
-        var lid = Solid("Lid", mouth, new Vector3(0f, 0f, 0.35f), new Vector3(3.1f, 2.2f, 0.5f));
-        var inside = new SceneObject("Inside", mouth);
+        var lid = Solid("Lid", mouth, new Vector3(0f, 0f, 0.35f), new Vector3(3.2f, 2.3f, 0.5f));
+        var inside = new SceneObject("Inside", mouth) { Layer = GameLayers.Girl };
         inside.Transform.LocalPosition = new Vector3(0f, 0f, -0.8f);
         inside.AddComponent<BoxCollider>(box =>
         {
             box.IsTrigger = true;
-            box.Size = new Vector3(2.4f, 1.4f, 1.1f);
+            box.Size = new Vector3(2.8f, 1.8f, 1.1f);
         });
         inside.AddComponent<MouthCollisionHandler>(handler => handler.BloodSplashTemplate = splash);
 
@@ -175,6 +178,16 @@ internal static class Finale
         Zone("BelowTrack", new Vector3(0f, top - 12.5f, far / 2 - 10f), new Vector3(140f, 25f, far + 20f));
         Zone("Table", layout.GirlTable + new Vector3(0f, 0.45f, 2f), new Vector3(26f, 0.7f, 18f));
 
+        // Beside and behind her head, where a throw could come to rest on her hair or shoulders without counting.
+        var head = layout.GirlTable + new Vector3(0f, Figures.GirlHeadHeight, 0f);
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+            Zone(
+                "BesideHead",
+                head + new Vector3(side * (HeadTopWidth / 2 + 0.8f + 3f), -4f, 0f),
+                new Vector3(6f, 18f, 12f)
+            );
+        Zone("BehindHead", head + new Vector3(0f, -4f, 4.5f + 3f), new Vector3(HeadTopWidth + 1.6f, 18f, 6f));
+
         var stove = layout.Pan + new Vector3(0f, -0.2f, 0f);
         const float Half = 4.5f;
         var strip = Half - PanClearance;
@@ -195,7 +208,7 @@ internal static class Finale
 
     private static SceneObject Solid(string name, Transform? parent, Vector3 position, Vector3 size)
     {
-        var solid = new SceneObject(name, parent);
+        var solid = new SceneObject(name, parent) { Layer = GameLayers.Girl };
         if (parent is null)
             solid.Transform.Position = position;
         else
