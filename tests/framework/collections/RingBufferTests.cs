@@ -238,7 +238,7 @@ public class FixedRingTests
     }
 
     [Fact]
-    public void NullsAndFreeSlotsAreFoundWhereThePartSays()
+    public void NullsAreFoundAmongTheItemsAndZerosAmongTheFreeSlots()
     {
         var strings = new CircularArray<string?>(3);
         strings.Add("a");
