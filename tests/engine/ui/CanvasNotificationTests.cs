@@ -36,7 +36,7 @@ public sealed class CanvasNotificationTests : IDisposable
         var area = Ui.Add<EllipseArea>(Ui.Canvas(), default, new Vector2(200f, 100f));
         var clicks = 0;
         var trigger = area.SceneObject.AddComponent<EventTrigger>();
-        var entry = new EventTriggerEntry { EventType = EventTriggerType.PointerClick };
+        var entry = new EventTriggerEntry { EventId = EventTriggerType.PointerClick };
         entry.Callback.AddListener(_ => clicks++);
         trigger.Entries.Add(entry);
 

@@ -169,7 +169,7 @@ public sealed class WidgetTests : IDisposable
             }
         )
         {
-            var entry = new EventTriggerEntry { EventType = kind };
+            var entry = new EventTriggerEntry { EventId = kind };
             entry.Callback.AddListener(data => seen.Add($"{kind} {((PointerEventData)data).Position}"));
             trigger.Entries.Add(entry);
         }

@@ -25,7 +25,7 @@ public enum EventTriggerType
 /// <summary>One kind of event and what is called when it arrives.</summary>
 public sealed class EventTriggerEntry
 {
-    public EventTriggerType EventType;
+    public EventTriggerType EventId;
 
     public ConfigurableEvent<BaseEventData> Callback = new();
 }
@@ -97,7 +97,7 @@ public sealed class EventTrigger
         // A listener may add or remove entries.
         for (var i = 0; i < Entries.Count; i++)
         {
-            if (Entries[i] is { } entry && entry.EventType == kind)
+            if (Entries[i] is { } entry && entry.EventId == kind)
                 entry.Callback.Invoke(eventData);
         }
     }
