@@ -20,6 +20,9 @@ public abstract class BrixelEventBase<TCallback> : ListenerList<BrixelEventBase<
         void PassTo(Delegate callback);
     }
 
+    /// <summary>The callback being called; null between calls and when no dispatch runs.</summary>
+    public TCallback? InvokingCallback { get; private set; }
+
     /// <summary>Adds the callback, or moves it when it is already registered with other settings.</summary>
     /// <param name="lifeSpanTarget">An object whose destruction ends the listener.</param>
     public void AddListener(
@@ -124,12 +127,14 @@ public abstract class BrixelEventBase<TCallback> : ListenerList<BrixelEventBase<
                 }
                 catch (Exception exception) when (safe)
                 {
+                    InvokingCallback = null;
                     Log.Exception(exception, called.LogObject);
                 }
             }
         }
         finally
         {
+            InvokingCallback = null;
             EndInvoking();
         }
     }
@@ -144,7 +149,11 @@ public abstract class BrixelEventBase<TCallback> : ListenerList<BrixelEventBase<
             if (isDead || called.ShouldRemoveAfterEmit)
                 RemoveCurrentListener();
             if (!isDead && called.GetCallbackAndCheckIfAlive() is { } callback)
+            {
+                InvokingCallback = called.Callback;
                 arguments.PassTo(callback);
+                InvokingCallback = null;
+            }
         }
     }
 

@@ -11,6 +11,12 @@ public sealed partial class BrixelSwitch : ListenerList<BrixelSwitch.Listener>
     /// <summary>Callbacks already see the new state.</summary>
     public bool IsSwitchedOn { get; private set; }
 
+    /// <summary>The on-callback of the listener being called; null otherwise.</summary>
+    public Action? InvokingSwitchOnCallback { get; private set; }
+
+    /// <summary>The off-callback of the listener being called; null otherwise.</summary>
+    public Action? InvokingSwitchOffCallback { get; private set; }
+
     /// <summary>Registers the pair, of which one may be missing, and calls the one for the present state.</summary>
     /// <param name="lifeSpanTarget">An object whose destruction ends the listener.</param>
     public void AddListener(
@@ -29,7 +35,11 @@ public sealed partial class BrixelSwitch : ListenerList<BrixelSwitch.Listener>
         BeginInvoking(currentIndex: IsLastCall(listener) ? None : Insert(listener));
         try
         {
-            listener.GetCallbackAndCheckIfAlive(IsSwitchedOn)?.Invoke();
+            if (listener.GetCallbackAndCheckIfAlive(IsSwitchedOn) is { } callback)
+            {
+                SetInvokingCallbacks(listener);
+                callback();
+            }
         }
         catch (Exception exception)
         {
@@ -37,6 +47,7 @@ public sealed partial class BrixelSwitch : ListenerList<BrixelSwitch.Listener>
         }
         finally
         {
+            SetInvokingCallbacks(default);
             EndInvoking();
         }
     }
@@ -166,13 +177,24 @@ public sealed partial class BrixelSwitch : ListenerList<BrixelSwitch.Listener>
         if (listener.IsObjectDestroyed)
             return;
 
+        if (listener.GetCallbackAndCheckIfAlive(IsSwitchedOn) is not { } callback)
+            return;
+
+        SetInvokingCallbacks(listener);
         try
         {
-            listener.GetCallbackAndCheckIfAlive(IsSwitchedOn)?.Invoke();
+            callback();
         }
         catch (Exception exception) when (safe)
         {
             Log.Exception(exception, listener.LogObject(IsSwitchedOn));
         }
+        finally
+        {
+            SetInvokingCallbacks(default);
+        }
     }
+
+    private void SetInvokingCallbacks(in Listener listener) =>
+        (InvokingSwitchOnCallback, InvokingSwitchOffCallback) = (listener.SwitchOnCallback, listener.SwitchOffCallback);
 }

@@ -34,6 +34,10 @@ public abstract class ListenerList<TListener>
 
     public bool IsInvoking { get; private set; }
 
+    /// <summary>The index of the listener that the running dispatch is at; -1 when none runs.</summary>
+    /// <remarks>Removing that listener or one before it lowers it, so that the dispatch goes on with the next one.</remarks>
+    public int InvokeIndex => IsInvoking ? _nextIndex - 1 : None;
+
     /// <summary>From inside a callback, removes the listener that is being called.</summary>
     public void RemoveCurrentListener()
     {
