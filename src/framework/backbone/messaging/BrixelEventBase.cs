@@ -34,15 +34,32 @@ public abstract class BrixelEventBase<TCallback> : ListenerList<BrixelEventBase<
     {
         CheckCanAdd(order);
         var listener = new Listener(callback, order, lifeSpan, lifeSpanTarget);
-        if (!listener.IsInvalid && MakeRoomFor(listener))
+        if (listener.IsInvalid)
+            return;
+
+        LogVerbose(() =>
+            "Adding listener with "
+            + _Detailed_OrderAndLifeSpanForMethodAndObject(order, lifeSpan, lifeSpanTarget, callback)
+        );
+        if (MakeRoomFor(listener))
             Insert(listener);
     }
 
-    public bool RemoveListener(TCallback? callback) => Remove(new Listener(callback));
+    public bool RemoveListener(TCallback? callback)
+    {
+        LogVerbose(() =>
+            "Removing listener with "
+            + _Detailed_OrderForMethodAndObject(GetListenerByCallback(callback).Order, callback)
+        );
+        return Remove(new Listener(callback));
+    }
 
     /// <param name="callbackTarget">Null selects the callbacks that have no target.</param>
-    public void RemoveAllListenersThatTargets(object? callbackTarget) =>
+    public void RemoveAllListenersThatTargets(object? callbackTarget)
+    {
+        LogVerbose(() => "Removing all listeners of " + _Detailed_CallbackTarget(callbackTarget));
         RemoveAll(listener => ReferenceEquals(listener.Callback!.Target, callbackTarget));
+    }
 
     public bool IsCallbackRegistered(TCallback? callback) => !GetListenerByCallback(callback).IsInvalid;
 
@@ -97,6 +114,12 @@ public abstract class BrixelEventBase<TCallback> : ListenerList<BrixelEventBase<
 
     private static string _Detailed_MethodAndObject(Delegate? callback) =>
         "method '" + NamingTools.FullNameOfTargetAndMethod(callback, 100, " in ") + "'";
+
+    private static string _Detailed_OrderForMethodAndObject(int order, Delegate? callback) =>
+        string.Format("order '{0}' for {1}", order, _Detailed_MethodAndObject(callback));
+
+    private static string _Detailed_CallbackTarget(object? callbackTarget) =>
+        "callback target '" + NamingTools.FullObjectName(callbackTarget) + "'";
 
     private static string _Detailed_OrderAndLifeSpanForMethodAndObject(
         int order,

@@ -29,7 +29,20 @@ public sealed partial class BrixelSwitch : ListenerList<BrixelSwitch.Listener>
     {
         CheckCanAdd(order);
         var listener = new Listener(switchOnCallback, switchOffCallback, order, lifeSpan, lifeSpanTarget);
-        if (listener.IsInvalid || !MakeRoomFor(listener))
+        if (listener.IsInvalid)
+            return;
+
+        LogVerbose(() =>
+            "Adding listener with "
+            + _Detailed_OrderAndLifeSpanForMethodAndObject(
+                order,
+                lifeSpan,
+                lifeSpanTarget,
+                switchOnCallback,
+                switchOffCallback
+            )
+        );
+        if (!MakeRoomFor(listener))
             return;
 
         BeginInvoking(currentIndex: IsLastCall(listener) ? None : Insert(listener));
@@ -52,8 +65,22 @@ public sealed partial class BrixelSwitch : ListenerList<BrixelSwitch.Listener>
         }
     }
 
-    public bool RemoveListener(Action? switchOnCallback, Action? switchOffCallback) =>
-        Remove(new Listener(switchOnCallback, switchOffCallback));
+    public bool RemoveListener(Action? switchOnCallback, Action? switchOffCallback)
+    {
+        var listener = new Listener(switchOnCallback, switchOffCallback);
+        if (listener.IsInvalid)
+            return false;
+
+        LogVerbose(() =>
+            "Removing listener with "
+            + _Detailed_OrderForMethodAndObject(
+                Find(other => other.HasCallbacks(switchOnCallback, switchOffCallback)).Order,
+                switchOnCallback,
+                switchOffCallback
+            )
+        );
+        return Remove(listener);
+    }
 
     public bool IsSwitchOnCallbackRegistered(Action? callback) => !GetListenerBySwitchOnCallback(callback).IsInvalid;
 
@@ -132,6 +159,12 @@ public sealed partial class BrixelSwitch : ListenerList<BrixelSwitch.Listener>
         + "' and SwitchOff method '"
         + NamingTools.FullNameOfTargetAndMethod(switchOffCallback, 100, " in ")
         + "'";
+
+    private static string _Detailed_OrderForMethodAndObject(
+        int order,
+        Action? switchOnCallback,
+        Action? switchOffCallback
+    ) => string.Format("order '{0}' for {1}", order, _Detailed_MethodAndObject(switchOnCallback, switchOffCallback));
 
     private static string _Detailed_OrderAndLifeSpanForMethodAndObject(
         int order,
