@@ -62,10 +62,15 @@ public sealed class BodyTests : IDisposable
         Assert.Equal(1f, other.Velocity.Z, 0.001f);
     }
 
-    [Fact]
-    public void DragSlowsABodyDown()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    public void DragSlowsABodyDownAlikeWhateverTheSubSteps(int subSteps)
     {
-        var box = Bodies.Box(Vector3.Zero, configure: body => (body.UseGravity, body.Drag) = (false, 1f));
+        var box = Bodies.Box(
+            Vector3.Zero,
+            configure: body => (body.UseGravity, body.Drag, body.SubSteps) = (false, 1f, subSteps)
+        );
         box.Velocity = new Vector3(10f, 0f, 0f);
 
         _host.Steps(50);

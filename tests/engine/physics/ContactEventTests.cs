@@ -173,6 +173,12 @@ public sealed class ContactEventTests : IDisposable
         blade.Transform.Position = new Vector3(0f, 0.5f, 0f);
         _host.Steps(1);
         Assert.Contains("sleeper trigger enter blade", PhysicsJournal.Entries);
+        _host.Steps(150);
+        Assert.True(sleeper.IsSleeping);
+        PhysicsJournal.Clear();
+        blade.Transform.Position = new Vector3(0f, 10f, 0f);
+        _host.Steps(1);
+        Assert.Contains("sleeper trigger exit blade", PhysicsJournal.Entries);
 
         wall.Transform.Position = new Vector3(0.5f, 0.5f, 0f);
         _host.Steps(20);

@@ -2,7 +2,7 @@ namespace Zorbly.SDK;
 
 /// <summary>Everything the attribution service is started with: its identity, its logging and its result callbacks.</summary>
 /// <param name="allowSuppressLogLevel">Without it, <see cref="AttributionLogLevel.Suppress"/> falls back to info.</param>
-public sealed class AttributionConfig(string appToken, AttributionEnvironment environment, bool allowSuppressLogLevel)
+public sealed class AttributionSetup(string appToken, AttributionEnvironment environment, bool allowSuppressLogLevel)
 {
     private AttributionLogLevel _logLevel = AttributionLogLevel.Info;
 
@@ -19,7 +19,7 @@ public sealed class AttributionConfig(string appToken, AttributionEnvironment en
     }
 
     /// <summary>Receives the service's own log lines.</summary>
-    public Action<string>? LogDelegate { get; set; }
+    public Action<string>? OnLog { get; set; }
 
     public bool SendInBackground { get; set; }
 
@@ -27,29 +27,23 @@ public sealed class AttributionConfig(string appToken, AttributionEnvironment en
 
     public bool LaunchDeferredDeeplink { get; set; }
 
-    public Action<AttributionEventSuccess>? EventSuccessDelegate { get; set; }
+    public Action<TrackedEvent>? OnEventTracked { get; set; }
 
-    public Action<AttributionEventFailure>? EventFailureDelegate { get; set; }
+    public Action<FailedEvent>? OnEventFailed { get; set; }
 
-    public Action<AttributionSessionSuccess>? SessionSuccessDelegate { get; set; }
+    public Action<TrackedSession>? OnSessionTracked { get; set; }
 
-    public Action<AttributionSessionFailure>? SessionFailureDelegate { get; set; }
+    public Action<FailedSession>? OnSessionFailed { get; set; }
 
     /// <summary>Receives the address of a deep link that was waiting for the first start.</summary>
-    public Action<string>? DeferredDeeplinkDelegate { get; set; }
+    public Action<string>? OnDeferredDeeplink { get; set; }
 
-    public Action<AttributionData>? AttributionChangedDelegate { get; set; }
+    public Action<Attribution>? OnAttributionChanged { get; set; }
 }
 
-public sealed record AttributionEventSuccess(
-    string Message,
-    string Timestamp,
-    string Adid,
-    string EventToken,
-    string CallbackId
-);
+public sealed record TrackedEvent(string Message, string Timestamp, string Adid, string EventToken, string CallbackId);
 
-public sealed record AttributionEventFailure(
+public sealed record FailedEvent(
     string Message,
     string Timestamp,
     string Adid,
@@ -58,12 +52,12 @@ public sealed record AttributionEventFailure(
     bool WillRetry
 );
 
-public sealed record AttributionSessionSuccess(string Message, string Timestamp, string Adid);
+public sealed record TrackedSession(string Message, string Timestamp, string Adid);
 
-public sealed record AttributionSessionFailure(string Message, string Timestamp, string Adid, bool WillRetry);
+public sealed record FailedSession(string Message, string Timestamp, string Adid, bool WillRetry);
 
 /// <summary>Where the install came from, as far as the service knows.</summary>
-public sealed record AttributionData(
+public sealed record Attribution(
     string TrackerName,
     string TrackerToken,
     string Network,
