@@ -148,4 +148,19 @@ public sealed class DirectoryToolsTests : IDisposable
         Assert.False(Directory.Exists(At("tree")));
         Assert.Equal([At("kept/x")], Directory.GetDirectories(At("kept")));
     }
+
+    [Fact]
+    public void ATemporaryFolderIsFreshEachTimeAndItsFailureIsReportedAfterTenAttempts()
+    {
+        var first = DirectoryTools.CreateTemporaryDirectory(_folder, TimeSpan.Zero);
+        var second = DirectoryTools.CreateTemporaryDirectory(_folder, TimeSpan.Zero);
+        Write("a-file");
+
+        Assert.NotEqual(first, second);
+        Assert.True(Directory.Exists(first) && first.EndsWith('/'));
+        Assert.Equal(
+            "Failed to create temporary directory.",
+            Assert.Throws<Exception>(() => DirectoryTools.CreateTemporaryDirectory(At("a-file"), TimeSpan.Zero)).Message
+        );
+    }
 }
