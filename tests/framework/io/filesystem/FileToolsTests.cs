@@ -93,6 +93,18 @@ public sealed class FileToolsTests : IDisposable
     }
 
     [Fact]
+    public void ContentsCompareByteForByte()
+    {
+        var (a, b, c) = (Path.Combine(_folder, "a"), Path.Combine(_folder, "b"), Path.Combine(_folder, "c"));
+        File.WriteAllBytes(a, [1, 2, 3]);
+        File.WriteAllBytes(b, [1, 2, 3]);
+        File.WriteAllBytes(c, [1, 2, 4]);
+
+        Assert.True(FileTools.CompareFileContents(new FileInfo(a), new FileInfo(b)));
+        Assert.False(FileTools.CompareFileContents(new FileInfo(a), new FileInfo(c)));
+    }
+
+    [Fact]
     public void EachTemporaryWriteGoesToANewFolder()
     {
         var first = FileTools.WriteAllTextToTempDirectory("dump/a.json", "one");

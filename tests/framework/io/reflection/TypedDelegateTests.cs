@@ -358,9 +358,25 @@ public sealed class TypeSearchTests
     {
         var name = typeof(TypeSearchTests).FullName!;
 
-        Assert.Equal(typeof(TypeSearchTests), ReflectionTools.GetTypeInAllAssembliesEnsured(Filter(StringFilterType.Exactly, name)));
-        Assert.Equal("Failed to find a type.", Assert.Throws<Exception>(() => ReflectionTools.GetTypeInAllAssembliesEnsured(Filter(StringFilterType.Exactly, name + "Nowhere"))).Message);
-        var many = Assert.Throws<Exception>(() => ReflectionTools.GetTypeInAllAssembliesEnsured(Filter(StringFilterType.StartsWith, "Brixel.Tests.TypeSearchTest"))).Message;
+        Assert.Equal(
+            typeof(TypeSearchTests),
+            ReflectionTools.GetTypeInAllAssembliesEnsured(Filter(StringFilterType.Exactly, name))
+        );
+        Assert.Equal(
+            "Failed to find a type.",
+            Assert
+                .Throws<Exception>(() =>
+                    ReflectionTools.GetTypeInAllAssembliesEnsured(Filter(StringFilterType.Exactly, name + "Nowhere"))
+                )
+                .Message
+        );
+        var many = Assert
+            .Throws<Exception>(() =>
+                ReflectionTools.GetTypeInAllAssembliesEnsured(
+                    Filter(StringFilterType.StartsWith, "Brixel.Tests.TypeSearchTest")
+                )
+            )
+            .Message;
         Assert.StartsWith("Found more than one type:\n", many);
         Assert.Contains("\n" + name + "\n", many + "\n");
     }
