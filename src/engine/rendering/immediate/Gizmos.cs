@@ -21,7 +21,8 @@ public static class Gizmos
         var half = size / 2f;
         Span<Vector3> corners = stackalloc Vector3[8];
         for (var i = 0; i < 8; i++)
-            corners[i] = center + Vector3.Scale(half, new Vector3((i & 1) * 2 - 1, (i >> 1 & 1) * 2 - 1, (i >> 2) * 2 - 1));
+            corners[i] =
+                center + Vector3.Scale(half, new Vector3((i & 1) * 2 - 1, (i >> 1 & 1) * 2 - 1, (i >> 2) * 2 - 1));
         for (var i = 0; i < 8; i++)
         {
             for (var axis = 1; axis < 8; axis <<= 1)
