@@ -111,6 +111,8 @@ public sealed partial class Camera : Behaviour
         ImmediateLines.Current = this;
         Notify(static listener => listener.OnPostRender());
         ImmediateLines.End();
+        RenderPipeline.RaiseCameraRendered(this);
+        ImmediateLines.End();
         ImmediateLines.Current = null;
     }
 

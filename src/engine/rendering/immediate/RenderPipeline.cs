@@ -9,21 +9,24 @@ public static class RenderPipeline
     /// <summary>Raised on the main thread once a frame, before anything is drawn; also by a host that draws nowhere.</summary>
     public static event FrameRenderingHandler? BeginFrameRendering;
 
+    /// <summary>
+    /// Raised after each camera has drawn the scene and its own post-render callbacks have run, so that code elsewhere
+    /// may draw <see cref="ImmediateLines"/> into its picture too.
+    /// </summary>
+    public static event Action<Camera>? CameraRendered;
+
     /// <summary>Runs after the late update: the begin-frame listeners, then the debug-line expiry and the GUI pass.</summary>
     internal static void BeginFrame()
     {
-        if (BeginFrameRendering is { } listeners)
+        foreach (var listener in Delegate.EnumerateInvocationList(BeginFrameRendering))
         {
-            foreach (var listener in listeners.GetInvocationList())
+            try
             {
-                try
-                {
-                    ((FrameRenderingHandler)listener)(Camera.All);
-                }
-                catch (Exception exception)
-                {
-                    EngineLog.Exception(exception);
-                }
+                listener(Camera.All);
+            }
+            catch (Exception exception)
+            {
+                EngineLog.Exception(exception);
             }
         }
 
@@ -31,6 +34,9 @@ public static class RenderPipeline
         Gui.RunPass();
     }
 
+    internal static void RaiseCameraRendered(Camera camera) =>
+        Guard.Raise(CameraRendered, listener => listener(camera));
+
     [ResetHook]
-    private static void Reset() => BeginFrameRendering = null;
+    private static void Reset() => (BeginFrameRendering, CameraRendered) = (null, null);
 }
