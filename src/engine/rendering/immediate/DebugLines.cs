@@ -8,7 +8,7 @@ namespace Varnel;
 /// </summary>
 public static class DebugLines
 {
-    private static readonly List<(LineSegment Line, float Until, int Frame)> Kept = [];
+    private static readonly List<(LineSegment Line, float Until, bool WasDrawn)> Kept = [];
     private static readonly List<LineSegment> Visible = [];
 
     /// <summary>Off unless a developer turns it on.</summary>
@@ -21,21 +21,25 @@ public static class DebugLines
     public static void Draw(Vector3 start, Vector3 end, Color color, float duration = 0f, bool depthTest = true)
     {
         if (IsShown)
-            Kept.Add((new LineSegment(start, end, color, depthTest), Clock.Time + duration, Clock.FrameCount));
+            Kept.Add((new LineSegment(start, end, color, depthTest), Clock.Time + duration, false));
     }
 
     /// <summary>Drops what has expired, then has the behaviours draw their gizmos for this frame.</summary>
     internal static void BeginFrame()
     {
-        Kept.RemoveAll(static kept => kept.Until < Clock.Time && kept.Frame < Clock.FrameCount);
+        // A line is drawn at least once, also one drawn between frames, and then lasts as long as it was asked to.
+        Kept.RemoveAll(static kept => kept.WasDrawn && kept.Until < Clock.Time);
         if (IsShown)
             Gizmos.RunPass();
 
         Visible.Clear();
-        foreach (var (line, _, _) in Kept)
-            Visible.Add(line);
         if (!IsShown)
-            Visible.Clear();
+            return;
+        for (var i = 0; i < Kept.Count; i++)
+        {
+            Visible.Add(Kept[i].Line);
+            Kept[i] = Kept[i] with { WasDrawn = true };
+        }
     }
 
     [ResetHook]
