@@ -66,12 +66,18 @@ internal sealed unsafe class CanvasPainter : IDisposable
     public void Draw(int width, int height)
     {
         _list.Collect();
-        if (_list.Items.IsEmpty)
+        Paint(_list.Items, width, height);
+    }
+
+    /// <summary>Draws items listed elsewhere, such as those of the immediate-mode GUI pass.</summary>
+    public void Paint(ReadOnlySpan<UiDrawItem> items, int width, int height)
+    {
+        if (items.IsEmpty)
             return;
 
         _batches.Clear();
         (_quads, _vertexCount) = (0, 0);
-        foreach (ref readonly var item in _list.Items)
+        foreach (ref readonly var item in items)
         {
             if (item.Kind == UiItemKind.Glyph)
                 AddGlyph(item);

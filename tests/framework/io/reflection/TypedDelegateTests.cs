@@ -348,3 +348,47 @@ public sealed class TypedDelegateTests
         public override string ToString() => "target";
     }
 }
+
+public sealed class TypeSearchTests
+{
+    private static StringFilter Filter(StringFilterType type, string text) => new(new StringFilterEntry(type, text));
+
+    [Fact]
+    public void ATypeIsFoundByItsFullNameAndSeveralAreListedOneALine()
+    {
+        var name = typeof(TypeSearchTests).FullName!;
+
+        Assert.Equal(
+            typeof(TypeSearchTests),
+            ReflectionTools.GetTypeInAllAssembliesEnsured(Filter(StringFilterType.Exactly, name))
+        );
+        Assert.Equal(
+            "Failed to find a type.",
+            Assert
+                .Throws<Exception>(() =>
+                    ReflectionTools.GetTypeInAllAssembliesEnsured(Filter(StringFilterType.Exactly, name + "Nowhere"))
+                )
+                .Message
+        );
+        var many = Assert
+            .Throws<Exception>(() =>
+                ReflectionTools.GetTypeInAllAssembliesEnsured(
+                    Filter(StringFilterType.StartsWith, "Brixel.Tests.TypeSearchTest")
+                )
+            )
+            .Message;
+        Assert.StartsWith("Found more than one type:\n", many);
+        Assert.Contains("\n" + name + "\n", many + "\n");
+    }
+
+    [Fact]
+    public void SizesAreNativeWherePossible()
+    {
+        Assert.Equal(4, ReflectionTools.SizeOf<int>());
+        Assert.Equal(12, ReflectionTools.SizeOf<Vector3>());
+        Assert.Equal(8, ReflectionTools.SizeOf<ValueTuple<int, int>>());
+        Assert.Null(((object?)null).GetTypeSafe());
+    }
+
+    private sealed class Second;
+}
