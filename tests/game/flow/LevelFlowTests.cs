@@ -184,6 +184,10 @@ public sealed class LevelFlowTests
         Assert.Equal(["completed"], ends);
         Assert.Equal(2, PreferenceStore.GetInt("GameSessionCount"));
         Assert.Equal(2, host.Messages(LogChannel.Warning).Count(line => line.Contains("already ended")));
+
+        Messenger.EmitEvent(Messages.LevelCompleted);
+        Assert.Equal(2, PreferenceStore.GetInt("GameSessionCount"));
+        Assert.Single(host.Messages(LogChannel.Warning), line => line.Contains("already been reported"));
     }
 
     [Fact]
