@@ -18,7 +18,7 @@ public sealed class GameManager : ComponentSingleton<GameManager>
     /// <summary>Set by the first start of this level; later starts are not reported again.</summary>
     public bool IsLevelStarted { get; private set; }
 
-    /// <summary>Set by the first end of this level; later ends are not reported again.</summary>
+    /// <summary>Set by the first <see cref="FinishLevel"/> of this level; later calls are ignored.</summary>
     public bool IsLevelFinished { get; private set; }
 
     /// <summary>The build index of the level scene to open, kept across runs.</summary>
