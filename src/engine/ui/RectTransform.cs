@@ -232,7 +232,7 @@ public sealed class RectTransform : Transform
         TryScreenPointToLocal(screenPoint, camera, out var local) && UiMath.Contains(Rect, local);
 
     private protected override void OnParentChanged() =>
-        UIBehaviour.Notify(this, static behaviour => behaviour.OnTransformParentChanged());
+        CanvasBehaviour.Notify(this, static behaviour => behaviour.OnTransformParentChanged());
 
     private protected override void OnChildrenChanged() => UIBehaviour.NotifyOwn(this, ChildrenChanged);
 

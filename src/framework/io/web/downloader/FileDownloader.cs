@@ -13,7 +13,8 @@ namespace Brixel.WWWToolbox.FileDownloader;
 /// </remarks>
 public class FileDownloader : IDisposable
 {
-    private const int CopyBufferSize = 4096;
+    // As large as the base library's own copies use: with small reads the per-read time-out would cost more than the data.
+    private const int CopyBufferSize = 81920;
     private static readonly TimeSpan CopyProgressInterval = TimeSpan.FromMilliseconds(500);
     private static readonly TimeSpan DisposeWaitTimeout = TimeSpan.FromMinutes(10);
 
@@ -465,7 +466,6 @@ public class FileDownloader : IDisposable
                 try
                 {
                     using (File.OpenRead(localFileName)) { }
-                    Thread.Sleep(owner.FileClosePollInterval);
                     return;
                 }
                 catch
