@@ -1,3 +1,4 @@
+using Brixel.SceneObjectToolbox;
 using Varnel.UI;
 
 namespace Brixel.UIToolbox;
@@ -12,11 +13,6 @@ public class UIImageColorInitializer : Behaviour
     /// <exception cref="InvalidOperationException">The object has no image or more than one.</exception>
     public void SetValue()
     {
-        var images = GetComponents<Image>();
-        if (images.Count != 1)
-            throw new InvalidOperationException(
-                $"Expected single '{nameof(Image)}' whereas '{images.Count}' available in '{SceneObject.Name}'."
-            );
-        images[0].Color = InitialColor;
+        SceneObjectTools.GetSingleComponentEnsured<Image>(this).Color = InitialColor;
     }
 }
