@@ -28,7 +28,7 @@ public abstract class CanvasBehaviour : Behaviour
     }
 
     /// <summary>Tells the live UI behaviours of one object, and says whether it is active.</summary>
-    internal static bool NotifyOwn(Transform owner, Action<UIBehaviour> call)
+    internal static bool NotifyOwn(Transform owner, Action<CanvasBehaviour> call)
     {
         if (!owner.SceneObject.IsActiveInHierarchy)
             return false;

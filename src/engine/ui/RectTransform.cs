@@ -234,9 +234,9 @@ public sealed class RectTransform : Transform
     private protected override void OnParentChanged() =>
         CanvasBehaviour.Notify(this, static behaviour => behaviour.OnTransformParentChanged());
 
-    private protected override void OnChildrenChanged() => UIBehaviour.NotifyOwn(this, ChildrenChanged);
+    private protected override void OnChildrenChanged() => CanvasBehaviour.NotifyOwn(this, ChildrenChanged);
 
-    private static readonly Action<UIBehaviour> ChildrenChanged = static behaviour =>
+    private static readonly Action<CanvasBehaviour> ChildrenChanged = static behaviour =>
         behaviour.OnTransformChildrenChanged();
 
     /// <summary>The size when the canvas was last laid out, to tell behaviours when it has changed.</summary>

@@ -7,7 +7,7 @@ namespace Brixel.UIToolbox;
 /// Turns toggles into radio buttons: switching one on switches the others off, the selected one cannot be switched
 /// off by clicking it, and each user selection is reported.
 /// </summary>
-public class RadioGroup : UIBehaviour
+public class RadioGroup : CanvasBehaviour
 {
     public enum DefaultSelection
     {
