@@ -1,9 +1,9 @@
 namespace Varnel;
 
-/// <summary>One channel strip of an <see cref="AudioMixer"/>, which sound sources play into.</summary>
+/// <summary>One channel strip of a <see cref="SoundMixer"/>, which sound sources play into.</summary>
 public sealed class MixerGroup : Asset
 {
-    public AudioMixer? Mixer;
+    public SoundMixer? Mixer;
 
     /// <summary>In decibels.</summary>
     public float Volume;

@@ -193,7 +193,7 @@ public static partial class ReflectionTools
                 return;
             case SoundClip:
                 return;
-            case AudioMixer mixer:
+            case SoundMixer mixer:
                 if (IsAlive(mixer))
                     Walk(mixer.OutputGroup, result, excluded, path);
                 return;
@@ -207,7 +207,7 @@ public static partial class ReflectionTools
                 return;
             case Mesh or Material or TextureBase or TextureArray or VolumeTexture or TerrainData:
                 return;
-            case OffMeshLink link:
+            case NavigationLink link:
                 if (IsAlive(link))
                 {
                     AddSceneObject(link.SceneObject, result, excluded, path);

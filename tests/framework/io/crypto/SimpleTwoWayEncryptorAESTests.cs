@@ -64,6 +64,44 @@ public sealed class SimpleTwoWayEncryptorAESTests
         );
     }
 
+    [Fact]
+    public void DamagedBlobsRaiseErrorsOrGiveAnotherTextAndNeverHang()
+    {
+        const string Key = "0123456789abcdef";
+        const string Text = "a text long enough to fill a few blocks of cipher text, and then some more";
+        var packed = Convert.FromBase64String(
+            SimpleTwoWayEncryptorAES.EncryptBase64WithIV(Text, Key, CompressionMethod.GZip, 9)
+        );
+        var plain = Convert.FromBase64String(SimpleTwoWayEncryptorAES.EncryptBase64WithIV(Text, Key));
+        var random = new Random(2);
+
+        for (var round = 0; round < 200; round++)
+        {
+            var compressed = round % 2 == 0;
+            var blob = (byte[])(compressed ? packed : plain).Clone();
+            if (round % 4 < 2)
+                blob[random.Next(blob.Length)] ^= (byte)random.Next(1, 256);
+            else
+                blob = blob[..random.Next(blob.Length)];
+
+            string? result = null;
+            var error = Record.Exception(() =>
+                result = SimpleTwoWayEncryptorAES.DecryptBase64WithIV(
+                    Convert.ToBase64String(blob),
+                    Key,
+                    compressed ? CompressionMethod.GZip : CompressionMethod.NoCompression
+                )
+            );
+
+            // Only the compressed form carries a check value, so it never gives a wrong text (a changed time stamp in
+            // its header changes nothing); the plain one may decrypt into other words.
+            if (compressed)
+                Assert.True(error is not null || result == Text, $"Round {round} gave a wrong text.");
+            else
+                Assert.True(error is not null || result != Text, $"Round {round} went unnoticed.");
+        }
+    }
+
     [Theory]
     [InlineData("0123456789abcde")]
     [InlineData("0123456789abcdefg")]

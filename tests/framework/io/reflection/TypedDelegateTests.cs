@@ -392,3 +392,33 @@ public sealed class TypeSearchTests
 
     private sealed class Second;
 }
+
+public sealed class TypeDumpTests
+{
+    [Fact]
+    public void ATypeIsDumpedAsFieldsThenAccessorsThenMethods()
+    {
+        var text = new StringBuilder();
+
+        typeof(Dumped).ToStringDetails(text);
+
+        var lines = text.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Contains("F public const static Int32 Limit", lines);
+        Assert.Contains("F private readonly String _name", lines);
+        Assert.Contains("P public System.Int32 get_Count()", lines);
+        Assert.Contains("P private System.Void set_Count(System.Int32 value)", lines);
+        Assert.Contains("M public virtual System.String Describe(in System.Int32& depth)", lines);
+        var kinds = string.Concat(lines.Select(line => line[0]));
+        Assert.Matches("^F+P+M+$", kinds);
+    }
+
+    private class Dumped
+    {
+        public const int Limit = 3;
+        private readonly string _name = "";
+
+        public int Count { get; private set; }
+
+        public virtual string Describe(in int depth) => _name + depth;
+    }
+}
