@@ -1,4 +1,5 @@
 using Varnel.Desktop;
+using Zorbly.Content;
 using Zorbly.Content.Showcase;
 
 namespace Zorbly;
@@ -23,7 +24,7 @@ internal static class Pictures
         };
 
         Directory.CreateDirectory(folder);
-        using var window = new ScriptedWindow(setup, 540, 960);
+        var window = new ScriptedWindow(setup, 540, 960);
         var finger = new WindowFinger(window);
         var logged = 0;
         for (var i = 0; i < shots.Count; i++)
@@ -46,11 +47,39 @@ internal static class Pictures
             logged = window.Log.Count;
         }
 
+        window.Dispose();
+        if (
+            only is null
+            || "game".Contains(only, StringComparison.Ordinal)
+            || only.StartsWith("game", StringComparison.Ordinal)
+        )
+            TakeTour(folder);
         return 0;
     }
 
-    private sealed class WindowFinger(ScriptedWindow window) : InputDriver
+    private static void TakeTour(string folder)
     {
+        using var window = new ScriptedWindow(ZorblyGame.Setup(), 540, 960);
+        var finger = new WindowFinger(window, folder);
+        GameTour.Play(finger);
+        foreach (var entry in window.Log.Where(entry => entry.Channel >= LogChannel.Warning))
+            Console.Error.WriteLine($"  {entry.Channel}: {entry.Exception?.ToString() ?? entry.Message}");
+    }
+
+    private sealed class WindowFinger(ScriptedWindow window, string folder = "") : InputDriver
+    {
+        public override Vector2 Screen => new(window.Input.Display.Width, window.Input.Display.Height);
+
+        public override void Run(float seconds) =>
+            window.Skip(Math.Max((int)MathF.Round(seconds / ScriptedWindow.FrameSeconds), 1));
+
+        public override void Picture(string name)
+        {
+            var path = Path.Combine(folder, name + ".png");
+            window.Capture().SavePng(path);
+            Console.WriteLine(path);
+        }
+
         public override void Press(Vector2 position)
         {
             window.Input.PointerPosition = position;

@@ -15,6 +15,7 @@ internal sealed class MeshBuilder
     private readonly List<Vector3> _normals = [];
     private readonly List<Color32> _colors = [];
     private readonly List<Vector2> _uvs = [];
+    private readonly List<BoneWeight> _weights = [];
     private readonly List<List<int>> _submeshes =
     [
         [],
@@ -27,6 +28,9 @@ internal sealed class MeshBuilder
 
     /// <summary>When set, colours each vertex by where it lies in the shape's own space, in place of <see cref="Color"/>.</summary>
     public Func<Vector3, Color>? Shade { get; set; }
+
+    /// <summary>When set, ties each vertex to bones by where it ends up in the mesh, for a mesh that bends.</summary>
+    public Func<Vector3, BoneWeight>? Weigh { get; set; }
 
     /// <summary>Which material slot new triangles go to.</summary>
     public int Submesh
@@ -326,6 +330,7 @@ internal sealed class MeshBuilder
         _normals.Add(turned);
         _colors.Add(Shade is { } shade ? shade(position) : Color);
         _uvs.Add(Project(placed, turned));
+        _weights.Add(Weigh is { } weigh ? weigh(placed) : new BoneWeight(0));
         return _positions.Count - 1;
     }
 
@@ -352,6 +357,8 @@ internal sealed class MeshBuilder
         mesh.SetNormals([.. _normals]);
         mesh.SetColors([.. _colors]);
         mesh.SetUvs([.. _uvs]);
+        if (_weights.Exists(weight => weight != new BoneWeight(0)))
+            mesh.SetBoneWeights([.. _weights]);
         for (var submesh = 0; submesh < _submeshes.Count; submesh++)
             mesh.SetTriangles([.. _submeshes[submesh]], submesh);
         return mesh;

@@ -12,6 +12,9 @@ internal static class SausageAnimations
     public const string Crawling = "Crawling";
     public const string Victory = "Victory";
 
+    /// <summary>The half's first moments: thrown up by the cut, it tumbles over once and lands.</summary>
+    public const string Thrown = "Thrown";
+
     /// <summary>One stride: a step of each leg.</summary>
     public const float StrideSeconds = 0.42f;
 
@@ -83,11 +86,22 @@ internal static class SausageAnimations
                     .Rotation("Model/ArmL", t => new Vector3(-10f, 0f, -150f + 22f * Wave(t, Hop)))
                     .Rotation("Model/ArmR", t => new Vector3(-10f, 0f, 150f + 22f * Wave(t, Hop)));
 
+                const float Flight = 0.6f;
+                var thrown = new AnimationClip(Flight)
+                    .Position("Model", t => new Vector3(0f, 5f * t * (Flight - t) / Flight * 1.6f, 0f))
+                    .Rotation("Model", t => new Vector3(-360f * Maths.SmoothStep(0f, 1f, t / Flight), 0f, 0f))
+                    .Scale("Model", t => Squash(0.12f * MathF.Sin(MathF.PI * t / Flight)))
+                    .Rotation("Model/ArmL", t => new Vector3(-40f, 0f, -120f))
+                    .Rotation("Model/ArmR", t => new Vector3(-40f, 0f, 120f));
+
                 var graph = new AnimationGraph()
+                    .AddState(Thrown, thrown)
                     .AddState(Idle, idle)
                     .AddState(Crawling, crawl)
                     .AddState(Victory, cheer);
                 graph.AddTransitionFromAny(Victory).OnTrigger(Victory).FadeOver(Fade);
+                graph.AddTransition(Thrown, Crawling).When(Crawling).AtExitTime(1f).FadeOver(Fade);
+                graph.AddTransition(Thrown, Idle).AtExitTime(1f).FadeOver(Fade);
                 graph.AddTransition(Idle, Crawling).When(Crawling).FadeOver(Fade);
                 graph.AddTransition(Crawling, Idle).Unless(Crawling).FadeOver(Fade);
                 return graph;

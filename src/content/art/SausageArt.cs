@@ -45,44 +45,119 @@ internal static class SausageArt
         );
 
     public static Mesh Arm(float side) =>
-        SharedArt.Mesh(
-            side < 0 ? "SausageArmLeft" : "SausageArmRight",
-            builder =>
-            {
-                builder.Color = Palette.SausageDeep;
-                Vector3[] path = [new(0f, 0f, 0f), new(side * 0.16f, -0.22f, 0.02f), new(side * 0.26f, -0.5f, 0.06f)];
-                builder.Tube(path, share => 0.075f - share * 0.015f, 10);
-                Glove(builder, new Vector3(side * 0.28f, -0.6f, 0.07f), side);
-            }
-        );
+        SharedArt.Mesh(side < 0 ? "SausageArmLeft" : "SausageArmRight", builder => BuildArm(builder, side));
 
     public static Mesh Leg(float side) =>
-        SharedArt.Mesh(
-            side < 0 ? "SausageLegLeft" : "SausageLegRight",
-            builder =>
-            {
-                builder.Color = Palette.SausageDeep;
-                Vector3[] path = [new(0f, 0f, 0f), new(side * 0.02f, -0.26f, 0f), new(0f, -0.46f, 0.01f)];
-                builder.Tube(path, _ => 0.08f, 10);
-                Shoe(builder, new Vector3(0f, -0.52f, 0.07f));
-            }
-        );
+        SharedArt.Mesh(side < 0 ? "SausageLegLeft" : "SausageLegRight", builder => BuildLeg(builder, side));
+
+    private static void BuildArm(MeshBuilder builder, float side)
+    {
+        builder.Color = Palette.SausageDeep;
+        Vector3[] path = [new(0f, 0f, 0f), new(side * 0.16f, -0.22f, 0.02f), new(side * 0.26f, -0.5f, 0.06f)];
+        builder.Tube(path, share => 0.075f - share * 0.015f, 10);
+        Glove(builder, new Vector3(side * 0.28f, -0.6f, 0.07f), side);
+    }
+
+    private static void BuildLeg(MeshBuilder builder, float side)
+    {
+        builder.Color = Palette.SausageDeep;
+        Vector3[] path = [new(0f, 0f, 0f), new(side * 0.02f, -0.26f, 0f), new(0f, -0.46f, 0.01f)];
+        builder.Tube(path, _ => 0.08f, 10);
+        Shoe(builder, new Vector3(0f, -0.52f, 0.07f));
+    }
 
     /// <summary>Burnt remains of a whole runner: a charred, shrunken, smoking husk lying on the ground.</summary>
     public static Mesh Burnt => SharedArt.Mesh("SausageBurnt", builder => BuildBurnt(builder, 1.9f));
 
     public static Mesh BurntHalf => SharedArt.Mesh("SausageBurntHalf", builder => BuildBurnt(builder, 1.1f));
 
-    /// <summary>The casing alone, lying along +z, for the ragdoll to bend: its face looks up.</summary>
-    public static Mesh Lying(float length) =>
+    /// <summary>Where the bones of the whole runner's ragdoll lie along z, from the feet to the head, from the root bone.</summary>
+    public static readonly float[] RagdollBones = [-1.4f, -0.7f, 0f, 0.7f];
+
+    /// <summary>The half's ragdoll leans forward by this much from upright as it is made, so that it topples.</summary>
+    public static readonly Quaternion HalfLean = Quaternion.Euler(24f, 0f, 0f);
+
+    /// <summary>Where the half's two bones lie along its leaning axis, from its cut end.</summary>
+    public static readonly float[] HalfRagdollBones = [0.3f, 0.85f];
+
+    /// <summary>
+    /// The whole runner lying on its back along +z, head first, its limbs thrown wide, tied to
+    /// <see cref="RagdollBones"/> so that it bends all along like one sausage.
+    /// </summary>
+    public static Mesh Ragdoll =>
         SharedArt.Mesh(
-            $"SausageLying{length:0.00}",
+            "SausageRagdoll",
             builder =>
             {
-                using (builder.Place(Vector3.Zero, Quaternion.Euler(90f, 0f, 0f)))
-                    BuildBody(builder, length, cut: false);
+                builder.Weigh = position => Between(RagdollBones, position.Z);
+                var lying = Quaternion.Euler(-90f, 180f, 0f);
+                using (builder.Place(new Vector3(0f, 0f, 0.05f), lying))
+                {
+                    BuildBody(builder, BodyLength, cut: false);
+                    foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+                    {
+                        using (
+                            builder.Place(
+                                new Vector3(side * (Radius - 0.04f), 0.05f, 0f),
+                                Quaternion.Euler(0f, 0f, side * 55f)
+                            )
+                        )
+                            BuildArm(builder, side);
+                        using (
+                            builder.Place(
+                                new Vector3(side * 0.22f, -BodyLength / 2 + 0.05f, 0f),
+                                Quaternion.Euler(0f, 0f, side * 20f)
+                            )
+                        )
+                            BuildLeg(builder, side);
+                    }
+                }
             }
         );
+
+    /// <summary>The half leaning forward on its cut end, tied to <see cref="HalfRagdollBones"/> along its lean.</summary>
+    public static Mesh HalfRagdoll =>
+        SharedArt.Mesh(
+            "SausageHalfRagdoll",
+            builder =>
+            {
+                var axis = HalfLean * Vector3.Up;
+                builder.Weigh = position => Between(HalfRagdollBones, Vector3.Dot(position, axis));
+                using (builder.Place(Vector3.Zero, HalfLean))
+                {
+                    using (builder.Place(new Vector3(0f, -(CutHeight + BodyLength / 2) / 2 + HalfLength / 2, 0f)))
+                        BuildBody(builder, BodyLength, cut: false, keepAbove: CutHeight);
+                    foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+                    {
+                        using (
+                            builder.Place(
+                                new Vector3(side * (Radius - 0.04f), 0.1f, 0f),
+                                Quaternion.Euler(0f, 0f, side * 70f)
+                            )
+                        )
+                            BuildArm(builder, side);
+                    }
+                }
+            }
+        );
+
+    /// <summary>Shares a point between the two bones it lies between.</summary>
+    private static BoneWeight Between(float[] bones, float along)
+    {
+        if (along <= bones[0])
+            return new BoneWeight(0);
+        for (var i = 0; i + 1 < bones.Length; i++)
+        {
+            if (along <= bones[i + 1])
+                return BoneWeight.Between(
+                    i,
+                    i + 1,
+                    Maths.SmoothStep(0f, 1f, (along - bones[i]) / (bones[i + 1] - bones[i]))
+                );
+        }
+
+        return new BoneWeight(bones.Length - 1);
+    }
 
     /// <summary>The casing, its ties and the face, centred; with <paramref name="keepAbove"/> it is cut off there.</summary>
     public static void BuildBody(MeshBuilder builder, float length, bool cut, float keepAbove = float.NegativeInfinity)

@@ -234,6 +234,31 @@ internal static class TrapArt
             }
         );
 
+    /// <summary>The rail the saw's arm runs along, out from the housing over the track.</summary>
+    public static Mesh SawRail =>
+        SharedArt.Mesh(
+            "SawRail",
+            builder =>
+            {
+                builder.Color = Palette.SteelDark;
+                builder.RoundedBox(new Vector3(-2.2f, 0.06f, 0f), new Vector3(5.6f, 0.12f, 0.9f), 0.05f, 1);
+                builder.Color = Palette.DangerStripe;
+                builder.RoundedBox(new Vector3(-2.2f, 0.13f, 0.38f), new Vector3(5.6f, 0.04f, 0.12f), 0.02f, 1);
+                builder.RoundedBox(new Vector3(-2.2f, 0.13f, -0.38f), new Vector3(5.6f, 0.04f, 0.12f), 0.02f, 1);
+            }
+        );
+
+    /// <summary>A warning lamp on top of the saw's housing.</summary>
+    public static Mesh SawLamp =>
+        SharedArt.Mesh(
+            "SawLamp",
+            builder =>
+            {
+                builder.Color = Palette.Danger;
+                builder.Ellipsoid(new Vector3(0f, 0.2f, 0f), new Vector3(0.35f, 0.4f, 0.35f), 14, 8);
+            }
+        );
+
     /// <summary>A little sausage link to pick up, lying on its side, on a gold ring.</summary>
     public static Mesh Pickup =>
         SharedArt.Mesh(

@@ -11,11 +11,10 @@ internal static class KitchenSet
     private const float SideCounterDrop = 6f;
     private const float SideCounterWidth = 12f;
 
-    /// <summary>Builds the scenery, and returns the counter pieces that a runner can stand on.</summary>
-    public static List<SceneObject> Build(LevelLayout layout)
+    /// <summary>Builds the scenery, drawn only: the track's solid parts are the level's own.</summary>
+    public static SceneObject Build(LevelLayout layout)
     {
         var set = new SceneObject("Kitchen");
-        var solid = new List<SceneObject>();
         foreach (var piece in layout.Pieces)
         {
             var centre = new Vector3(piece.X + piece.Width / 2, 0f, piece.Y + piece.Height / 2);
@@ -27,7 +26,6 @@ internal static class KitchenSet
             );
             counter.Transform.Position = centre;
             Figures.Part("Cabinet", counter.Transform, KitchenArt.Cabinet(piece.Width, piece.Height), Materials.Satin);
-            solid.Add(counter);
         }
 
         foreach (var gap in layout.Level.Gaps)
@@ -38,7 +36,7 @@ internal static class KitchenSet
 
         Sides(set.Transform, layout);
         Finale(set.Transform, layout);
-        return solid;
+        return set;
     }
 
     /// <summary>The inside of a hole: dark walls going down, with warning paint round the rim.</summary>
@@ -48,12 +46,22 @@ internal static class KitchenSet
             builder =>
             {
                 builder.Color = Palette.Iron;
-                builder.RoundedBox(new Vector3(0f, -6f, 0f), new Vector3(width - 0.1f, 0.5f, length - 0.1f), 0.1f, 1);
+                builder.RoundedBox(new Vector3(0f, -12f, 0f), new Vector3(width - 0.1f, 0.5f, length - 0.1f), 0.1f, 1);
                 builder.Color = Palette.UiInk;
                 foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
                 {
-                    builder.RoundedBox(new Vector3(side * width / 2, -3f, 0f), new Vector3(0.1f, 6f, length), 0.02f, 1);
-                    builder.RoundedBox(new Vector3(0f, -3f, side * length / 2), new Vector3(width, 6f, 0.1f), 0.02f, 1);
+                    builder.RoundedBox(
+                        new Vector3(side * width / 2, -6f, 0f),
+                        new Vector3(0.1f, 12f, length),
+                        0.02f,
+                        1
+                    );
+                    builder.RoundedBox(
+                        new Vector3(0f, -6f, side * length / 2),
+                        new Vector3(width, 12f, 0.1f),
+                        0.02f,
+                        1
+                    );
                 }
 
                 builder.Color = Palette.DangerStripe;

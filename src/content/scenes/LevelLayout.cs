@@ -15,16 +15,16 @@ internal sealed class LevelLayout(Level level)
     public const float RunwayLength = 6f;
 
     /// <summary>From the jump point to the middle of the pan, along z.</summary>
-    public const float PanDistance = 9f;
+    public const float PanDistance = 15.5f;
 
     /// <summary>How far below the track the pan's cooking surface lies.</summary>
     public const float PanDrop = 1.5f;
 
     /// <summary>From the middle of the pan to the girl, along z.</summary>
-    public const float GirlDistance = 17f;
+    public const float GirlDistance = 15.5f;
 
     /// <summary>How far below the track the girl's table is.</summary>
-    public const float GirlTableDrop = 4.5f;
+    public const float GirlTableDrop = 5.5f;
 
     public Level Level { get; } = level;
 

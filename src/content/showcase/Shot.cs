@@ -7,12 +7,23 @@ namespace Zorbly.Content.Showcase;
 /// <param name="Act">Runs once a frame before the picture with the time since the scene opened, to script a finger.</param>
 public sealed record Shot(string Name, Action Build, float Seconds = 0.5f, Action<float, InputDriver>? Act = null);
 
-/// <summary>Lets a shot put a finger on the screen.</summary>
+/// <summary>Lets a shot put a finger on the screen, let time pass and take pictures.</summary>
 public abstract class InputDriver
 {
+    /// <summary>The screen's size in pixels.</summary>
+    public abstract Vector2 Screen { get; }
+
     public abstract void Press(Vector2 position);
 
     public abstract void MoveTo(Vector2 position);
 
     public abstract void Release();
+
+    /// <summary>Runs frames for that long.</summary>
+    public abstract void Run(float seconds);
+
+    /// <summary>Saves what the screen shows now.</summary>
+    public abstract void Picture(string name);
+
+    public Vector2 At(float x, float y) => new(Screen.X * x, Screen.Y * y);
 }

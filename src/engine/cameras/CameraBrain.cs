@@ -24,7 +24,7 @@ public sealed class CameraBrain : Behaviour
     private float _blendElapsed;
     private float _blendDuration;
 
-    /// <summary>Seconds a change of live camera takes; 0 cuts straight to the new one.</summary>
+    /// <summary>Seconds a change of live camera takes, unless the new one says otherwise; 0 cuts straight to it.</summary>
     public float DefaultBlend { get; set; } = 2f;
 
     public Ease BlendEase { get; set; } = Ease.InOutCubic;
@@ -94,7 +94,7 @@ public sealed class CameraBrain : Behaviour
         // A blend that is cut short starts the next from where the picture is, not from either of its cameras.
         _from = IsBlending ? null : previous;
         _fromPose = _output;
-        (_blendElapsed, _blendDuration) = (0f, _hasOutput ? DefaultBlend : 0f);
+        (_blendElapsed, _blendDuration) = (0f, _hasOutput ? live.BlendIn ?? DefaultBlend : 0f);
         CameraActivated.Invoke(live);
     }
 

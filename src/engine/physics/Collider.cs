@@ -6,8 +6,8 @@ namespace Varnel;
 
 /// <summary>A solid or trigger volume of an object, part of the nearest body above it or, with none, static.</summary>
 /// <remarks>
-/// A static collider follows its transform at every physics step. A collider below a body is placed where it lies
-/// relative to that body when it joins it; moving it within the body takes switching it off and on, or a new size.
+/// At every physics step a static collider follows its transform, and one below its body's object follows its place
+/// within the body, as animated limbs need. Its size is its object's scale times its own; shear is not followed.
 /// </remarks>
 public abstract class Collider : Behaviour
 {
@@ -235,6 +235,9 @@ public abstract class Collider : Behaviour
         if (_staticBody is null)
             return;
 
+        // Both what it leaves and what it meets must notice.
+        if (Shape is not null)
+            PhysicsWorld.WakeAround(Shape.WorldBoundingBox);
         _staticBody.Position = Transform.Position.ToJitter();
         _staticBody.Orientation = Transform.Rotation.ToJitter();
         PlacedStamp = Transform.ChangeStamp;

@@ -19,6 +19,7 @@ internal static class ContactEvents
 {
     private static readonly Collision Collision = new();
     private static readonly List<ContactPoint> Points = [];
+    private static readonly List<long> Keys = [];
     private static List<Pair> _candidates = [];
     private static List<Pair> _triggers = [];
     private static List<Pair> _previousTriggers = [];
@@ -65,7 +66,7 @@ internal static class ContactEvents
         }
 
         var candidates = CollectionsMarshal.AsSpan(_candidates);
-        candidates.Sort(PairOrder.ByIds);
+        SortByKey(candidates);
         _triggers.Clear();
         for (var i = 0; i < candidates.Length; i++)
         {
@@ -108,16 +109,49 @@ internal static class ContactEvents
                 )
                     continue;
 
-                // Read now: a callback may take the arbiter away before its pair's turn comes.
+                // An unheard pair is kept too, so that a listener added later hears it stay rather than enter.
                 var pair = Pair.Of(first, second) with
                 {
                     FirstPoint = Points.Count,
                 };
-                _contacts.Add(pair with { PointCount = ReadContacts(arbiter, ref data, pair.A) });
+                if (!HasListener(first) && !HasListener(second))
+                    _contacts.Add(pair with { IsUnheard = true });
+                else
+                    // Read now: a callback may take the arbiter away before its pair's turn comes.
+                    _contacts.Add(pair with { PointCount = ReadContacts(arbiter, ref data, pair.A) });
             }
         }
 
-        CollectionsMarshal.AsSpan(_contacts).Sort(PairOrder.ByIds);
+        SortByKey(CollectionsMarshal.AsSpan(_contacts));
+    }
+
+    /// <summary>Whether a behaviour on the collider's object or its body's object takes collision callbacks.</summary>
+    private static bool HasListener(Collider collider) =>
+        HasListener(collider.SceneObject)
+        || (
+            collider.AttachedRigidbody?.SceneObject is { } owner && owner != collider.SceneObject && HasListener(owner)
+        );
+
+    private static bool HasListener(SceneObject target)
+    {
+        const PhysicsCallback Any =
+            PhysicsCallback.CollisionEnter | PhysicsCallback.CollisionStay | PhysicsCallback.CollisionExit;
+        foreach (var component in target.Components)
+        {
+            if (component is Behaviour behaviour && behaviour.Receives(Any))
+                return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>Sorts by a key of plain numbers: far quicker than comparing the pairs themselves.</summary>
+    private static void SortByKey(Span<Pair> pairs)
+    {
+        Keys.Clear();
+        foreach (ref var pair in pairs)
+            Keys.Add(pair.Key);
+        CollectionsMarshal.AsSpan(Keys).Sort(pairs);
     }
 
     private static RigidBodyShape? FindShape(JBody body, ulong id)
@@ -141,7 +175,7 @@ internal static class ContactEvents
             var order =
                 i == before.Count ? 1
                 : j == now.Count ? -1
-                : PairOrder.Compare(before[i], now[j]);
+                : before[i].Key.CompareTo(now[j].Key);
             if (order < 0)
                 Tell(before[i++], Phase.Exit, isContact);
             else if (order > 0)
@@ -158,7 +192,7 @@ internal static class ContactEvents
 
     private static void Tell(in Pair pair, Phase phase, bool isContact)
     {
-        if (!pair.IsLive)
+        if (!pair.IsLive || pair.IsUnheard)
             return;
 
         if (!isContact)
@@ -282,6 +316,9 @@ internal static class ContactEvents
 
         public int PointCount { get; init; }
 
+        /// <summary>No behaviour on either side took collision callbacks when the step ended.</summary>
+        public bool IsUnheard { get; init; }
+
         public (int, int) Generations => (GenerationA, GenerationB);
 
         public bool IsLive =>
@@ -292,18 +329,9 @@ internal static class ContactEvents
                 ? new Pair(a, b, a.Generation, b.Generation)
                 : new Pair(b, a, b.Generation, a.Generation);
 
-        public bool SameAs(in Pair other) => ReferenceEquals(A, other.A) && ReferenceEquals(B, other.B);
-    }
+        /// <summary>Orders pairs by their colliders' instance ids, which the engine hands out in a fixed order.</summary>
+        public long Key => ((long)A.InstanceId << 32) | (uint)B.InstanceId;
 
-    private static class PairOrder
-    {
-        /// <summary>Made once: a sort given a comparer makes a delegate of it every time.</summary>
-        public static readonly Comparison<Pair> ByIds = Compare;
-
-        public static int Compare(Pair x, Pair y)
-        {
-            var first = x.A.InstanceId.CompareTo(y.A.InstanceId);
-            return first != 0 ? first : x.B.InstanceId.CompareTo(y.B.InstanceId);
-        }
+        public bool SameAs(in Pair other) => Key == other.Key;
     }
 }

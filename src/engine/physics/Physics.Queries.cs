@@ -73,6 +73,14 @@ public static partial class Physics
         QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal
     ) => Raycast(origin, direction, out _, maxDistance, layerMask, triggers);
 
+    /// <inheritdoc cref="Raycast(Vector3, Vector3, float, LayerMask?, QueryTriggerInteraction)"/>
+    public static bool Raycast(
+        Ray ray,
+        float maxDistance = float.PositiveInfinity,
+        LayerMask? layerMask = null,
+        QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal
+    ) => Raycast(ray.Origin, ray.Direction, out _, maxDistance, layerMask, triggers);
+
     /// <summary>Whether anything lies between two points, and the hit nearest to the first.</summary>
     public static bool Linecast(
         Vector3 start,

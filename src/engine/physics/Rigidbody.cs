@@ -432,6 +432,9 @@ public sealed class Rigidbody : Behaviour
         _previous = (position, rotation);
         _showsBlend = false;
         _writtenStamp = Transform.ChangeStamp;
+
+        // The solver tests no pair of resting bodies, so a body put somewhere new must be awake to meet what is there.
+        WakeUp();
     }
 
     /// <summary>
@@ -509,8 +512,15 @@ public sealed class Rigidbody : Behaviour
     /// <summary>Puts the simulated pose back where a blend was shown, before step callbacks read the transform.</summary>
     internal void ShowSimulatedPose()
     {
-        if (!_showsBlend || IsMovedByOthers())
+        if (!_showsBlend)
             return;
+
+        // Taken over now: the stamps recorded next would otherwise hide the write from the coming step.
+        if (IsMovedByOthers())
+        {
+            FollowTransform();
+            return;
+        }
 
         Show(Body!.Position.ToEngine(), Body.Orientation.ToEngine());
         _showsBlend = false;

@@ -1,6 +1,3 @@
-using Brixel.DataToolbox;
-using Brixel.DesignPatternsToolbox;
-using Brixel.MessagingToolbox;
 using Zorbly.SDK;
 
 namespace Zorbly;
@@ -15,6 +12,9 @@ public sealed class GameManager : ComponentSingleton<GameManager>
     private const string LevelKey = "Level";
 
     private static IntPreference? _CurrentLevelIndex;
+
+    /// <summary>Set by the first start of this level; later starts are not reported again.</summary>
+    public bool IsLevelStarted { get; private set; }
 
     /// <summary>Set by the first end of this level; later ends are not reported again.</summary>
     public bool IsLevelFinished { get; private set; }
@@ -54,7 +54,8 @@ public sealed class GameManager : ComponentSingleton<GameManager>
     }
 
     /// <summary>
-    /// The stored level when it names a level scene of the build; otherwise the first level, which is then stored.
+    /// The stored level when it names a level scene of the build; otherwise the first level, which then replaces what
+    /// was stored, so that the warning is given once.
     /// </summary>
     public static int GetLevelIndexToOpen()
     {
@@ -66,7 +67,9 @@ public sealed class GameManager : ComponentSingleton<GameManager>
 
         var shown = isUnreadable ? PreferenceStore.GetString(LevelKey, "?") : stored.ToString();
         Log.Warning($"The stored level '{shown}' names no level of the build; opening the first level.");
-        CurrentLevelIndex.Value = FirstLevelIndex;
+        PreferenceStore.SetInt(LevelKey, FirstLevelIndex);
+        PreferenceStore.Save();
+        InvalidateCurrentLevelIndex();
         return FirstLevelIndex;
     }
 
@@ -102,6 +105,13 @@ public sealed class GameManager : ComponentSingleton<GameManager>
 
     private void OnLevelStarted()
     {
+        if (IsLevelStarted)
+        {
+            Log.Warning("The level has already started; ignoring another start.", this);
+            return;
+        }
+
+        IsLevelStarted = true;
         ReportToServices(static sdk => sdk.InformLevelStart());
         SausageTurn.Instance.Enabled = true;
     }

@@ -20,20 +20,20 @@ public sealed partial class SDKManager
             ? FirebaseLogLevelOnDebug
             : FirebaseLogLevelOnRelease;
         AnalyticsService
-            .CheckAndFixDependenciesAsync()
+            .CheckDependenciesAsync()
             .ContinueWith(OnFirebaseDependenciesChecked, CancellationToken.None, default, MainThread.Scheduler);
     }
 
     private static void OnFirebaseDependenciesChecked(Task<DependencyStatus> check)
     {
-        var status = check.IsCompletedSuccessfully ? check.Result : DependencyStatus.UnavailableOther;
+        var status = check.IsCompletedSuccessfully ? check.Result : DependencyStatus.Failed;
         if (status != DependencyStatus.Available)
         {
             FirebaseLog.Critical("Could not resolve all dependencies: " + status);
             return;
         }
 
-        AnalyticsService.SetAnalyticsCollectionEnabled(true);
+        AnalyticsService.SetCollectionEnabled(true);
         FirebaseLog.Info("Initialized.");
     }
 
@@ -47,7 +47,7 @@ public sealed partial class SDKManager
 
         Verbose(FacebookLog, "Initializing.");
         if (SocialEvents.IsInitialized)
-            Guarded(FacebookLog, SocialEvents.ActivateApp);
+            Guarded(FacebookLog, SocialEvents.MarkAppActive);
         else
             SocialEvents.Initialize(InitCallback, OnHideEngine);
     }
@@ -58,7 +58,7 @@ public sealed partial class SDKManager
         {
             if (SocialEvents.IsInitialized)
             {
-                SocialEvents.ActivateApp();
+                SocialEvents.MarkAppActive();
                 FacebookLog.Info("Initialized.");
             }
             else
@@ -97,23 +97,23 @@ public sealed partial class SDKManager
         Verbose(AdjustLog, "Initializing.");
         InitializeAdjustTemplate();
         var settings = AdjustInstance!;
-        var config = new AttributionConfig(
+        var config = new AttributionSetup(
             settings.AppToken,
             settings.Environment,
             settings.LogLevel == AttributionLogLevel.Suppress
         )
         {
             LogLevel = settings.LogLevel,
-            LogDelegate = AdjustLog.Info,
+            OnLog = AdjustLog.Info,
             SendInBackground = settings.SendInBackground,
             EventBufferingEnabled = settings.EventBuffering,
             LaunchDeferredDeeplink = settings.LaunchDeferredDeeplink,
-            EventSuccessDelegate = EventSuccessCallback,
-            EventFailureDelegate = EventFailureCallback,
-            SessionSuccessDelegate = SessionSuccessCallback,
-            SessionFailureDelegate = SessionFailureCallback,
-            DeferredDeeplinkDelegate = DeferredDeeplinkCallback,
-            AttributionChangedDelegate = AttributionChangedCallback,
+            OnEventTracked = EventSuccessCallback,
+            OnEventFailed = EventFailureCallback,
+            OnSessionTracked = SessionSuccessCallback,
+            OnSessionFailed = SessionFailureCallback,
+            OnDeferredDeeplink = DeferredDeeplinkCallback,
+            OnAttributionChanged = AttributionChangedCallback,
         };
         AttributionService.Start(config);
     }
@@ -134,7 +134,7 @@ public sealed partial class SDKManager
         if (!RunFirebaseInRelease)
             return;
         FirebaseLog.Info("Resetting analytics data.");
-        AnalyticsService.ResetAnalyticsData();
+        AnalyticsService.ResetData();
     }
 
     /// <returns>Nothing while the analytics service is switched off.</returns>
@@ -144,7 +144,7 @@ public sealed partial class SDKManager
             return null;
 
         return AnalyticsService
-            .GetAnalyticsInstanceIdAsync()
+            .RequestInstanceIdAsync()
             .ContinueWith(
                 static request =>
                 {
@@ -204,7 +204,7 @@ public sealed partial class SDKManager
                 var map = new Dictionary<string, object>(pairs.Length);
                 foreach (var (name, value) in pairs)
                     map.Add(name, value);
-                LogAppEvent(logName, map);
+                RecordAppEvent(logName, map);
             }
         );
     }
@@ -212,7 +212,7 @@ public sealed partial class SDKManager
     public void FacebookLogEvent(string logName, IReadOnlyDictionary<string, object> map)
     {
         if (RunFacebookInRelease)
-            Guarded(FacebookLog, () => LogAppEvent(logName, map));
+            Guarded(FacebookLog, () => RecordAppEvent(logName, map));
     }
 
     public void AdjustLogEvent(string eventToken)
@@ -221,10 +221,10 @@ public sealed partial class SDKManager
             Guarded(AdjustLog, () => AttributionService.TrackEvent(new AttributionEvent(eventToken)));
     }
 
-    private void LogAppEvent(string logName, IReadOnlyDictionary<string, object> map)
+    private void RecordAppEvent(string logName, IReadOnlyDictionary<string, object> map)
     {
         Verbose(FacebookLog, "Logging event '" + logName + "'.");
-        SocialEvents.LogAppEvent(logName, null, map);
+        SocialEvents.RecordAppEvent(logName, null, map);
     }
 
     private void SendFirebase(string verboseLine, Action send)
@@ -241,7 +241,7 @@ public sealed partial class SDKManager
         );
     }
 
-    public void EventSuccessCallback(AttributionEventSuccess data) =>
+    public void EventSuccessCallback(TrackedEvent data) =>
         DescribeToAttributionLog(
             nameof(EventSuccessCallback),
             "Event tracked successfully:",
@@ -255,7 +255,7 @@ public sealed partial class SDKManager
             }
         );
 
-    public void EventFailureCallback(AttributionEventFailure data) =>
+    public void EventFailureCallback(FailedEvent data) =>
         DescribeToAttributionLog(
             nameof(EventFailureCallback),
             "Event tracking failed:",
@@ -270,7 +270,7 @@ public sealed partial class SDKManager
             }
         );
 
-    public void SessionSuccessCallback(AttributionSessionSuccess data) =>
+    public void SessionSuccessCallback(TrackedSession data) =>
         DescribeToAttributionLog(
             nameof(SessionSuccessCallback),
             "Session tracked successfully:",
@@ -282,7 +282,7 @@ public sealed partial class SDKManager
             }
         );
 
-    public void SessionFailureCallback(AttributionSessionFailure data) =>
+    public void SessionFailureCallback(FailedSession data) =>
         DescribeToAttributionLog(
             nameof(SessionFailureCallback),
             "Session tracking failed:",
@@ -302,7 +302,7 @@ public sealed partial class SDKManager
             text => text.Append(deeplinkURL)
         );
 
-    public void AttributionChangedCallback(AttributionData data) =>
+    public void AttributionChangedCallback(Attribution data) =>
         DescribeToAttributionLog(
             nameof(AttributionChangedCallback),
             "Attribution changed:",

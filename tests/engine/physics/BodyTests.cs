@@ -62,10 +62,15 @@ public sealed class BodyTests : IDisposable
         Assert.Equal(1f, other.Velocity.Z, 0.001f);
     }
 
-    [Fact]
-    public void DragSlowsABodyDown()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    public void DragSlowsABodyDownAlikeWhateverTheSubSteps(int subSteps)
     {
-        var box = Bodies.Box(Vector3.Zero, configure: body => (body.UseGravity, body.Drag) = (false, 1f));
+        var box = Bodies.Box(
+            Vector3.Zero,
+            configure: body => (body.UseGravity, body.Drag, body.SubSteps) = (false, 1f, subSteps)
+        );
         box.Velocity = new Vector3(10f, 0f, 0f);
 
         _host.Steps(50);
@@ -138,6 +143,27 @@ public sealed class BodyTests : IDisposable
 
         Bodies.Near(new Vector3(0.02f, 10f, 0f), box.Position, 0.001f);
         Assert.Equal(1f, box.Velocity.X, 0.001f);
+    }
+
+    [Theory]
+    [InlineData(RigidbodyInterpolation.None, false)]
+    [InlineData(RigidbodyInterpolation.Interpolate, false)]
+    [InlineData(RigidbodyInterpolation.Interpolate, true)]
+    public void ATransformWrittenBetweenFramesMovesTheBodyEvenUnread(RigidbodyInterpolation interpolation, bool asleep)
+    {
+        var box = Bodies.Box(
+            new Vector3(0f, 5f, 0f),
+            configure: body => (body.UseGravity, body.Interpolation) = (false, interpolation)
+        );
+        _host.Frame(0.03f);
+        if (asleep)
+            box.Sleep();
+
+        box.Transform.Position = new Vector3(3f, 1f, 0f);
+        _host.Steps(2);
+
+        Bodies.Near(new Vector3(3f, 1f, 0f), box.Transform.Position, 0.001f);
+        Bodies.Near(new Vector3(3f, 1f, 0f), box.Position, 0.001f);
     }
 
     [Fact]

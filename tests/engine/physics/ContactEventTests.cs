@@ -61,6 +61,30 @@ public sealed class ContactEventTests : IDisposable
         Assert.True(entries.Count > 6, "it stays for several steps");
     }
 
+    [Theory]
+    [InlineData(false, false, false)]
+    [InlineData(false, true, false)]
+    [InlineData(true, false, true)]
+    [InlineData(true, true, true)]
+    public void ATriggerMeetsAStaticColliderOnlyWhenItHasABody(bool kinematic, bool movedThere, bool reported)
+    {
+        Bodies.Floor().SceneObject.AddComponent<PhysicsJournal>();
+        var trigger = Bodies.Trigger(new Vector3(0f, movedThere ? 5f : 0f, 0f), new Vector3(2f, 1f, 2f));
+        trigger.SceneObject.AddComponent<PhysicsJournal>();
+        if (kinematic)
+            trigger.SceneObject.AddComponent<Rigidbody>(body => body.IsKinematic = true);
+
+        _host.Steps(3);
+        if (movedThere)
+            trigger.Transform.Position = Vector3.Zero;
+        _host.Steps(5);
+
+        Assert.Equal(reported, PhysicsJournal.Entries.Contains("floor trigger enter trigger"));
+        Assert.Equal(reported, PhysicsJournal.Entries.Contains("trigger trigger enter floor"));
+        if (!reported)
+            Assert.Empty(PhysicsJournal.Entries);
+    }
+
     [Fact]
     public void NoEventGoesToOrAboutAnObjectThatAnEarlierEventOfTheStepSwitchedOff()
     {
@@ -173,6 +197,12 @@ public sealed class ContactEventTests : IDisposable
         blade.Transform.Position = new Vector3(0f, 0.5f, 0f);
         _host.Steps(1);
         Assert.Contains("sleeper trigger enter blade", PhysicsJournal.Entries);
+        _host.Steps(150);
+        Assert.True(sleeper.IsSleeping);
+        PhysicsJournal.Clear();
+        blade.Transform.Position = new Vector3(0f, 10f, 0f);
+        _host.Steps(1);
+        Assert.Contains("sleeper trigger exit blade", PhysicsJournal.Entries);
 
         wall.Transform.Position = new Vector3(0.5f, 0.5f, 0f);
         _host.Steps(20);

@@ -223,7 +223,7 @@ public class StringToolsCoreTests
 public class StringToolsEditTests
 {
     [Fact]
-    public void TaggedPartsAreFoundAndReplaced()
+    public void TaggedTextIsFoundAndReplaced()
     {
         Assert.Null("<a></a>".SubstringBetween("<a>", "</a>"));
         Assert.Equal("1", "x[1]y".SubstringBetween("[", "]"));

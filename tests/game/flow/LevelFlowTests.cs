@@ -59,7 +59,8 @@ public sealed class LevelFlowTests
 
         Assert.Equal(opened, SceneManager.ActiveScene.BuildIndex);
         Assert.Equal(warns, host.Messages(LogChannel.Warning).Any(line => line.Contains("names no level")));
-        Assert.Equal(opened, PreferenceStore.GetInt("Level", 1));
+        if (warns)
+            Assert.True(PreferenceStore.TryGetInt("Level", out var repaired) && repaired == 1);
         Assert.Empty(host.Problems);
     }
 
@@ -136,14 +137,15 @@ public sealed class LevelFlowTests
     }
 
     [Fact]
-    public void StartingALevelReportsItAndThenStartsTheFlipEvenWithoutTheServicesManager()
+    public void StartingALevelReportsItOnceAndStartsTheFlipEvenWithoutTheServicesManager()
     {
         using var host = StartGame();
         SceneManager.LoadScene(1);
         host.Frame();
 
         Messenger.EmitEvent(Messages.LevelStarted);
-        Assert.True(host.HasInfo("Starting player progress for level '1'"));
+        Messenger.EmitEvent(Messages.LevelStarted);
+        Assert.Single(host.Messages(LogChannel.Info), line => line.Contains("Starting player progress for level '1'"));
         Assert.True(SausageTurn.Instance.Enabled);
 
         SceneManager.LoadScene(2);

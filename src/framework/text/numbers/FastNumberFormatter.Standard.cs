@@ -328,12 +328,17 @@ public sealed partial class FastNumberFormatter
             return;
         }
 
+        EnsureRoom(_decPointPos * (1 + separator.Length));
         var grouping = new Grouping(sizes, _decPointPos);
+        var digits = new DigitReader(this);
         for (var position = _digitsLen - 1; position >= _digitsLen - _decPointPos; position--)
         {
-            Append((char)('0' + Digit(position)));
+            _cbuf[_ind++] = digits.Character(position);
             if (grouping.IsSeparatorDue())
-                Append(separator);
+            {
+                separator.CopyTo(0, _cbuf, _ind, separator.Length);
+                _ind += separator.Length;
+            }
         }
     }
 
@@ -341,8 +346,27 @@ public sealed partial class FastNumberFormatter
     private void AppendDigits(int start, int end)
     {
         EnsureRoom(end - start);
+        var digits = new DigitReader(this);
         for (var position = end - 1; position >= start; position--)
-            _cbuf[_ind++] = (char)('0' + Digit(position));
+            _cbuf[_ind++] = digits.Character(position);
+    }
+
+    /// <summary>The digit store read as two words, for the loops that write many digits.</summary>
+    private readonly struct DigitReader(FastNumberFormatter formatter)
+    {
+        private readonly ulong _low = ((ulong)formatter._val2 << 32) | formatter._val1;
+        private readonly ulong _high = ((ulong)formatter._val4 << 32) | formatter._val3;
+        private readonly int _offset = formatter._offset;
+        private readonly int _count = formatter._digitsLen;
+
+        public char Character(int position)
+        {
+            if ((uint)position >= (uint)_count)
+                return '0';
+            var slot = position + _offset;
+            var word = slot < 16 ? _low >> (slot << 2) : _high >> ((slot - 16) << 2);
+            return (char)('0' + ((int)word & 0xF));
+        }
     }
 
     private void ResetBuffer(int estimate)

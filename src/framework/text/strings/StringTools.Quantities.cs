@@ -68,6 +68,13 @@ public static partial class StringTools
         return new string(buffer, 0, value.ToStringAsCharArray(format, buffer));
     }
 
+    /// <inheritdoc cref="FormatNumber(double, string)"/>
+    private static string FormatNumber(float value, string format)
+    {
+        var buffer = _numberDigits ??= new char[400];
+        return new string(buffer, 0, value.ToStringAsCharArray(format, buffer));
+    }
+
     private static string ClampedNumberText(int value, string[] singleDigits) =>
         value < 10 ? singleDigits[Math.Max(value, 0)] : NumbersFrom10To99[Math.Min(value, 99) - 10];
 

@@ -14,9 +14,9 @@ public static class UITools
     )
     {
         var trigger = GetSingleOrAddTrigger(selectable.SceneObject);
-        var entry = new EventTrigger.Entry { EventID = eventTriggerType };
+        var entry = new EventTriggerEntry { EventId = eventTriggerType };
         entry.Callback.AddListener(callback);
-        trigger.Triggers.Add(entry);
+        trigger.Entries.Add(entry);
     }
 
     /// <summary>Removes the callback from every entry of the type; the emptied entries stay.</summary>
@@ -28,9 +28,9 @@ public static class UITools
     {
         if (selectable.GetComponent<EventTrigger>() is not { } trigger)
             return;
-        foreach (var entry in trigger.Triggers)
+        foreach (var entry in trigger.Entries)
         {
-            if (entry.EventID == eventTriggerType)
+            if (entry.EventId == eventTriggerType)
                 entry.Callback.RemoveListener(callback);
         }
     }

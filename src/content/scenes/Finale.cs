@@ -1,0 +1,231 @@
+using Zorbly.Content.Art;
+using Zorbly.Content.Templates;
+
+namespace Zorbly.Content.Scenes;
+
+/// <summary>
+/// The end of a level: the finish and its jump point, the pan with its four poses, the girl with her head, mouth and
+/// its lid, and the fail zones that catch every throw that misses, so that no fling leaves the level hanging.
+/// </summary>
+internal static class Finale
+{
+    /// <summary>The flat top of her head that counts as her head; her head's sides lie in fail zones beyond it.</summary>
+    private const float HeadTopWidth = 5.6f;
+
+    /// <summary>Half the side of the square round the pan that the stove's fail zones leave open.</summary>
+    private const float PanClearance = 3.4f;
+
+    public static void Build(LevelLayout layout, SceneObject girlSplash)
+    {
+        var finish = new SceneObject("Finish") { Tag = Tags.Finish };
+        finish.Transform.Position = new Vector3(0f, 0f, layout.TrackEnd);
+        var jumpPoint = new SceneObject(ChildPaths.EndingPos, finish.Transform);
+        jumpPoint.Transform.Position = layout.JumpPoint + new Vector3(0f, Tuning.BodyRestHeight, 0f);
+
+        var trigger = new SceneObject("FinalTrigger");
+        trigger.Transform.Position = new Vector3(0f, 1.7f, layout.FinishZ);
+        trigger.AddComponent<BoxCollider>(box =>
+        {
+            box.IsTrigger = true;
+            box.Size = new Vector3(layout.Level.Width + 2f, 3f, 1f);
+        });
+        trigger.AddComponent<FinalTrigger>();
+        FinishLine(trigger.Transform, layout);
+
+        Pan(layout);
+        Girl(layout, girlSplash);
+        FailZones(layout);
+    }
+
+    /// <summary>A chequered strip across the track where the steering ends.</summary>
+    private static void FinishLine(Transform trigger, LevelLayout layout)
+    {
+        var line = Figures.Part("FinishLine", trigger, FinishStrip(layout.Level.Width), Materials.Satin);
+        line.Transform.Position = new Vector3(0f, 0.005f, layout.FinishZ);
+    }
+
+    private static Mesh FinishStrip(float width) =>
+        SharedArt.Mesh(
+            $"FinishLine{width:0.##}",
+            builder =>
+            {
+                var squares = (int)MathF.Round(width / 0.75f);
+                var size = width / squares;
+                for (var row = 0; row < 2; row++)
+                {
+                    for (var column = 0; column < squares; column++)
+                    {
+                        builder.Color = (row + column) % 2 == 0 ? Palette.Eye : Palette.UiInk;
+                        builder.RoundedBox(
+                            new Vector3(-width / 2 + size * (column + 0.5f), 0.01f, (row - 0.5f) * size),
+                            new Vector3(size, 0.02f, size),
+                            0.005f,
+                            1
+                        );
+                    }
+                }
+            }
+        );
+
+    private static void Pan(LevelLayout layout)
+    {
+        var rest = layout.Pan;
+        var poses = new SceneObject("PanPoses");
+        Transform Pose(string name, Vector3 offset, Vector3 tilt)
+        {
+            var pose = new SceneObject(name, poses.Transform);
+            pose.Transform.Position = rest + offset;
+            pose.Transform.Rotation = Quaternion.Euler(tilt);
+            return pose.Transform;
+        }
+
+        var start = Pose("StartLocation", Vector3.Zero, Vector3.Zero);
+        var first = Pose("ChargeLocationFirstStep", Tuning.FirstChargeOffset, Tuning.FirstChargeTilt);
+        var second = Pose("ChargeLocationSecondStep", Tuning.SecondChargeOffset, Tuning.SecondChargeTilt);
+        var discharge = Pose("DischargeLocation", Tuning.DischargeOffset, Tuning.DischargeTilt);
+
+        var pan = new SceneObject("Pan") { Layer = GameLayers.Debris };
+        pan.Transform.Position = rest;
+        Figures.Part("Model", pan.Transform, FinaleArt.Pan, Materials.Metal);
+        var body = pan.AddComponent<Rigidbody>(rigidbody =>
+        {
+            rigidbody.Mass = Tuning.PanMass;
+            rigidbody.UseGravity = false;
+            rigidbody.EnableCcd = true;
+            rigidbody.SubSteps = 4;
+            rigidbody.Constraints = RigidbodyConstraints.FreezePositionX;
+        });
+        pan.AddComponent<BoxCollider>(box =>
+        {
+            box.Size = new Vector3(FinaleArt.PanRadius * 2f, 0.3f, FinaleArt.PanRadius * 2f);
+            box.Center = new Vector3(0f, 0f, 0f);
+        });
+        const int RimPieces = 10;
+        for (var i = 0; i < RimPieces; i++)
+        {
+            var rim = new SceneObject("Rim", pan.Transform) { Layer = GameLayers.Debris };
+            var angle = 360f * i / RimPieces;
+            rim.Transform.LocalRotation = Quaternion.Euler(0f, angle, 0f);
+            rim.Transform.LocalPosition =
+                rim.Transform.LocalRotation * new Vector3(0f, FinaleArt.PanDepth / 2, FinaleArt.PanRadius + 0.05f);
+            rim.AddComponent<BoxCollider>(box => box.Size = new Vector3(1.9f, FinaleArt.PanDepth + 0.1f, 0.25f));
+        }
+
+        pan.AddComponent<PanCollisionHandler>(handler =>
+            handler.RagdollSausage = RagdollTemplates.Whole(Effects.Celebration)
+        );
+        pan.AddComponent<Pan>(component =>
+        {
+            component.Enabled = false;
+            component.Rigidbody = body;
+            component.StartLocation = start;
+            component.ChargeLocationFirstStep = first;
+            component.ChargeLocationSecondStep = second;
+            component.DischargeLocation = discharge;
+        });
+    }
+
+    /// <summary>
+    /// The girl behind her table, facing the pan. Her head carries a box on her bun tagged "Head", boxes round the
+    /// mouth that leave it open, the lid that shuts it, and the trigger inside it.
+    /// </summary>
+    private static void Girl(LevelLayout layout, SceneObject splash)
+    {
+        var girl = Figures.Girl(null);
+        girl.Tag = Tags.Girl;
+        girl.Transform.Position = layout.GirlTable;
+        girl.Transform.Rotation = Quaternion.Euler(0f, 180f, 0f);
+        var head = girl.Transform.Find("Head")!;
+
+        Solid("Top", head, new Vector3(0f, 5f, -0.3f), new Vector3(HeadTopWidth, 1.8f, 5.2f)).Tag = Tags.Head;
+        Solid("Forehead", head, new Vector3(0f, 1.7f, 0f), new Vector3(8.6f, 5f, 7.6f));
+        Solid("Chin", head, new Vector3(0f, -3.6f, 0f), new Vector3(6.4f, 1.4f, 7.4f));
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+            Solid("Cheek", head, new Vector3(side * 2.85f, -1.85f, 0f), new Vector3(2.7f, 2.1f, 7.4f));
+
+        var mouth = head.Find("Mouth")!;
+        var lid = Solid("Lid", mouth, new Vector3(0f, 0f, 0.35f), new Vector3(3.2f, 2.3f, 0.5f));
+        var inside = new SceneObject("Inside", mouth) { Layer = GameLayers.Girl };
+        inside.Transform.LocalPosition = new Vector3(0f, 0f, -0.8f);
+        inside.AddComponent<BoxCollider>(box =>
+        {
+            box.IsTrigger = true;
+            box.Size = new Vector3(2.8f, 1.8f, 1.1f);
+        });
+        inside.AddComponent<MouthCollisionHandler>(handler => handler.BloodSplashTemplate = splash);
+
+        var lidCollider = lid.GetComponent<BoxCollider>()!;
+        girl.AddComponent<HotDogGirl>(component => component.MouthCollider = lidCollider);
+        girl.AddComponent<Animator>(animator =>
+            animator.Graph = GirlAnimations.Graph<HotDogGirl>(
+                static (component, isOpen) => component.MouthColliderToggle(isOpen)
+            )
+        );
+
+        Solid(
+            "Table",
+            null,
+            layout.GirlTable + new Vector3(0f, -KitchenArt.SlabThickness / 2, 2f),
+            new Vector3(26f, KitchenArt.SlabThickness, 18f)
+        );
+    }
+
+    /// <summary>Where a throw that misses comes to rest: the zones end the level, a second after anything enters.</summary>
+    private static void FailZones(LevelLayout layout)
+    {
+        var far = layout.GirlTable.Z + 40f;
+        var top = layout.GirlTable.Y - 1.2f;
+        Zone("BelowTrack", new Vector3(0f, top - 12.5f, far / 2 - 10f), new Vector3(140f, 25f, far + 20f));
+        Zone("Table", layout.GirlTable + new Vector3(0f, 0.45f, 2f), new Vector3(26f, 0.7f, 18f));
+
+        // Beside and behind her head, where a throw could come to rest on her hair or shoulders without counting.
+        var head = layout.GirlTable + new Vector3(0f, Figures.GirlHeadHeight, 0f);
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+            Zone(
+                "BesideHead",
+                head + new Vector3(side * (HeadTopWidth / 2 + 0.8f + 3f), -4f, 0f),
+                new Vector3(6f, 18f, 12f)
+            );
+        Zone("BehindHead", head + new Vector3(0f, -4f, 4.5f + 3f), new Vector3(HeadTopWidth + 1.6f, 18f, 6f));
+
+        var stove = layout.Pan + new Vector3(0f, -0.2f, 0f);
+        const float Half = 4.5f;
+        var strip = Half - PanClearance;
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            Zone(
+                "Stove",
+                stove + new Vector3(0f, 0.4f, side * (PanClearance + strip / 2)),
+                new Vector3(Half * 2f, 0.8f, strip)
+            );
+            Zone(
+                "Stove",
+                stove + new Vector3(side * (PanClearance + strip / 2), 0.4f, 0f),
+                new Vector3(strip, 0.8f, PanClearance * 2f - 0.2f)
+            );
+        }
+    }
+
+    private static SceneObject Solid(string name, Transform? parent, Vector3 position, Vector3 size)
+    {
+        var solid = new SceneObject(name, parent) { Layer = GameLayers.Girl };
+        if (parent is null)
+            solid.Transform.Position = position;
+        else
+            solid.Transform.LocalPosition = position;
+        solid.AddComponent<BoxCollider>(box => box.Size = size);
+        return solid;
+    }
+
+    private static void Zone(string name, Vector3 centre, Vector3 size)
+    {
+        var zone = new SceneObject("FailZone" + name) { Layer = GameLayers.Zones };
+        zone.Transform.Position = centre;
+        zone.AddComponent<BoxCollider>(box =>
+        {
+            box.IsTrigger = true;
+            box.Size = size;
+        });
+        zone.AddComponent<LevelFailTrigger>();
+    }
+}

@@ -1,0 +1,58 @@
+using Varnel.UI;
+
+namespace Zorbly.Content.Screens;
+
+/// <summary>Fades a hint out while the finger is down, and back in when it lifts, so it teaches without getting in the way.</summary>
+internal sealed class HintFader : Behaviour
+{
+    public float ShownAlpha = 1f;
+    public float FadeRate = 6f;
+
+    protected override void OnUpdate()
+    {
+        if (GetComponent<CanvasGroup>() is not { } group)
+            return;
+        var target = Input.IsButtonHeld(0) ? 0f : ShownAlpha;
+        group.Alpha = Maths.MoveTowards(group.Alpha, target, FadeRate * Clock.UnscaledDeltaTime);
+    }
+}
+
+/// <summary>Shows one child while the finger is up and another while it is down: "hold", then "release".</summary>
+internal sealed class HoldHint : Behaviour
+{
+    public SceneObject? WhileUp;
+    public SceneObject? WhileDown;
+
+    protected override void OnUpdate()
+    {
+        var held = Input.IsButtonHeld(0);
+        WhileUp?.SetActive(!held);
+        WhileDown?.SetActive(held);
+    }
+}
+
+/// <summary>The switches the settings screen shows.</summary>
+internal enum SettingsSwitch
+{
+    GreenBox,
+    Cursor,
+}
+
+/// <summary>Sets a toggle to how its switch stands when its screen opens, without telling anyone, so it never shows a stale state.</summary>
+internal sealed class ToggleMirror : Behaviour
+{
+    public SettingsSwitch Switch;
+
+    protected override void OnStart()
+    {
+        if (GetComponent<Toggle>() is not { } toggle)
+            return;
+        toggle.SetIsOnWithoutNotify(
+            Switch switch
+            {
+                SettingsSwitch.GreenBox => GreenBox.IsGreenBoxActive,
+                _ => Cursor3D.IsInstanceAvailable && Cursor3D.Instance.ShowCursor,
+            }
+        );
+    }
+}

@@ -1,0 +1,62 @@
+namespace Zorbly.Content.Templates;
+
+/// <summary>
+/// The values the scenes give the game's components, fitted to the constants the game's code holds: the cut's throw
+/// of 25, the jump's of 340, the halved runner's speed of 10 and the walks of 0.15 and 0.06 a step.
+/// </summary>
+internal static class Tuning
+{
+    /// <summary>Stronger than the world's, so that the runner lands its jump in about a second and falls like a toy.</summary>
+    public static readonly Vector3 Gravity = new(0f, -25f, 0f);
+
+    /// <summary>
+    /// One mass for both throws: the jump's 340 becomes 13.6 units a second up and forward, which carries the runner
+    /// about 13 units onto the pan; the cut's 25 becomes a nudge, and the half's own animation shows the throw.
+    /// </summary>
+    public const float RunnerMass = 25f;
+
+    /// <summary>Bleeds off what running leaves in the body once the track end takes control, so the walk can settle on the jump point.</summary>
+    public const float RunnerDrag = 0.3f;
+
+    /// <summary>The body's sphere: it rests with its centre this high, a hair into the counter.</summary>
+    public const float BodyRadius = 0.7f;
+
+    public const float BodyRestHeight = 0.69f;
+
+    /// <summary>Units a second while held: well above the halved runner's 10, so a cut is felt.</summary>
+    public const float RunSpeed = 15f;
+
+    /// <summary>World units of sideways target per pixel dragged: a drag across a phone's width crosses the track.</summary>
+    public const float InputSensitivity = 0.018f;
+
+    /// <summary>The body's centre stays this far inside the track's edge, so that it never rolls off a side.</summary>
+    public const float EdgeMargin = 0.75f;
+
+    /// <summary>A gentle up-and-down sway while running; the sideways part is undone by the controller every step.</summary>
+    public const float WobbleForce = 140f;
+
+    public const float WobbleFrequency = 9f;
+
+    /// <summary>From the body to the follow camera, and what it looks at ahead of the runner.</summary>
+    public static readonly Vector3 FollowOffset = new(0f, 7.5f, -9.5f);
+
+    public static readonly Vector3 FollowLookAhead = new(0f, 1.2f, 7f);
+
+    /// <summary>The ragdoll is light beside the pan, so the pan's swing carries it, and it flops.</summary>
+    public const float RagdollMass = 1.2f;
+
+    public const float PanMass = 60f;
+
+    /// <summary>The pan's poses, from its rest: pulled back and down, then further, then flung up and forward; kept close, as the launch speed grows steeply with the travel.</summary>
+    /// <remarks>
+    /// The charge keeps the pan level, so the ragdoll stays where it lies and the fling grows steadily with the hold:
+    /// about a second's hold carries it into the girl's mouth.
+    /// </remarks>
+    public static readonly Vector3 FirstChargeOffset = new(0f, -0.25f, -0.4f);
+
+    public static readonly Vector3 FirstChargeTilt = Vector3.Zero;
+    public static readonly Vector3 SecondChargeOffset = new(0f, -0.5f, -0.8f);
+    public static readonly Vector3 SecondChargeTilt = Vector3.Zero;
+    public static readonly Vector3 DischargeOffset = new(0f, 1.6f, 2.8f);
+    public static readonly Vector3 DischargeTilt = new(10f, 0f, 0f);
+}
