@@ -97,7 +97,7 @@ public sealed class PlotterTests : IDisposable
     [Fact]
     public void ASoundSourcesPitchGrowsItsExpansiveRangeAndAMissingSourceIsReportedAtEachSample()
     {
-        var source = new SceneObject("speaker").AddComponent<AudioSource>(source => source.Pitch = 3f);
+        var source = new SceneObject("speaker").AddComponent<SoundSource>(source => source.Pitch = 3f);
         var plotter = source.SceneObject.AddComponent<AudioSourceGraphPlotter>(plotter =>
         {
             (plotter.AudioSource, plotter.PlotPitch, plotter.PlotIsPlaying) = (source, true, true);

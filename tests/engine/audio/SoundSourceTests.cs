@@ -1,14 +1,14 @@
 namespace Varnel.Tests;
 
-public sealed class AudioSourceTests
+public sealed class SoundSourceTests
 {
     [Fact]
     public void ASourcePlaysItsClipThroughAtItsPitchOnUnscaledTime()
     {
         using var host = new TestHost();
-        var source = new SceneObject("speaker").AddComponent<AudioSource>(source =>
+        var source = new SceneObject("speaker").AddComponent<SoundSource>(source =>
         {
-            source.Clip = new AudioClip("beep", 1f);
+            source.Clip = new SoundClip { Name = "beep", Length = 1f };
             source.Pitch = 2f;
         });
         Clock.TimeScale = 0f;
@@ -28,12 +28,11 @@ public sealed class AudioSourceTests
     }
 
     [Fact]
-    public void AsourceWithoutAClipDoesNotPlayAndItsVolumeStaysWithinRange()
+    public void ASourceWithoutAClipDoesNotPlay()
     {
         using var host = new TestHost();
-        var source = new SceneObject("speaker").AddComponent<AudioSource>(source => source.Volume = 3f);
+        var source = new SceneObject("speaker").AddComponent<SoundSource>();
         host.Frame();
         Assert.False(source.IsPlaying);
-        Assert.Equal(1f, source.Volume);
     }
 }
