@@ -122,6 +122,12 @@ internal static class Finale
             component.ChargeLocationFirstStep = first;
             component.ChargeLocationSecondStep = second;
             component.DischargeLocation = discharge;
+            // An even swing: an eased one front-loads its speed into the first frames, so how hard it throws would
+            // depend on how long those frames take.
+            component.DischargeMovementEase = Tuning.DischargeEase;
+            component.DischargeMovementDuration = Tuning.DischargeSeconds;
+            component.DischargeRotationEase = Tuning.DischargeEase;
+            component.DischargeRotationDuration = Tuning.DischargeSeconds;
         });
     }
 
@@ -138,22 +144,21 @@ internal static class Finale
         var head = girl.Transform.Find("Head")!;
 
         Solid("Top", head, new Vector3(0f, 5f, -0.3f), new Vector3(HeadTopWidth, 1.8f, 5.2f)).Tag = Tags.Head;
-        Solid("Forehead", head, new Vector3(0f, 1.7f, 0f), new Vector3(8.6f, 5f, 7.6f));
-        Solid("Chin", head, new Vector3(0f, -3.6f, 0f), new Vector3(6.4f, 1.4f, 7.4f));
+        // The colliders leave a mouth a little roomier than the one drawn, so that a throw that looks in counts.
+        Solid("Forehead", head, new Vector3(0f, 1.95f, 0f), new Vector3(HeadTopWidth, 4.5f, 7.6f));
+        Solid("Chin", head, new Vector3(0f, -3.9f, 0f), new Vector3(6.4f, 0.8f, 7.4f));
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
-            Solid("Cheek", head, new Vector3(side * 2.85f, -1.85f, 0f), new Vector3(2.7f, 2.1f, 7.4f));
+            Solid("Cheek", head, new Vector3(side * 2.95f, -1.9f, 0f), new Vector3(2.5f, 3.2f, 7.4f));
 
-        var mouth = head.Find("Mouth")!;
-        var lid = Solid("Lid", mouth, new Vector3(0f, 0f, 0.35f), new Vector3(3.2f, 2.3f, 0.5f));
-        var inside = new SceneObject("Inside", mouth) { Layer = GameLayers.Girl };
-        inside.Transform.LocalPosition = new Vector3(0f, 0f, -0.8f);
+        var lid = Solid("Lid", head, new Vector3(0f, -1.9f, 3.95f), new Vector3(3.4f, 3.2f, 0.5f));
+        var inside = new SceneObject("Inside", head) { Layer = GameLayers.Girl };
+        inside.Transform.LocalPosition = new Vector3(0f, -1.9f, 2.7f);
         inside.AddComponent<BoxCollider>(box =>
         {
             box.IsTrigger = true;
-            box.Size = new Vector3(2.8f, 1.8f, 1.1f);
+            box.Size = new Vector3(3f, 2.8f, 1.6f);
         });
         inside.AddComponent<MouthCollisionHandler>(handler => handler.BloodSplashTemplate = splash);
-
         var lidCollider = lid.GetComponent<BoxCollider>()!;
         girl.AddComponent<HotDogGirl>(component => component.MouthCollider = lidCollider);
         girl.AddComponent<Animator>(animator =>

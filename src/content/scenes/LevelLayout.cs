@@ -24,7 +24,7 @@ internal sealed class LevelLayout(Level level)
     public const float GirlDistance = 15.5f;
 
     /// <summary>How far below the track the girl's table is.</summary>
-    public const float GirlTableDrop = 5.5f;
+    public const float GirlTableDrop = 6.2f;
 
     public Level Level { get; } = level;
 

@@ -47,16 +47,21 @@ internal static class Tuning
 
     public const float PanMass = 60f;
 
-    /// <summary>The pan's poses, from its rest: pulled back and down, then further, then flung up and forward; kept close, as the launch speed grows steeply with the travel.</summary>
-    /// <remarks>
-    /// The charge keeps the pan level, so the ragdoll stays where it lies and the fling grows steadily with the hold:
-    /// about a second's hold carries it into the girl's mouth.
-    /// </remarks>
-    public static readonly Vector3 FirstChargeOffset = new(0f, -0.25f, -0.4f);
+    /// <summary>
+    /// The pan's poses, from its rest: pulled down and back while held, then snapped up and forward on release. The
+    /// snap takes a single physics step, so the throw is the pan's travel over one step and does not hang on how the
+    /// frames fall between the steps; the poses are kept close, as that speed grows steeply with the travel. About a
+    /// second's hold (from 1 to 1.3 s) drops the sausage into her upturned mouth.
+    /// </summary>
+    public static readonly Vector3 FirstChargeOffset = new(0f, -0.25f, -0.2f);
 
     public static readonly Vector3 FirstChargeTilt = Vector3.Zero;
-    public static readonly Vector3 SecondChargeOffset = new(0f, -0.5f, -0.8f);
+    public static readonly Vector3 SecondChargeOffset = new(0f, -0.5f, -0.4f);
     public static readonly Vector3 SecondChargeTilt = Vector3.Zero;
-    public static readonly Vector3 DischargeOffset = new(0f, 1.6f, 2.8f);
-    public static readonly Vector3 DischargeTilt = new(10f, 0f, 0f);
+    public static readonly Vector3 DischargeOffset = new(0f, 0.3f, 0.3f);
+    public static readonly Vector3 DischargeTilt = Vector3.Zero;
+
+    public const Ease DischargeEase = Ease.Linear;
+
+    public const float DischargeSeconds = 0f;
 }
