@@ -9,7 +9,7 @@ internal static class GirlAnimations
     public const string Idle = "Idle";
     public const string Bite = "Bite";
 
-    /// <summary>A boolean: while set, she waits with her mouth wide open, as something flies her way.</summary>
+    /// <summary>A boolean: while set, she waits still with her mouth wide open, for the sausage on the pan.</summary>
     public const string Hungry = "Hungry";
 
     public const string Gape = "Gape";
@@ -43,7 +43,7 @@ internal static class GirlAnimations
                     .Event<T>(OpensAt + 0.1f, girl => mouthIsOpen(girl, 1))
                     .Event<T>(ShutsAt, girl => mouthIsOpen(girl, 0));
                 var gape = Mouth(new AnimationClip(1f, loops: true), _ => 1f)
-                    .Rotation("Head", t => new Vector3(-HeadBack, 0f, 2f * MathF.Sin(MathF.Tau * t)))
+                    .Rotation("Head", _ => new Vector3(-HeadBack, 0f, 0f))
                     .Event<T>(0f, girl => mouthIsOpen(girl, 1));
 
                 const float Chomps = 1.5f;

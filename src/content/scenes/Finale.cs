@@ -166,6 +166,7 @@ internal static class Finale
                 static (component, isOpen) => component.MouthColliderToggle(isOpen)
             )
         );
+        girl.AddComponent<HungryGirl>();
 
         Solid(
             "Table",
@@ -178,9 +179,10 @@ internal static class Finale
     /// <summary>Where a throw that misses comes to rest: the zones end the level, a second after anything enters.</summary>
     private static void FailZones(LevelLayout layout)
     {
-        var far = layout.GirlTable.Z + 40f;
+        // Far enough every way that the hardest throw comes down in it.
+        var far = layout.GirlTable.Z + 400f;
         var top = layout.GirlTable.Y - 1.2f;
-        Zone("BelowTrack", new Vector3(0f, top - 12.5f, far / 2 - 10f), new Vector3(140f, 25f, far + 20f));
+        Zone("BelowTrack", new Vector3(0f, top - 150f, far / 2 - 50f), new Vector3(800f, 300f, far + 100f));
         Zone("Table", layout.GirlTable + new Vector3(0f, 0.45f, 2f), new Vector3(26f, 0.7f, 18f));
 
         // Beside and behind her head, where a throw could come to rest on her hair or shoulders without counting.

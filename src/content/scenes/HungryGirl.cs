@@ -2,14 +2,12 @@ using Zorbly.Content.Art;
 
 namespace Zorbly.Content.Scenes;
 
-/// <summary>Has the girl open wide and wait while a flung sausage is in the air, rather than shut her mouth on it.</summary>
+/// <summary>
+/// Has the girl open wide and wait, still, once the sausage is on the pan, rather than shut her mouth on it as it
+/// comes: whether a throw goes in then hangs on the throw alone.
+/// </summary>
 internal sealed class HungryGirl : Behaviour
 {
-    /// <summary>How far above the pan's rest the sausage must be to count as flying.</summary>
-    private const float InFlightAbove = 1.5f;
-
-    public float PanHeight;
-
     private Animator? _animator;
     private SceneObject? _sausage;
 
@@ -21,7 +19,6 @@ internal sealed class HungryGirl : Behaviour
             return;
         if (_sausage == null)
             _sausage = SceneObject.FindWithTag(Tags.SausageRagdoll);
-        var flying = _sausage != null && _sausage.Transform.Position.Y > PanHeight + InFlightAbove;
-        _animator.SetBool(GirlAnimations.Hungry, flying);
+        _animator.SetBool(GirlAnimations.Hungry, _sausage != null);
     }
 }
