@@ -143,7 +143,13 @@ internal static class Finale
         girl.Transform.Rotation = Quaternion.Euler(0f, 180f, 0f);
         var head = girl.Transform.Find("Head")!;
 
-        Solid("Top", head, new Vector3(0f, 5f, -0.3f), new Vector3(HeadTopWidth, 1.8f, 5.2f)).Tag = Tags.Head;
+        // Her bun stays level while she tips her head back to gape, so that a sausage can come to rest on it.
+        Solid(
+            "Top",
+            girl.Transform,
+            head.LocalPosition + new Vector3(0f, 5f, -0.3f),
+            new Vector3(HeadTopWidth, 1.8f, 5.2f)
+        ).Tag = Tags.Head;
         // The colliders leave a mouth a little roomier than the one drawn, so that a throw that looks in counts.
         Solid("Forehead", head, new Vector3(0f, 1.95f, 0f), new Vector3(HeadTopWidth, 4.5f, 7.6f));
         Solid("Chin", head, new Vector3(0f, -3.9f, 0f), new Vector3(6.4f, 0.8f, 7.4f));

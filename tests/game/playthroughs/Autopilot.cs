@@ -89,6 +89,7 @@ internal sealed class Autopilot(Playthrough game)
                 ThingKind.Knife => MathF.Abs(x - thing.X) < 1.9f,
                 ThingKind.Gap => MathF.Abs(x - thing.X) < thing.Span / 2 + 1f,
                 ThingKind.Saw => thing.FromLeft ? x < 0.2f : x > -0.2f,
+                ThingKind.Pickup or ThingKind.Pickups => MathF.Abs(x - thing.X) < 1.7f,
                 _ => false,
             };
             if (blocked)

@@ -93,7 +93,7 @@ internal sealed class Playthrough : IDisposable
     public void TapEndButton()
     {
         Host.Run(2.5f);
-        Host.Click(new Vector2(Centre.X, 960f * Content.Screens.GameScreens.ButtonAnchor.Y));
+        Host.Click(new Vector2(Centre.X, 960f * Zorbly.Content.Screens.GameScreens.ButtonAnchor.Y));
         Host.Run(0.1f);
     }
 
