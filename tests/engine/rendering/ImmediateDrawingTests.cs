@@ -51,7 +51,7 @@ public sealed class ImmediateDrawingTests : IDisposable
         _host.Frame();
         var (owner, line) = Assert.Single(ImmediateLines.Lines.ToArray());
         Assert.Same(camera, owner);
-        Assert.Equal(new LineSegment(Vector3.Zero, Vector3.Up, new Color(1f, 0f, 0f, 1f)), line);
+        Assert.Equal(new WorldLine(Vector3.Zero, Vector3.Up, new Color(1f, 0f, 0f, 1f)), line);
 
         var others = new List<Camera>();
         RenderPipeline.CameraRendered += others.Add;

@@ -114,6 +114,26 @@ public sealed class InstantiatorTests : IDisposable
         Assert.True(Instantiator.WillBeInitialized![2]);
     }
 
+    [Fact]
+    public void AnInstantiatorThatHasNotWokenIsNotRunForItsSlot()
+    {
+        var asleep = new SceneObject("Asleep");
+        asleep.SetActive(false);
+        asleep.AddComponent<Instantiator>(instantiator =>
+        {
+            instantiator.Order = InstantiatorOrder.Order2;
+            instantiator.SubsystemTemplates = [Template("Other")];
+        });
+        var waiting = Place(InstantiatorOrder.Order2, Template("Two"));
+
+        Place(InstantiatorOrder.Order1);
+        _host.Frame();
+
+        Assert.Equal(["_Two"], _woken);
+        Assert.True(waiting.IsDestroyed);
+        Assert.False(asleep.IsDestroyed);
+    }
+
     private sealed class Announcer : Behaviour
     {
         protected override void OnStart() => _woken.Add(SceneObject.Name);

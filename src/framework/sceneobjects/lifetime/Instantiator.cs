@@ -100,7 +100,7 @@ public sealed class Instantiator : Behaviour
         for (var slot = (int)Order + 1; slot < SlotCount && WillBeInitialized![slot]; slot++)
         {
             Instantiator? first = null;
-            foreach (var waiting in LoadedObjects.All<Instantiator>())
+            foreach (var waiting in LoadedObjects.FindAll<Instantiator>())
             {
                 if (waiting.IsDestroyed || (int)waiting.Order != slot)
                     continue;

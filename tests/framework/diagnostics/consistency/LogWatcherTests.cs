@@ -60,7 +60,16 @@ public sealed class LogWatcherTests : IDisposable
             limiter.StopApplicationWhenErrorCountReaches = 1000
         );
         Log.Warning("warnings do not count");
-        Parallel.For(0, 1000, i => Log.Error("error " + i));
+        var workers = Enumerable
+            .Range(0, 4)
+            .Select(worker => new Thread(() =>
+            {
+                for (var i = 0; i < 250; i++)
+                    Log.Error($"error {worker}.{i}");
+            }))
+            .ToList();
+        workers.ForEach(worker => worker.Start());
+        workers.ForEach(worker => worker.Join());
 
         Assert.Equal(1000, limiter.ReceivedErrorCount);
         Assert.False(Application.IsQuitRequested);
