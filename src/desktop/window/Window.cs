@@ -91,6 +91,8 @@ internal sealed class Window : IDisposable
     {
         if (OperatingSystem.IsLinux() && !X11.CanOpenDisplay())
             throw new GraphicsUnavailableException("there is no display to open a window on (check DISPLAY).");
+        if (OperatingSystem.IsLinux() && !X11.OffersOpenGl())
+            throw new GraphicsUnavailableException("this display offers no OpenGL.");
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetTraceLogCallback(&OnRaylibWarning);
