@@ -15,6 +15,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly SurfacePainter _surfaces;
     private readonly SceneDepth _sceneDepth = new();
     private readonly Action<Camera, DrawList> _drawCamera;
+    private readonly List<LineSegment> _segments = [];
     private bool _isScreenUsed;
 
     public SceneRenderer(TextureCache textures, RenderQuality quality)
@@ -34,6 +35,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _isScreenUsed = false;
         Rlgl.EnableDepthTest();
         _list.DrawCameras(_drawCamera);
+        DrawLines();
 
         Rlgl.DisableFramebuffer();
         Rlgl.Viewport(0, 0, width, height);
@@ -110,6 +112,47 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (readsDepth)
             _sceneDepth.Capture(_screen.Target);
         _surfaces.Draw(camera, list.Shadows, seeThrough, readsDepth ? _sceneDepth : null);
+    }
+
+    /// <summary>The lines drawn after each camera rendered, then the debug lines over the main camera's picture.</summary>
+    private void DrawLines()
+    {
+        var lines = ImmediateLines.Lines;
+        for (var start = 0; start < lines.Length; )
+        {
+            var camera = lines[start].Camera;
+            var end = start;
+            while (end < lines.Length && lines[end].Camera == camera)
+                end++;
+            if (camera != null && BindViewport(camera))
+                LinePainter.Draw(camera, Segments(lines[start..end]));
+            start = end;
+        }
+
+        if (!DebugLines.Lines.IsEmpty && Camera.Main is { } main && BindViewport(main))
+            LinePainter.Draw(main, DebugLines.Lines);
+    }
+
+    private ReadOnlySpan<LineSegment> Segments(ReadOnlySpan<(Camera Camera, LineSegment Line)> lines)
+    {
+        _segments.Clear();
+        foreach (var (_, line) in lines)
+            _segments.Add(line);
+        return System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_segments);
+    }
+
+    private bool BindViewport(Camera camera)
+    {
+        var area = camera.PixelRect;
+        var (left, bottom) = ((int)MathF.Round(area.X), (int)MathF.Round(area.Y));
+        var width = (int)MathF.Round(area.X + area.Width) - left;
+        var height = (int)MathF.Round(area.Y + area.Height) - bottom;
+        if (width <= 0 || height <= 0)
+            return false;
+
+        BindTarget(camera);
+        Rlgl.Viewport(left, bottom, width, height);
+        return true;
     }
 
     private static bool AnySoft(ReadOnlySpan<DrawItem> items)

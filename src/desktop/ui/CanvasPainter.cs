@@ -16,6 +16,9 @@ internal sealed unsafe class CanvasPainter : IDisposable
     /// <summary>How far, in ems, the second stroke of a glyph asked to be bold lies from the first.</summary>
     private const float BoldOffset = 0.035f;
 
+    /// <summary>How far out a glyph asked to be bold cuts its distance field, in the field's own units.</summary>
+    private const float BoldGrowth = 0.22f;
+
     private readonly UiDrawList _list = new();
     private readonly TextureCache _textures;
     private readonly ShaderProgram _shader = new("ui.vert", "ui.frag");
@@ -24,7 +27,9 @@ internal sealed unsafe class CanvasPainter : IDisposable
     private readonly uint _vertexArray = Rlgl.LoadVertexArray();
     private readonly uint _vertexBuffer;
     private readonly uint _indexBuffer;
-    private readonly Texture _white = new(1, 1, mipmaps: false) { Name = "White" };
+
+    /// <summary>What untextured quads sample; kept out of the engine's objects so that it outlives every run.</summary>
+    private readonly uint _white;
     private float[] _vertices = new float[FloatsPerVertex * 4 * 256];
     private int _indexedQuads;
     private int _quads;
@@ -33,8 +38,8 @@ internal sealed unsafe class CanvasPainter : IDisposable
     public CanvasPainter(TextureCache textures)
     {
         _textures = textures;
-        _white.SetPixel(0, 0, new Color32(255, 255, 255, 255));
-        _white.Apply();
+        _white = GpuTexture.Create();
+        GpuTexture.Upload(0, (1, 1), [new Color32(255, 255, 255, 255)]);
 
         Rlgl.EnableVertexArray(_vertexArray);
         _vertexBuffer = Rlgl.LoadVertexBuffer(null, 0, true);
@@ -61,12 +66,18 @@ internal sealed unsafe class CanvasPainter : IDisposable
     public void Draw(int width, int height)
     {
         _list.Collect();
-        if (_list.Items.IsEmpty)
+        Paint(_list.Items, width, height);
+    }
+
+    /// <summary>Draws items listed elsewhere, such as those of the immediate-mode GUI pass.</summary>
+    public void Paint(ReadOnlySpan<UiDrawItem> items, int width, int height)
+    {
+        if (items.IsEmpty)
             return;
 
         _batches.Clear();
         (_quads, _vertexCount) = (0, 0);
-        foreach (ref readonly var item in _list.Items)
+        foreach (ref readonly var item in items)
         {
             if (item.Kind == UiItemKind.Glyph)
                 AddGlyph(item);
@@ -84,6 +95,7 @@ internal sealed unsafe class CanvasPainter : IDisposable
         foreach (var atlas in _atlases.Values)
             atlas.Dispose();
         _shader.Dispose();
+        Rlgl.UnloadTexture(_white);
         Rlgl.UnloadVertexArray(_vertexArray);
         Rlgl.UnloadVertexBuffer(_vertexBuffer);
         Rlgl.UnloadVertexBuffer(_indexBuffer);
@@ -91,7 +103,7 @@ internal sealed unsafe class CanvasPainter : IDisposable
 
     private void AddQuad(in UiDrawItem item)
     {
-        var texture = _textures.IdOf(item.Texture ?? _white);
+        var texture = item.Texture is null ? _white : _textures.IdOf(item.Texture);
         var mode = item.RadialFill < 1f ? (item.RadialClockwise ? 3f : 2f) : 0f;
         var half = item.ShapeSize / 2f;
         var (min, max) = (item.ShapeMin - half, item.ShapeMax - half);
@@ -130,7 +142,8 @@ internal sealed unsafe class CanvasPainter : IDisposable
         if (!atlas.TryGet(item.Codepoint, out var ems, out var uv))
             return;
 
-        var strokes = item.Bold ? 2 : 1;
+        // A distance field thickens by cutting further out; a plain picture is drawn twice, a little apart.
+        var strokes = item.Bold && !atlas.IsDistanceField ? 2 : 1;
         for (var stroke = 0; stroke < strokes; stroke++)
         {
             var origin = item.Origin + item.Right * (ems.X + stroke * BoldOffset) + item.Up * ems.Y;
@@ -139,7 +152,9 @@ internal sealed unsafe class CanvasPainter : IDisposable
             var (slantBottom, slantTop) = item.Italic
                 ? (item.Right * (ItalicSlant * ems.YMin), item.Right * (ItalicSlant * ems.YMax))
                 : (Vector2.Zero, Vector2.Zero);
-            var style = new Vector4(0f, 1f, 1f, 0f);
+            var style = atlas.IsDistanceField
+                ? new Vector4(0f, 4f, item.Bold ? BoldGrowth : 0f, 0f)
+                : new Vector4(0f, 1f, 1f, 0f);
             Begin(atlas.TextureId);
             var depth = item.Depths.X;
             Vertex(origin + slantBottom, depth, new Vector2(uv.XMin, uv.YMin), item, default, default, style);

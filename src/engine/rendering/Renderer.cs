@@ -12,6 +12,7 @@ public abstract class Renderer : Behaviour
     private Material?[] _materials = [];
 
     private Material? _ownMaterial;
+    private List<Material>? _ownMaterials;
     private int _place;
 
     /// <summary>Copied when read and when written. A submesh without a material is not drawn.</summary>
@@ -41,6 +42,25 @@ public abstract class Renderer : Behaviour
             _materials = [_ownMaterial, .. _materials.Skip(1)];
             return _ownMaterial;
         }
+    }
+
+    /// <summary>
+    /// Every material, each replaced on first use by a copy that belongs to this renderer and goes with its object.
+    /// Copied when read and when written.
+    /// </summary>
+    public Material?[] Materials
+    {
+        get
+        {
+            for (var i = 0; i < _materials.Length; i++)
+            {
+                if (_materials[i] is { } shared && shared != _ownMaterial && _ownMaterials?.Contains(shared) != true)
+                    (_ownMaterials ??= []).Add(_materials[i] = SceneObject.Own(Clone(shared)));
+            }
+
+            return [.. _materials];
+        }
+        set => _materials = [.. value];
     }
 
     public bool CastsShadows { get; set; } = true;

@@ -53,6 +53,21 @@ public sealed class Canvas : Behaviour
     /// <summary>The enabled root canvases in the order they are drawn.</summary>
     internal static ReadOnlySpan<Canvas> DrawOrder => CollectionsMarshal.AsSpan(Sorted);
 
+    /// <summary>Whether a disabled canvas on the object or above it keeps it from being drawn and operated.</summary>
+    public static bool IsHidden(Transform transform)
+    {
+        for (var node = transform; node is not null; node = node.Parent)
+        {
+            foreach (var component in node.SceneObject.Components)
+            {
+                if (component is Canvas { Enabled: false })
+                    return true;
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>Sizes the canvases to the window and lays out what they hold, as is done before pointer events and drawing.</summary>
     public static void ForceUpdateCanvases()
     {
@@ -80,7 +95,7 @@ public sealed class Canvas : Behaviour
             rect.LaidOutSize = rect.Size;
             foreach (var component in node.SceneObject.Components)
             {
-                if (component is not UIBehaviour { IsActiveAndEnabled: true } behaviour)
+                if (component is not CanvasBehaviour { IsActiveAndEnabled: true } behaviour)
                     continue;
                 try
                 {

@@ -6,7 +6,7 @@ namespace Varnel.UI;
 /// </summary>
 public sealed class CanvasGroup : Behaviour
 {
-    private static readonly Action<UIBehaviour> Changed = static behaviour => behaviour.OnCanvasGroupChanged();
+    private static readonly Action<CanvasBehaviour> Changed = static behaviour => behaviour.OnCanvasGroupChanged();
 
     public float Alpha
     {
@@ -34,9 +34,9 @@ public sealed class CanvasGroup : Behaviour
         set => Change(ref field, value);
     }
 
-    protected override void OnEnable() => UIBehaviour.Notify(Transform, Changed);
+    protected override void OnEnable() => CanvasBehaviour.Notify(Transform, Changed);
 
-    protected override void OnDisable() => UIBehaviour.Notify(Transform, Changed);
+    protected override void OnDisable() => CanvasBehaviour.Notify(Transform, Changed);
 
     private void Change(ref bool field, bool value)
     {
@@ -44,7 +44,7 @@ public sealed class CanvasGroup : Behaviour
             return;
         field = value;
         if (IsActiveAndEnabled)
-            UIBehaviour.Notify(Transform, Changed);
+            CanvasBehaviour.Notify(Transform, Changed);
     }
 
     /// <summary>What the enabled groups on an object and above it allow there.</summary>

@@ -232,7 +232,7 @@ public sealed class RectTransform : Transform
         TryScreenPointToLocal(screenPoint, camera, out var local) && UiMath.Contains(Rect, local);
 
     private protected override void OnParentChanged() =>
-        UIBehaviour.Notify(this, static behaviour => behaviour.OnTransformParentChanged());
+        CanvasBehaviour.Notify(this, static behaviour => behaviour.OnTransformParentChanged());
 
     /// <summary>The size when the canvas was last laid out, to tell behaviours when it has changed.</summary>
     internal Vector2 LaidOutSize { get; set; }

@@ -5,7 +5,7 @@ namespace Varnel.Desktop.Tests;
 /// <summary>A screen of the interactive widgets: a scrolling list, a slider, a text field and pictures.</summary>
 internal sealed class WidgetShowcase
 {
-    public ScrollRect List = null!;
+    public ScrollView List = null!;
     public Slider Slider = null!;
     public InputField Field = null!;
     public Label Echo = null!;
@@ -46,7 +46,7 @@ internal sealed class WidgetShowcase
             (group.Padding, group.Spacing) = (new Padding(16f), 12f)
         );
         content.SceneObject.AddComponent<ContentSizeFitter>(fitter => fitter.VerticalFit = FitMode.PreferredSize);
-        List = viewport.SceneObject.AddComponent<ScrollRect>(scroll =>
+        List = viewport.SceneObject.AddComponent<ScrollView>(scroll =>
             (scroll.Content, scroll.Horizontal) = (content, false)
         );
 

@@ -64,7 +64,7 @@ public sealed class CanvasNotificationTests : IDisposable
         var scrollbar = bar.SceneObject.AddComponent<Scrollbar>(scrollbar =>
             scrollbar.HandleRect = handle.RectTransform
         );
-        var scroll = view.SceneObject.AddComponent<ScrollRect>(scroll =>
+        var scroll = view.SceneObject.AddComponent<ScrollView>(scroll =>
         {
             (scroll.Content, scroll.Horizontal, scroll.VerticalScrollbar) = (content, false, scrollbar);
             scroll.MovementType = MovementType.Clamped;

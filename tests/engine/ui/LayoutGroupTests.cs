@@ -128,9 +128,3 @@ public sealed class LayoutGroupTests : IDisposable
         return rect;
     }
 }
-
-internal static class TransformCasts
-{
-    public static T As<T>(this Transform transform)
-        where T : Transform => (T)transform;
-}

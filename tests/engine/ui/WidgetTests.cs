@@ -203,6 +203,12 @@ public sealed class WidgetTests : IDisposable
 
         Assert.Equal((0, 1), (leftClicks(), rightClicks()));
         Assert.Equal(SelectionState.Selected, far.CurrentState);
+
+        // A button hidden with its canvas stays selected, but Enter no longer presses it.
+        right.Select();
+        canvas.Enabled = false;
+        _host.Strike(Key.Enter);
+        Assert.Equal(1, rightClicks());
     }
 
     [Fact]
@@ -229,7 +235,7 @@ public sealed class WidgetTests : IDisposable
         Assert.True(button.IsActiveAndEnabled);
     }
 
-    private (ScrollRect Scroll, RectTransform Content) MakeScrollView(MovementType movement)
+    private (ScrollView Scroll, RectTransform Content) MakeScrollView(MovementType movement)
     {
         var view = Ui.Add<Image>(Ui.Canvas(), default, new Vector2(300f, 400f));
         view.SceneObject.AddComponent<RectMask>();
@@ -240,7 +246,7 @@ public sealed class WidgetTests : IDisposable
             new Vector2(0.5f, 1f)
         );
         content.SizeDelta = new Vector2(0f, 1000f);
-        var scroll = view.SceneObject.AddComponent<ScrollRect>(scroll =>
+        var scroll = view.SceneObject.AddComponent<ScrollView>(scroll =>
         {
             (scroll.Content, scroll.Horizontal, scroll.MovementType) = (content, false, movement);
         });

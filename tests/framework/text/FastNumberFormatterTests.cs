@@ -384,6 +384,8 @@ public class FastNumberFormatterTests
                 Assert.Equal(((decimal)value).ToString("N2", culture), new string(buffer, 0, count));
                 count = (i * 7919L).ToStringAsCharArray(null, buffer);
                 Assert.Equal((i * 7919L).ToString(StringTools.CurrentNumberFormatInfo), new string(buffer, 0, count));
+                count = value.ToStringAsCharArray("F3", (IFormatProvider?)null, buffer);
+                Assert.Equal(((decimal)value).ToString("F3", CultureInfo.CurrentCulture), new string(buffer, 0, count));
             }
         );
     }

@@ -143,6 +143,12 @@ public class ByteOrderAndStreamTests
         public double Value;
     }
 
+    private struct Flagged
+    {
+        public bool IsOn;
+        public char Mark;
+    }
+
     /// <summary>Hands out at most three bytes a read, as network and decompressing streams may.</summary>
     private sealed class Trickle(byte[] data) : MemoryStream(data)
     {
@@ -211,6 +217,15 @@ public class ByteOrderAndStreamTests
             "Not enough data to fill the struct. Trying to deserialize 15 bytes, whereas Record struct size is 16 bytes.",
             Assert.Throws<ArgumentException>(() => BinarySerializer.DeserializeBinary<Record>(image, 1)).Message
         );
+    }
+
+    [Fact]
+    public void FlagsAndCharactersKeepTheirInMemorySize()
+    {
+        var image = BinarySerializer.SerializeBinary(new Flagged { IsOn = true, Mark = 'é' });
+        Assert.Equal([1, 0, 0xE9, 0], image);
+        Assert.Equal('é', BinarySerializer.DeserializeBinary<Flagged>(image, 0).Mark);
+        Assert.Throws<ArgumentNullException>(() => BinarySerializer.SerializeBinary(null!));
     }
 
     [Fact]

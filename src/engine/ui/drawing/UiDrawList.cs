@@ -10,6 +10,7 @@ internal sealed class UiDrawList
 {
     private readonly List<UiDrawItem> _items = [];
     private Camera? _camera;
+    private Shadow? _shadow;
 
     public ReadOnlySpan<UiDrawItem> Items => CollectionsMarshal.AsSpan(_items);
 
@@ -67,6 +68,18 @@ internal sealed class UiDrawList
     {
         if (part.Width <= 0f || part.Height <= 0f)
             return;
+        if (_shadow is { } shadow)
+            (part, shape, color) = (
+                part with
+                {
+                    Position = part.Position + shadow.Distance,
+                },
+                shape with
+                {
+                    Position = shape.Position + shadow.Distance,
+                },
+                Shade(color, shadow)
+            );
         var matrix = graphic.Transform.LocalToWorld;
         if (
             !ToScreen(matrix.MultiplyPoint(new Vector3(part.XMin, part.YMin, 0f)), out var origin, out var originDepth)
@@ -91,7 +104,8 @@ internal sealed class UiDrawList
                 Depths = new Vector4(originDepth, rightDepth, farDepth, upDepth),
                 Color = Faded(color),
                 Clip = Clip,
-                Texture = texture,
+                // A destroyed texture counts as none, as it does everywhere else.
+                Texture = texture == null ? null : texture,
                 Uv = uv,
                 ShapeSize = size,
                 ShapeMin = Vector2.Scale(part.Min - shape.Min, pixels),
@@ -124,6 +138,8 @@ internal sealed class UiDrawList
         bool italic
     )
     {
+        if (_shadow is { } shadow)
+            (pen, color) = (pen + shadow.Distance, Shade(color, shadow));
         var matrix = graphic.Transform.LocalToWorld;
         if (
             !ToScreen(matrix.MultiplyPoint(pen), out var origin, out var depth)
@@ -151,6 +167,8 @@ internal sealed class UiDrawList
             }
         );
     }
+
+    private static Color Shade(Color color, Shadow shadow) => shadow.Color with { A = shadow.Color.A * color.A };
 
     private Color Faded(Color color) => color with { A = color.A * Alpha };
 
@@ -185,10 +203,19 @@ internal sealed class UiDrawList
                     continue;
                 try
                 {
+                    // The shadow goes first, so that the graphic covers it.
+                    if (target.GetComponent<Shadow>() is { IsActiveAndEnabled: true } shadow)
+                    {
+                        _shadow = shadow;
+                        graphic.Draw(this);
+                        _shadow = null;
+                    }
+
                     graphic.Draw(this);
                 }
                 catch (Exception failure)
                 {
+                    _shadow = null;
                     EngineLog.Exception(failure, graphic);
                 }
             }

@@ -78,9 +78,9 @@ public static class EventSystem
         try
         {
             Plain.Reset();
-            ExecuteEvents.Execute(before, Plain, ExecuteEvents.Deselect);
+            UiEvents.Send(before, Plain, UiEvents.Deselect);
             Plain.Reset();
-            ExecuteEvents.Execute(target, Plain, ExecuteEvents.Select);
+            UiEvents.Send(target, Plain, UiEvents.Select);
         }
         finally
         {
@@ -185,7 +185,7 @@ public static class EventSystem
         if (!hovers)
             Hover(pointer, null);
         if (pointer.ScrollDelta.LengthSquared > 0f)
-            ExecuteEvents.ExecuteHierarchy(over, pointer, ExecuteEvents.Scroll);
+            UiEvents.SendUpwards(over, pointer, UiEvents.Scroll);
     }
 
     private static void Press(PointerEventData pointer, SceneObject? over)
@@ -202,13 +202,13 @@ public static class EventSystem
             pointer.PointerCurrentRaycast
         );
 
-        var selectable = ExecuteEvents.GetEventHandler<ISelectHandler>(over);
+        var selectable = UiEvents.FindHandler<ISelectHandler>(over);
         if (!ReferenceEquals(selectable, Selected))
             SetSelected(selectable);
 
         var pressed =
-            ExecuteEvents.ExecuteHierarchy(over, pointer, ExecuteEvents.PointerDown)
-            ?? ExecuteEvents.GetEventHandler<IPointerClickHandler>(over);
+            UiEvents.SendUpwards(over, pointer, UiEvents.PointerDown)
+            ?? UiEvents.FindHandler<IPointerClickHandler>(over);
         var now = Clock.UnscaledTime;
         pointer.ClickCount =
             ReferenceEquals(pressed, pointer.PointerPress ?? pointer.LastPress)
@@ -222,8 +222,8 @@ public static class EventSystem
             over
         );
 
-        pointer.PointerDrag = ExecuteEvents.GetEventHandler<IDragHandler>(over);
-        ExecuteEvents.Execute(pointer.PointerDrag, pointer, ExecuteEvents.InitializePotentialDrag);
+        pointer.PointerDrag = UiEvents.FindHandler<IDragHandler>(over);
+        UiEvents.Send(pointer.PointerDrag, pointer, UiEvents.InitializePotentialDrag);
     }
 
     private static void Drag(PointerEventData pointer)
@@ -236,32 +236,32 @@ public static class EventSystem
             var moved = (pointer.Position - pointer.PressPosition).LengthSquared;
             if (pointer.UseDragThreshold && moved < DragThreshold * DragThreshold)
                 return;
-            ExecuteEvents.Execute(pointer.PointerDrag, pointer, ExecuteEvents.BeginDrag);
+            UiEvents.Send(pointer.PointerDrag, pointer, UiEvents.BeginDrag);
             pointer.IsDragging = true;
         }
 
         // A drag takes the press over: what was pressed is let go without a click.
         if (pointer.PointerPress != null && !ReferenceEquals(pointer.PointerPress, pointer.PointerDrag))
         {
-            ExecuteEvents.Execute(pointer.PointerPress, pointer, ExecuteEvents.PointerUp);
+            UiEvents.Send(pointer.PointerPress, pointer, UiEvents.PointerUp);
             (pointer.EligibleForClick, pointer.PointerPress, pointer.RawPointerPress) = (false, null, null);
         }
 
         if (pointer.IsPointerMoving)
-            ExecuteEvents.Execute(pointer.PointerDrag, pointer, ExecuteEvents.Drag);
+            UiEvents.Send(pointer.PointerDrag, pointer, UiEvents.Drag);
     }
 
     private static void Release(PointerEventData pointer, SceneObject? over)
     {
-        ExecuteEvents.Execute(pointer.PointerPress, pointer, ExecuteEvents.PointerUp);
-        var clicked = ExecuteEvents.GetEventHandler<IPointerClickHandler>(over);
+        UiEvents.Send(pointer.PointerPress, pointer, UiEvents.PointerUp);
+        var clicked = UiEvents.FindHandler<IPointerClickHandler>(over);
         if (pointer.PointerPress != null && ReferenceEquals(clicked, pointer.PointerPress) && pointer.EligibleForClick)
-            ExecuteEvents.Execute(clicked, pointer, ExecuteEvents.PointerClick);
+            UiEvents.Send(clicked, pointer, UiEvents.PointerClick);
 
         if (pointer.IsDragging)
         {
-            ExecuteEvents.ExecuteHierarchy(over, pointer, ExecuteEvents.Drop);
-            ExecuteEvents.Execute(pointer.PointerDrag, pointer, ExecuteEvents.EndDrag);
+            UiEvents.SendUpwards(over, pointer, UiEvents.Drop);
+            UiEvents.Send(pointer.PointerDrag, pointer, UiEvents.EndDrag);
         }
 
         (pointer.IsPressed, pointer.EligibleForClick, pointer.IsDragging) = (false, false, false);
@@ -284,7 +284,7 @@ public static class EventSystem
             if (left != null && over != null && over.Transform.IsChildOf(left.Transform))
                 continue;
             hovered.RemoveAt(i--);
-            ExecuteEvents.Execute(left, pointer, ExecuteEvents.PointerExit);
+            UiEvents.Send(left, pointer, UiEvents.PointerExit);
         }
 
         pointer.PointerEnter = over;
@@ -293,7 +293,7 @@ public static class EventSystem
             if (hovered.Contains(node.SceneObject))
                 continue;
             hovered.Add(node.SceneObject);
-            ExecuteEvents.Execute(node.SceneObject, pointer, ExecuteEvents.PointerEnter);
+            UiEvents.Send(node.SceneObject, pointer, UiEvents.PointerEnter);
         }
     }
 
@@ -309,7 +309,7 @@ public static class EventSystem
             return;
 
         Plain.Reset();
-        ExecuteEvents.Execute(Selected, Plain, ExecuteEvents.UpdateSelected);
+        UiEvents.Send(Selected, Plain, UiEvents.UpdateSelected);
         var direction =
             Input.WasKeyStruck(Key.Left) ? MoveDirection.Left
             : Input.WasKeyStruck(Key.Right) ? MoveDirection.Right
@@ -327,23 +327,23 @@ public static class EventSystem
                 MoveDirection.Up => Vector2.Up,
                 _ => Vector2.Down,
             };
-            ExecuteEvents.Execute(Selected, Axis, ExecuteEvents.Move);
+            UiEvents.Send(Selected, Axis, UiEvents.Move);
         }
 
         Plain.Reset();
         if (Input.WasKeyPressed(Key.Enter) || Input.WasKeyPressed(Key.KeypadEnter))
-            ExecuteEvents.Execute(Selected, Plain, ExecuteEvents.Submit);
+            UiEvents.Send(Selected, Plain, UiEvents.Submit);
         else if (Input.WasKeyPressed(Key.Escape))
-            ExecuteEvents.Execute(Selected, Plain, ExecuteEvents.Cancel);
+            UiEvents.Send(Selected, Plain, UiEvents.Cancel);
     }
 
     private static void LetGo(PointerEventData pointer)
     {
         if (pointer.IsPressed)
         {
-            ExecuteEvents.Execute(pointer.PointerPress, pointer, ExecuteEvents.PointerUp);
+            UiEvents.Send(pointer.PointerPress, pointer, UiEvents.PointerUp);
             if (pointer.IsDragging)
-                ExecuteEvents.Execute(pointer.PointerDrag, pointer, ExecuteEvents.EndDrag);
+                UiEvents.Send(pointer.PointerDrag, pointer, UiEvents.EndDrag);
             (pointer.IsPressed, pointer.EligibleForClick, pointer.IsDragging) = (false, false, false);
             (pointer.PointerPress, pointer.RawPointerPress, pointer.PointerDrag) = (null, null, null);
         }

@@ -4,7 +4,7 @@ namespace Varnel.UI;
 /// The scene's view of how the event system reads the mouse, the fingers and the keys, with queries about what the
 /// pointers are over. The events are sent whether or not a module is in the scene; a subclass adds queries of its own.
 /// </summary>
-public class StandaloneInputModule : UIBehaviour
+public class StandaloneInputModule : CanvasBehaviour
 {
     /// <summary>Whether the pointer, the mouse by default, is over a graphic that takes it.</summary>
     public bool IsPointerOverSceneObject(int pointerId = EventSystem.MousePointerId) =>

@@ -1,7 +1,7 @@
 namespace Varnel.UI;
 
 /// <summary>Something a canvas draws in its rectangle, and that the pointer can hit.</summary>
-public abstract class Graphic : UIBehaviour, ILayoutElement
+public abstract class Graphic : CanvasBehaviour, ILayoutElement
 {
     public Color Color { get; set; } = Color.White;
 

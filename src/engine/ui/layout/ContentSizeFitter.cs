@@ -11,7 +11,7 @@ public enum FitMode
 }
 
 /// <summary>Sizes its own rectangle to what its content asks for: the text of a label, the children of a group.</summary>
-public sealed class ContentSizeFitter : UIBehaviour, ILayoutController
+public sealed class ContentSizeFitter : CanvasBehaviour, ILayoutController
 {
     public FitMode HorizontalFit { get; set; }
 

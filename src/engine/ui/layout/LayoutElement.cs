@@ -1,7 +1,7 @@
 namespace Varnel.UI;
 
 /// <summary>Overrides the sizes that layouts see of its object, or takes the object out of them.</summary>
-public sealed class LayoutElement : UIBehaviour, ILayoutElement
+public sealed class LayoutElement : CanvasBehaviour, ILayoutElement
 {
     /// <summary>A layout group leaves the object alone.</summary>
     public bool IgnoreLayout { get; set; }

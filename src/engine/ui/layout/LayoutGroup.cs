@@ -13,7 +13,7 @@ public readonly record struct Padding(float Left, float Right, float Top, float 
 }
 
 /// <summary>Places the active children of its object that do not ignore layout, and says how large they make it.</summary>
-public abstract class LayoutGroup : UIBehaviour, ILayoutElement, ILayoutController
+public abstract class LayoutGroup : CanvasBehaviour, ILayoutElement, ILayoutController
 {
     private readonly List<RectTransform> _children = [];
     private (float Min, float Preferred, float Flexible) _across;

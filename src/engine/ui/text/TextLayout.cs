@@ -81,8 +81,12 @@ internal sealed class TextLayout
         for (var line = 0; line < _lines.Count; line++)
         {
             var (start, end, width, lineSize) = _lines[line];
-            var ascent = lineSize * (font.Ascent + font.LineGap / 2f) * lineSpacing;
-            baseline -= line == 0 ? ascent : lineSize * font.LineHeight * lineSpacing;
+
+            // Each line takes its own size's share above its baseline and below it, so mixed sizes do not overlap.
+            var above = lineSize * (font.Ascent + font.LineGap / 2f) * lineSpacing;
+            var belowPrevious =
+                line == 0 ? 0f : _lines[line - 1].Size * (font.Descent + font.LineGap / 2f) * lineSpacing;
+            baseline -= belowPrevious + above;
             var left = column switch
             {
                 0 => rect.XMin,

@@ -35,7 +35,7 @@ public sealed class EventTriggerEntry
 /// kind of event, it also takes drags and scrolls away from the objects above it.
 /// </summary>
 public sealed class EventTrigger
-    : UIBehaviour,
+    : CanvasBehaviour,
         IPointerEnterHandler,
         IPointerExitHandler,
         IPointerDownHandler,

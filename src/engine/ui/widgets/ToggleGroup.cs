@@ -1,7 +1,7 @@
 namespace Varnel.UI;
 
 /// <summary>Keeps at most one of its toggles on, and, unless it allows switching off, exactly one.</summary>
-public sealed class ToggleGroup : UIBehaviour
+public sealed class ToggleGroup : CanvasBehaviour
 {
     private readonly List<Toggle> _toggles = [];
 

@@ -32,6 +32,18 @@ public sealed class FTPAsyncTests : IClassFixture<FTPTests.Server>, IDisposable
         Assert.Equal(("Done.", 1f), reports[^1]);
     }
 
+    [Fact]
+    public void AnEmptyRemoteFileGivesAnEmptyDestination()
+    {
+        File.WriteAllBytes(_server.Local("empty.bin"), []);
+
+        var job = Jobs(null).CreateDownloadJob("empty.bin", Destination);
+        RunToEnd(job);
+
+        Assert.True(job.Successful, job.Exception?.ToString());
+        Assert.Empty(File.ReadAllBytes(Destination));
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

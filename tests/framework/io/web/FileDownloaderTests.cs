@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Brixel.WWWToolbox;
 using Brixel.WWWToolbox.FileDownloader;
 
 namespace Brixel.Tests;
@@ -148,4 +149,42 @@ public sealed class FileDownloaderTests : IClassFixture<FileDownloaderTests.Serv
 
         public void Dispose() => Nginx.Dispose();
     }
+}
+
+public sealed class WebToolsTests
+{
+    [Theory]
+    [InlineData("1234", 1234L)]
+    [InlineData("", -1L)]
+    [InlineData("many", -1L)]
+    [InlineData(null, -1L)]
+    public void TheStatedLengthIsReadOrMinusOne(string? header, long expected)
+    {
+        var headers = new System.Net.WebHeaderCollection();
+        if (header is not null)
+            headers["Content-Length"] = header;
+
+        Assert.Equal(expected, headers.GetContentLength());
+        Assert.Equal(-1L, ((System.Net.WebHeaderCollection?)null).GetContentLength());
+    }
+
+    [Theory]
+    [InlineData(0L, 0L, 0)]
+    [InlineData(1L, 200L, 0)]
+    [InlineData(1L, 40L, 2)]
+    [InlineData(3L, 40L, 8)]
+    [InlineData(5L, 40L, 12)]
+    public void PercentagesRoundHalvesToEven(long received, long total, int percentage) =>
+        Assert.Equal(
+            percentage,
+            new DownloadFileCompletedArgs(
+                FileDownloaderResult.Succeeded,
+                null,
+                new Uri("http://x/"),
+                TimeSpan.Zero,
+                total,
+                received,
+                null
+            ).DownloadProgress
+        );
 }

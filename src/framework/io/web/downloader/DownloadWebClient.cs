@@ -20,6 +20,8 @@ internal sealed class DownloadWebClient : IDisposable
     public long QuerySize(Uri address, CancellationToken cancellation)
     {
         using var request = new HttpRequestMessage(HttpMethod.Head, address);
+        // A cache on the way could tell the size of a file that has since changed.
+        request.Headers.CacheControl = new CacheControlHeaderValue { NoCache = true };
         using var response = _client.Send(request, HttpCompletionOption.ResponseHeadersRead, cancellation);
         return response.EnsureSuccessStatusCode().GetStatedContentLength();
     }

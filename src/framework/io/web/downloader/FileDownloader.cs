@@ -13,12 +13,13 @@ namespace Brixel.WWWToolbox.FileDownloader;
 /// </remarks>
 public class FileDownloader : IDisposable
 {
-    private const int CopyBufferSize = 4096;
+    // As large as the base library's own copies use: with small reads the per-read time-out would cost more than the data.
+    private const int CopyBufferSize = 81920;
     private static readonly TimeSpan CopyProgressInterval = TimeSpan.FromMilliseconds(500);
     private static readonly TimeSpan DisposeWaitTimeout = TimeSpan.FromMinutes(10);
 
     private readonly SemaphoreSlim _readyToDownload = new(1, 1);
-    private Session? _session;
+    private RunningDownload? _current;
     private bool _disposed;
 
     public FileDownloader() { }
@@ -62,17 +63,17 @@ public class FileDownloader : IDisposable
         if (!_readyToDownload.Wait(SafeWaitTimeout))
             throw new Exception("Unable to start download because another request is still in progress.");
 
-        var session = new Session(this, source, destinationPath);
+        var download = new RunningDownload(this, source, destinationPath);
         (BytesReceived, TotalBytesToReceive, DownloadStartTime) = (0, -1, DateTime.Now);
-        Volatile.Write(ref _session, session);
-        session.QuerySize();
+        Volatile.Write(ref _current, download);
+        download.QuerySize();
     }
 
     /// <summary>Ends the running download. A cancel while the transfer runs deletes the partial file and reports Cancelled.</summary>
-    public void CancelDownloadAsync() => Volatile.Read(ref _session)?.Cancel(keepFile: false);
+    public void CancelDownloadAsync() => Volatile.Read(ref _current)?.Cancel(keepFile: false);
 
     /// <summary>Ends the running download like a cancel, but keeps the partial file for a later download to resume.</summary>
-    internal void Abort() => Volatile.Read(ref _session)?.Cancel(keepFile: true);
+    internal void Abort() => Volatile.Read(ref _current)?.Cancel(keepFile: true);
 
     public void Dispose()
     {
@@ -89,13 +90,13 @@ public class FileDownloader : IDisposable
         _disposed = true;
         if (disposing && _readyToDownload.Wait(DisposeWaitTimeout))
         {
-            _session?.Release();
+            _current?.Release();
             _readyToDownload.Dispose();
         }
     }
 
     /// <summary>One download, from its size request to its report; what is left of it afterwards changes nothing.</summary>
-    private sealed class Session
+    private sealed class RunningDownload
     {
         private readonly FileDownloader owner;
         private readonly Uri source;
@@ -112,7 +113,7 @@ public class FileDownloader : IDisposable
         private DownloadWebClient? _client;
         private ThreadedStreamCopier? _copier;
 
-        public Session(FileDownloader owner, Uri source, string localFileName)
+        public RunningDownload(FileDownloader owner, Uri source, string localFileName)
         {
             (this.owner, this.source, this.localFileName) = (owner, source, localFileName);
             _attemptTimer = new Timer(_ => QuerySize());
@@ -120,7 +121,7 @@ public class FileDownloader : IDisposable
 
         private bool IsCancelled => _cancellation.IsCancellationRequested;
 
-        private bool IsCurrent => ReferenceEquals(Volatile.Read(ref owner._session), this);
+        private bool IsCurrent => ReferenceEquals(Volatile.Read(ref owner._current), this);
 
         public void QuerySize()
         {
@@ -465,7 +466,6 @@ public class FileDownloader : IDisposable
                 try
                 {
                     using (File.OpenRead(localFileName)) { }
-                    Thread.Sleep(owner.FileClosePollInterval);
                     return;
                 }
                 catch

@@ -4,7 +4,7 @@ namespace Varnel.UI;
 /// A behaviour of the canvas, told when something about its place in the canvas changes: the canvas groups above
 /// it, its parent, or the size of its rectangle.
 /// </summary>
-public abstract class UIBehaviour : Behaviour
+public abstract class CanvasBehaviour : Behaviour
 {
     /// <summary>A canvas group on its object or above it changed a setting, or was switched on or off.</summary>
     protected internal virtual void OnCanvasGroupChanged() { }
@@ -16,13 +16,13 @@ public abstract class UIBehaviour : Behaviour
     protected internal virtual void OnRectTransformDimensionsChange() { }
 
     /// <summary>Tells the live UI behaviours of a subtree.</summary>
-    internal static void Notify(Transform root, Action<UIBehaviour> call)
+    internal static void Notify(Transform root, Action<CanvasBehaviour> call)
     {
         if (!root.SceneObject.IsActiveInHierarchy)
             return;
         foreach (var component in root.SceneObject.Components)
         {
-            if (component is not UIBehaviour { IsActiveAndEnabled: true } behaviour)
+            if (component is not CanvasBehaviour { IsActiveAndEnabled: true } behaviour)
                 continue;
             try
             {

@@ -4,7 +4,7 @@ namespace Varnel.UI;
 /// Hands UI events to the handlers on an object: only components that are enabled on an active object take them,
 /// and a handler's exception is logged without stopping the others.
 /// </summary>
-public static class ExecuteEvents
+public static class UiEvents
 {
     private static readonly Stack<List<Component>> Lists = [];
 
@@ -47,7 +47,7 @@ public static class ExecuteEvents
 
     /// <summary>Calls every live handler of the kind on the object.</summary>
     /// <returns>Whether there was one.</returns>
-    public static bool Execute<T>(SceneObject? target, BaseEventData data, Action<T, BaseEventData> call)
+    public static bool Send<T>(SceneObject? target, BaseEventData data, Action<T, BaseEventData> call)
         where T : class
     {
         if (target == null || !target.IsActiveInHierarchy)
@@ -88,20 +88,16 @@ public static class ExecuteEvents
 
     /// <summary>Calls the handlers on the nearest object, from this one up, that has a live one.</summary>
     /// <returns>The object that took it, or null.</returns>
-    public static SceneObject? ExecuteHierarchy<T>(
-        SceneObject? start,
-        BaseEventData data,
-        Action<T, BaseEventData> call
-    )
+    public static SceneObject? SendUpwards<T>(SceneObject? start, BaseEventData data, Action<T, BaseEventData> call)
         where T : class
     {
-        var target = GetEventHandler<T>(start);
-        Execute(target, data, call);
+        var target = FindHandler<T>(start);
+        Send(target, data, call);
         return target;
     }
 
     /// <summary>The nearest object, from this one up, with a live handler of the kind.</summary>
-    public static SceneObject? GetEventHandler<T>(SceneObject? start)
+    public static SceneObject? FindHandler<T>(SceneObject? start)
         where T : class
     {
         for (var node = start == null ? null : start.Transform; node is not null; node = node.Parent)

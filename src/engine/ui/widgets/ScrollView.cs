@@ -1,6 +1,6 @@
 namespace Varnel.UI;
 
-/// <summary>What a <see cref="ScrollRect"/> does when its content is pulled past its edges.</summary>
+/// <summary>What a <see cref="ScrollView"/> does when its content is pulled past its edges.</summary>
 public enum MovementType
 {
     /// <summary>The content goes wherever it is pulled.</summary>
@@ -17,8 +17,8 @@ public enum MovementType
 /// Lets the pointer drag a content rectangle about inside a viewport, and lets it glide on and spring back after
 /// release. The content must be a child of the viewport; a <see cref="RectMask"/> on the viewport hides what is outside.
 /// </summary>
-public sealed class ScrollRect
-    : UIBehaviour,
+public sealed class ScrollView
+    : CanvasBehaviour,
         IInitializePotentialDragHandler,
         IBeginDragHandler,
         IDragHandler,

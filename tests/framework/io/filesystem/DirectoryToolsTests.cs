@@ -1,0 +1,166 @@
+using Brixel.FileSystemToolbox;
+
+namespace Brixel.Tests;
+
+public sealed class DirectoryToolsTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("dirs-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    private string At(string relative) => Path.Combine(_folder, relative);
+
+    private void Write(params string[] files)
+    {
+        foreach (var file in files)
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(At(file))!);
+            File.WriteAllText(At(file), file);
+        }
+    }
+
+    [Fact]
+    public void AFolderCountsAsEmptyOnlyWhenNoFileLiesAtAnyDepth()
+    {
+        Directory.CreateDirectory(At("empty/a/b"));
+        Write("full/sub/deep/file.txt");
+
+        Assert.True(DirectoryTools.IsDirectoryEmptyOrOnlyContainsEmptySubdirectories(At("empty")));
+        Assert.False(DirectoryTools.IsDirectoryEmptyOrOnlyContainsEmptySubdirectories(At("full")));
+        Assert.True(DirectoryTools.IsDirectoryEmpty(At("missing")));
+        Assert.False(DirectoryTools.IsDirectoryEmpty(At("empty")));
+    }
+
+    [Fact]
+    public void ListingsIncludeAndExcludeByPattern()
+    {
+        Write("src/a.txt", "src/b.md", "src/sub/c.txt");
+
+        var files = DirectoryTools.ListFilesInDirectory(
+            At("src"),
+            SearchOption.AllDirectories,
+            ["*.txt", "*.md"],
+            ["*.md"]
+        );
+
+        Assert.Equal([At("src/a.txt"), At("src/sub/c.txt")], files.Order());
+        Assert.Empty(
+            DirectoryTools.ListFilesInDirectory(
+                At("src"),
+                SearchOption.AllDirectories,
+                null,
+                [null!],
+                throwOnError: false
+            )
+        );
+        Assert.Empty(DirectoryTools.ListFilesInDirectory(At("missing"), SearchOption.AllDirectories));
+        Assert.Equal(
+            "Source directory points to a file.",
+            Assert
+                .Throws<ArgumentException>(() =>
+                    DirectoryTools.ListFilesInDirectory(At("src/a.txt"), SearchOption.TopDirectoryOnly)
+                )
+                .Message
+        );
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ACopyGoesOnAfterAFailureOnlyWhenAsked(bool continueOnError)
+    {
+        Write("src/1.txt", "src/2.txt", "src/3.txt", "dst/2.txt");
+        var result = new DirectoryTools.CopyResult(createCopiedFileList: true);
+
+        var copied = DirectoryTools.Copy(
+            At("src"),
+            SearchOption.AllDirectories,
+            At("dst"),
+            overwrite: false,
+            throwOnError: false,
+            continueOnError: continueOnError,
+            result: result
+        );
+
+        Assert.False(copied);
+        Assert.Equal(At("src/2.txt"), Assert.Single(result.FailedFiles!).FilePath);
+        Assert.Equal(result.CopiedFileCount, result.CopiedFiles!.Count);
+        // The listing has no order, so a copy that stops may have done either of the others first.
+        if (continueOnError)
+            Assert.Equal(2, result.CopiedFileCount);
+        else
+            Assert.Equal(result.CopiedFileCount, Directory.GetFiles(At("dst")).Length - 1);
+    }
+
+    [Fact]
+    public void ACopyCountsEveryFileAndListsThemOnlyWhenAsked()
+    {
+        Write("src/a.txt", "src/sub/b.txt");
+        var counted = new DirectoryTools.CopyResult();
+
+        Assert.True(DirectoryTools.Copy(At("src"), SearchOption.AllDirectories, At("dst"), result: counted));
+
+        Assert.Equal((2, 0, true), (counted.CopiedFileCount, counted.CopiedFiles!.Count, counted.IsOK));
+        Assert.Equal("src/sub/b.txt", File.ReadAllText(At("dst/sub/b.txt")));
+        Assert.True(DirectoryTools.Copy(At("missing"), SearchOption.AllDirectories, At("dst")));
+    }
+
+    [Fact]
+    public void AFailedListingFailsTheCopy()
+    {
+        Write("src/a.txt");
+        var result = new DirectoryTools.CopyResult();
+
+        var copied = DirectoryTools.Copy(
+            At("src"),
+            SearchOption.AllDirectories,
+            At("dst"),
+            excludeFilters: [null!],
+            throwOnError: false,
+            result: result
+        );
+
+        Assert.False(copied);
+        Assert.False(result.IsOK);
+        Assert.False(Directory.Exists(At("dst")));
+    }
+
+    [Fact]
+    public void FolderChainsComeParentsFirst() =>
+        Assert.Equal(
+            ["a", "a/b", "/x", "/x/y"],
+            DirectoryTools
+                .GenerateFolderNameListToBeCreatedFromFilePaths(["a/b/c.txt", "a/d.txt", "/x/y/z"], '/')
+                .OrderBy(f => f.TrimStart('/'))
+        );
+
+    [Fact]
+    public void EmptySubfoldersAreDeletedUpToTheTop()
+    {
+        Directory.CreateDirectory(At("tree/a/b"));
+        Directory.CreateDirectory(At("tree/c"));
+        Write("kept/x/file.txt");
+        Directory.CreateDirectory(At("kept/y"));
+
+        Assert.Null(DirectoryTools.DeleteEmptySubdirectories(At("tree")));
+        Assert.Null(DirectoryTools.DeleteEmptySubdirectories(At("kept")));
+
+        Assert.False(Directory.Exists(At("tree")));
+        Assert.Equal([At("kept/x")], Directory.GetDirectories(At("kept")));
+    }
+
+    [Fact]
+    public void ATemporaryFolderIsFreshEachTimeAndItsFailureIsReportedAfterTenAttempts()
+    {
+        var first = DirectoryTools.CreateTemporaryDirectory(_folder, TimeSpan.Zero);
+        var second = DirectoryTools.CreateTemporaryDirectory(_folder, TimeSpan.Zero);
+        Write("a-file");
+
+        Assert.NotEqual(first, second);
+        Assert.True(Directory.Exists(first) && first.EndsWith('/'));
+        Assert.Equal(
+            "Failed to create temporary directory.",
+            Assert.Throws<Exception>(() => DirectoryTools.CreateTemporaryDirectory(At("a-file"), TimeSpan.Zero)).Message
+        );
+    }
+}
