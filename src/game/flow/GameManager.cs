@@ -13,10 +13,12 @@ public sealed class GameManager : ComponentSingleton<GameManager>
 
     private static IntPreference? _CurrentLevelIndex;
 
+    private bool _isEndReported;
+
     /// <summary>Set by the first start of this level; later starts are not reported again.</summary>
     public bool IsLevelStarted { get; private set; }
 
-    /// <summary>Set by the first end of this level; later ends are not reported again.</summary>
+    /// <summary>Set by the first <see cref="FinishLevel"/> of this level; later calls are ignored.</summary>
     public bool IsLevelFinished { get; private set; }
 
     /// <summary>The build index of the level scene to open, kept across runs.</summary>
@@ -116,9 +118,22 @@ public sealed class GameManager : ComponentSingleton<GameManager>
         SausageTurn.Instance.Enabled = true;
     }
 
-    private void OnLevelFailed() => ReportToServices(static sdk => sdk.InformLevelEnd(false));
+    private void OnLevelFailed() => ReportEnd(false);
 
-    private void OnLevelCompleted() => ReportToServices(static sdk => sdk.InformLevelEnd(true));
+    private void OnLevelCompleted() => ReportEnd(true);
+
+    /// <summary>An end message sent on the bus by other means than <see cref="FinishLevel"/> is not reported twice either.</summary>
+    private void ReportEnd(bool succeeded)
+    {
+        if (_isEndReported)
+        {
+            Log.Warning("The level's end has already been reported; ignoring another.", this);
+            return;
+        }
+
+        _isEndReported = true;
+        ReportToServices(sdk => sdk.InformLevelEnd(succeeded));
+    }
 
     /// <summary>A scene without the services' manager still plays; only its reports are lost.</summary>
     private void ReportToServices(Action<SDKManager> report)

@@ -1,8 +1,4 @@
 using System.Globalization;
-using System.Text;
-using Brixel.DataToolbox;
-using Brixel.DebugToolbox;
-using Brixel.DesignPatternsToolbox;
 
 namespace Zorbly.SDK;
 
