@@ -20,6 +20,8 @@ internal sealed class Watcher : Behaviour
             Console.WriteLine($"frame {_frames} {Display.Width}x{Display.Height}");
     }
 
+    protected override void OnApplicationPause(bool paused) => Console.WriteLine(paused ? "paused" : "resumed");
+
     protected override void OnApplicationQuit()
     {
         PreferenceStore.SetInt("Frames", _frames);

@@ -103,8 +103,30 @@ public sealed class PlayerProcessTests
         using var player = new Player("play", folder.Path);
         player.WaitFor(line => line.StartsWith("frame ", StringComparison.Ordinal));
 
-        CloseButton.Press(ulong.Parse(FindWindow("Zorbly"), CultureInfo.InvariantCulture));
+        WindowManager.Close(ulong.Parse(FindWindow("Zorbly"), CultureInfo.InvariantCulture));
 
+        Assert.Equal(0, player.WaitForExit());
+        AssertQuitInOrder(player, folder);
+    }
+
+    [Fact]
+    public void MinimisingPausesTheFramesAndShowingTheWindowAgainResumesThem()
+    {
+        using var folder = new TemporaryFolder();
+        using var player = new Player("play", folder.Path);
+        player.WaitFor(line => line.StartsWith("frame ", StringComparison.Ordinal));
+        var window = ulong.Parse(FindWindow("Zorbly"), CultureInfo.InvariantCulture);
+
+        WindowManager.Minimise(window, minimised: true);
+        player.WaitFor(line => line == "paused");
+        Thread.Sleep(TimeSpan.FromSeconds(1));
+        WindowManager.Minimise(window, minimised: false);
+        player.WaitFor(line => line == "resumed");
+        var afterPause = player.Seen.SkipWhile(line => line != "paused").Skip(1).ToList();
+        player.WaitFor(line => line.StartsWith("frame ", StringComparison.Ordinal));
+
+        Assert.Equal(["resumed"], afterPause);
+        player.Signal(SigTerm);
         Assert.Equal(0, player.WaitForExit());
         AssertQuitInOrder(player, folder);
     }

@@ -2,14 +2,18 @@ using System.Runtime.InteropServices;
 
 namespace Varnel.Desktop.Tests;
 
-/// <summary>Asks a window to close as the close button of a window manager does, which a bare X server lacks.</summary>
-internal static unsafe partial class CloseButton
+/// <summary>Does to a window what a window manager would, which a bare X server lacks: closing and minimising.</summary>
+internal static unsafe partial class WindowManager
 {
     private const string Library = "libX11.so.6";
     private const int ClientMessage = 33;
     private const int LongsInAnEvent = 24;
+    private const int NormalState = 1;
+    private const int IconicState = 3;
+    private const int ReplaceProperty = 0;
 
-    public static void Press(ulong window)
+    /// <summary>As the close button does.</summary>
+    public static void Close(ulong window)
     {
         var display = XOpenDisplay(0);
         Assert.NotEqual(0, display);
@@ -35,6 +39,24 @@ internal static unsafe partial class CloseButton
         }
     }
 
+    /// <summary>Marks the window as minimised or shown again, which is how a window manager tells the application.</summary>
+    public static void Minimise(ulong window, bool minimised)
+    {
+        var display = XOpenDisplay(0);
+        Assert.NotEqual(0, display);
+        try
+        {
+            var state = XInternAtom(display, "WM_STATE", 0);
+            var value = stackalloc long[] { minimised ? IconicState : NormalState, 0 };
+            XChangeProperty(display, window, state, state, 32, ReplaceProperty, value, 2);
+            XFlush(display);
+        }
+        finally
+        {
+            XCloseDisplay(display);
+        }
+    }
+
     [LibraryImport(Library)]
     private static partial nint XOpenDisplay(nint name);
 
@@ -49,4 +71,16 @@ internal static unsafe partial class CloseButton
 
     [LibraryImport(Library)]
     private static partial int XFlush(nint display);
+
+    [LibraryImport(Library)]
+    private static partial int XChangeProperty(
+        nint display,
+        ulong window,
+        ulong property,
+        ulong type,
+        int format,
+        int mode,
+        long* data,
+        int count
+    );
 }
