@@ -61,11 +61,7 @@ public sealed class PlayerProcessTests
         try
         {
             var number = server.StandardOutput.ReadLine();
-            using var folder = new TemporaryFolder();
-            using var player = new Player("play", folder.Path, environment => environment["DISPLAY"] = $":{number}");
-
-            Assert.Equal(1, player.WaitForExit());
-            Assert.Contains("OpenGL", Assert.Single(Lines(player.Errors)));
+            AssertRefusedForOpenGl(environment => environment["DISPLAY"] = $":{number}");
         }
         finally
         {
@@ -73,6 +69,12 @@ public sealed class PlayerProcessTests
             server.WaitForExit();
         }
     }
+
+    [Fact]
+    public void WithAnOpenGlOlderThanItNeedsItSaysSoInOneLineAndFails() =>
+        AssertRefusedForOpenGl(environment =>
+            (environment["MESA_GL_VERSION_OVERRIDE"], environment["MESA_GLSL_VERSION_OVERRIDE"]) = ("2.1", "120")
+        );
 
     [Fact]
     public void TheWindowIsTitledAndPortraitAndResizingAStallAndSigtermHarmNothing()
@@ -157,6 +159,16 @@ public sealed class PlayerProcessTests
         }
 
         Assert.Empty(Directory.GetFiles(folder.Path, "*.damaged*"));
+    }
+
+    private static void AssertRefusedForOpenGl(Action<IDictionary<string, string?>> environment)
+    {
+        using var folder = new TemporaryFolder();
+        using var player = new Player("play", folder.Path, environment);
+
+        Assert.Equal(1, player.WaitForExit());
+        Assert.Contains("no OpenGL", Assert.Single(Lines(player.Errors)));
+        Assert.Empty(player.Seen);
     }
 
     private static void AssertQuitInOrder(Player player, TemporaryFolder folder)
