@@ -15,3 +15,6 @@ dotnet build --configuration Release --verbosity quiet
 for project in tests/*/*.Tests.csproj; do
   scripts/with-display.sh dotnet test "$project" --configuration Release --no-build
 done
+
+# The real executable, in a window of its own, played with the system's pointer through level 1.
+xvfb-run --auto-servernum --server-args='-screen 0 1280x1100x24' scripts/win-level-one.sh

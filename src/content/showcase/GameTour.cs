@@ -3,7 +3,7 @@ namespace Zorbly.Content.Showcase;
 /// <summary>Plays the real game with a scripted finger, as a player of the first level would, and takes a picture at each moment worth showing.</summary>
 public static class GameTour
 {
-    public static void Play(InputDriver finger, float chargeSeconds = 1f)
+    public static void Play(InputDriver finger, float chargeSeconds = 1.2f)
     {
         finger.Run(0.8f);
         finger.Picture("game-splash");

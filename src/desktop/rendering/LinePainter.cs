@@ -9,7 +9,7 @@ internal static class LinePainter
     private const float NearCut = 1e-4f;
 
     /// <summary>Expects the camera's target bound and its viewport set.</summary>
-    public static void Draw(Camera camera, ReadOnlySpan<LineSegment> lines)
+    public static void Draw(Camera camera, ReadOnlySpan<WorldLine> lines)
     {
         if (lines.IsEmpty)
             return;
@@ -47,7 +47,7 @@ internal static class LinePainter
 
     // Raylib's batch takes points, not clip coordinates, so the perspective division is done here, after the part
     // behind the eye has been cut away.
-    private static void Emit(Matrix4x4 worldToClip, in LineSegment line)
+    private static void Emit(Matrix4x4 worldToClip, in WorldLine line)
     {
         var start = worldToClip * new Vector4(line.Start.X, line.Start.Y, line.Start.Z, 1f);
         var end = worldToClip * new Vector4(line.End.X, line.End.Y, line.End.Z, 1f);

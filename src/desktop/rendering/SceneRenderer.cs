@@ -15,7 +15,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly SurfacePainter _surfaces;
     private readonly SceneDepth _sceneDepth = new();
     private readonly Action<Camera, DrawList> _drawCamera;
-    private readonly List<LineSegment> _segments = [];
+    private readonly List<WorldLine> _segments = [];
     private bool _isScreenUsed;
 
     public SceneRenderer(TextureCache textures, RenderQuality quality)
@@ -133,7 +133,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             LinePainter.Draw(main, DebugLines.Lines);
     }
 
-    private ReadOnlySpan<LineSegment> Segments(ReadOnlySpan<(Camera Camera, LineSegment Line)> lines)
+    private ReadOnlySpan<WorldLine> Segments(ReadOnlySpan<(Camera Camera, WorldLine Line)> lines)
     {
         _segments.Clear();
         foreach (var (_, line) in lines)

@@ -35,8 +35,8 @@ public abstract class Renderer : Behaviour
         get
         {
             var shared = SharedMaterial;
-            if (_ownMaterial != null && shared == _ownMaterial)
-                return _ownMaterial;
+            if (shared != null && IsOwn(shared))
+                return _ownMaterial = shared;
 
             _ownMaterial = SceneObject.Own(shared != null ? Clone(shared) : new Material());
             _materials = [_ownMaterial, .. _materials.Skip(1)];
@@ -54,7 +54,7 @@ public abstract class Renderer : Behaviour
         {
             for (var i = 0; i < _materials.Length; i++)
             {
-                if (_materials[i] is { } shared && shared != _ownMaterial && _ownMaterials?.Contains(shared) != true)
+                if (_materials[i] is { } shared && !IsOwn(shared))
                     (_ownMaterials ??= []).Add(_materials[i] = SceneObject.Own(Clone(shared)));
             }
 
@@ -99,6 +99,8 @@ public abstract class Renderer : Behaviour
         last._place = _place;
         Listed.RemoveAt(Listed.Count - 1);
     }
+
+    private bool IsOwn(Material material) => material == _ownMaterial || _ownMaterials?.Contains(material) == true;
 
     private static Bounds Enclose(Bounds box, in Matrix4x4 matrix)
     {

@@ -12,15 +12,27 @@ public abstract class CanvasBehaviour : Behaviour
     /// <summary>Its object, or one above it, has a new parent.</summary>
     protected internal virtual void OnTransformParentChanged() { }
 
+    /// <summary>A child was added to its object, removed from it, or moved among its siblings.</summary>
+    protected internal virtual void OnTransformChildrenChanged() { }
+
     /// <summary>Its rectangle's size has changed since the canvas was last laid out.</summary>
     protected internal virtual void OnRectTransformDimensionsChange() { }
 
     /// <summary>Tells the live UI behaviours of a subtree.</summary>
     internal static void Notify(Transform root, Action<CanvasBehaviour> call)
     {
-        if (!root.SceneObject.IsActiveInHierarchy)
+        if (!NotifyOwn(root, call))
             return;
-        foreach (var component in root.SceneObject.Components)
+        foreach (var child in root)
+            Notify(child, call);
+    }
+
+    /// <summary>Tells the live UI behaviours of one object, and says whether it is active.</summary>
+    internal static bool NotifyOwn(Transform owner, Action<CanvasBehaviour> call)
+    {
+        if (!owner.SceneObject.IsActiveInHierarchy)
+            return false;
+        foreach (var component in owner.SceneObject.Components)
         {
             if (component is not CanvasBehaviour { IsActiveAndEnabled: true } behaviour)
                 continue;
@@ -34,7 +46,6 @@ public abstract class CanvasBehaviour : Behaviour
             }
         }
 
-        foreach (var child in root)
-            Notify(child, call);
+        return true;
     }
 }

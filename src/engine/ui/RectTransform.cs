@@ -234,6 +234,11 @@ public sealed class RectTransform : Transform
     private protected override void OnParentChanged() =>
         CanvasBehaviour.Notify(this, static behaviour => behaviour.OnTransformParentChanged());
 
+    private protected override void OnChildrenChanged() => CanvasBehaviour.NotifyOwn(this, ChildrenChanged);
+
+    private static readonly Action<CanvasBehaviour> ChildrenChanged = static behaviour =>
+        behaviour.OnTransformChildrenChanged();
+
     /// <summary>The size when the canvas was last laid out, to tell behaviours when it has changed.</summary>
     internal Vector2 LaidOutSize { get; set; }
 

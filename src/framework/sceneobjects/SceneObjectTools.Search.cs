@@ -29,14 +29,14 @@ public static partial class SceneObjectTools
         where T : Component =>
         SingleAtPath(FindComponentsByComponentPath(Required(components), expectedPath)!, expectedPath);
 
-    /// <summary>The first loaded object of the kind, inactive ones and templates included.</summary>
+    /// <summary>The first loaded object of the kind: an asset, or one on an active object of a scene.</summary>
     /// <exception cref="Exception">There is none.</exception>
     public static T FindObjectOfTypeEnsured<T>()
         where T : class => (T)FindObjectOfTypeEnsured(typeof(T));
 
     /// <inheritdoc cref="FindObjectOfTypeEnsured{T}"/>
     public static object FindObjectOfTypeEnsured(Type type) =>
-        LoadedObjects.All(type).FirstOrDefault(IsAlive)
+        LoadedObjects.All(type).FirstOrDefault(IsFound)
         ?? throw new Exception("Could not find object of type '" + type.Name + "'.");
 
     /// <exception cref="Exception">Not exactly one loaded object is of the kind.</exception>
@@ -46,7 +46,7 @@ public static partial class SceneObjectTools
     /// <inheritdoc cref="FindSingleObjectOfTypeEnsured{T}"/>
     public static object FindSingleObjectOfTypeEnsured(Type type)
     {
-        var found = LoadedObjects.All(type);
+        var found = LoadedObjects.All(type).FindAll(IsFound);
         return found.Count == 1
             ? found[0]
             : throw new Exception(
@@ -258,6 +258,15 @@ public static partial class SceneObjectTools
                 InternalIterateChildren(child, handler, recursive);
         }
     }
+
+    // As the engine's own searches by type: templates and inactive objects are left out, assets are not.
+    private static bool IsFound(EngineObject candidate) =>
+        IsAlive(candidate)
+        && (candidate as SceneObject ?? (candidate as Component)?.SceneObject) switch
+        {
+            null => true,
+            var owner => owner is { IsTemplate: false, IsActiveInHierarchy: true },
+        };
 
     private static int NumberAfter(string name, int prefixLength) =>
         int.Parse(name.AsSpan(prefixLength), CultureInfo.CurrentCulture);

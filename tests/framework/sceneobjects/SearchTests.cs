@@ -94,6 +94,11 @@ public sealed class SearchTests : IDisposable
         for (var i = 0; i < 3; i++)
             Make("Tagged" + i).Tag = "Enemy";
         var markers = new[] { Make("A").AddComponent<Marker>(), Make("B", Make("Parent")).AddComponent<Marker>() };
+        // Neither a template nor an inactive object counts, as in the engine's own searches.
+        Template.Create("Template").AddComponent<Marker>();
+        var hidden = Make("Hidden");
+        hidden.AddComponent<Marker>();
+        hidden.SetActive(false);
 
         var tags = Assert.Throws<Exception>(() => SceneObjectTools.FindSingleObjectWithTagEnsured("Enemy"));
         var missingTag = Assert.Throws<Exception>(() => SceneObjectTools.FindObjectWithTagEnsured("Friend"));

@@ -8,20 +8,20 @@ namespace Varnel;
 /// </summary>
 public static class DebugLines
 {
-    private static readonly List<(LineSegment Line, float Until, bool WasDrawn)> Kept = [];
-    private static readonly List<LineSegment> Visible = [];
+    private static readonly List<(WorldLine Line, float Until, bool WasDrawn)> Kept = [];
+    private static readonly List<WorldLine> Visible = [];
 
     /// <summary>Off unless a developer turns it on.</summary>
     public static bool IsShown { get; set; }
 
     /// <summary>The lines to draw in this frame.</summary>
-    internal static ReadOnlySpan<LineSegment> Lines => CollectionsMarshal.AsSpan(Visible);
+    internal static ReadOnlySpan<WorldLine> Lines => CollectionsMarshal.AsSpan(Visible);
 
     /// <param name="duration">Seconds of game time; 0 or less for the frame it is drawn in.</param>
     public static void Draw(Vector3 start, Vector3 end, Color color, float duration = 0f, bool depthTest = true)
     {
         if (IsShown)
-            Kept.Add((new LineSegment(start, end, color, depthTest), Clock.Time + duration, false));
+            Kept.Add((new WorldLine(start, end, color, depthTest), Clock.Time + duration, false));
     }
 
     /// <summary>Drops what has expired, then has the behaviours draw their gizmos for this frame.</summary>

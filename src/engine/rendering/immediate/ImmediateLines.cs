@@ -9,7 +9,7 @@ namespace Varnel;
 /// </summary>
 public static class ImmediateLines
 {
-    private static readonly List<(Camera Camera, LineSegment Line)> Recorded = [];
+    private static readonly List<(Camera Camera, WorldLine Line)> Recorded = [];
     private static Color _color = new(1f, 1f, 1f, 1f);
     private static Color _tint = new(1f, 1f, 1f, 1f);
     private static Vector3? _pending;
@@ -19,7 +19,7 @@ public static class ImmediateLines
     internal static Camera? Current { get; set; }
 
     /// <summary>What the cameras of this frame were given, for the host to draw; cleared as the next frame draws.</summary>
-    internal static ReadOnlySpan<(Camera Camera, LineSegment Line)> Lines => CollectionsMarshal.AsSpan(Recorded);
+    internal static ReadOnlySpan<(Camera Camera, WorldLine Line)> Lines => CollectionsMarshal.AsSpan(Recorded);
 
     /// <param name="material">Its colour tints the lines; null for none.</param>
     /// <exception cref="InvalidOperationException">Outside a post-render callback, or while lines are already begun.</exception>
@@ -46,7 +46,7 @@ public static class ImmediateLines
             return;
         }
 
-        Recorded.Add((camera, new LineSegment(start, position, _color)));
+        Recorded.Add((camera, new WorldLine(start, position, _color)));
         _pending = null;
     }
 

@@ -15,10 +15,10 @@ public sealed partial class DebugDraw
     private const float BarHeightShare = 0.2f;
     private const string NumberFormat = "0.0000";
 
+    // The GUI pass is painted after it ends, so one texture whose pixel is rewritten for each bar would show every bar
+    // in the last one's colour. The two textures stay white, and each draw is tinted instead.
     private static Texture? barBackgroundTexture;
     private static Texture? barTexture;
-    private static Color? lastBarBackgroundColor;
-    private static Color? lastBarColor;
     private static readonly Color ShadowTint = new(0.6f, 0.6f, 0.6f, 0.6f);
 
     private GuiStyle? barGuiStyleText;
@@ -309,15 +309,12 @@ public sealed partial class DebugDraw
         return data;
     }
 
-    private static void Paint(ref Texture? texture, ref Color? last, Color color)
+    private static Texture CreateWhitePixel()
     {
-        texture ??= new Texture(1, 1, mipmaps: false) { Flags = ObjectFlags.NeverSaved };
-        if (last == color)
-            return;
-
-        texture.SetPixel(0, 0, color);
+        var texture = new Texture(1, 1, mipmaps: false) { Flags = ObjectFlags.NeverSaved };
+        texture.SetPixel(0, 0, new Color32(255, 255, 255, 255));
         texture.Apply(updateMipmaps: false);
-        last = color;
+        return texture;
     }
 
     private static int Offset(float width, float value, float minValue, float maxValue) =>
@@ -354,8 +351,10 @@ public sealed partial class DebugDraw
     {
         if (!IsBarInitialized)
             InitializeBars();
-        Paint(ref barBackgroundTexture, ref lastBarBackgroundColor, data.CurrentBackgroundColor);
-        Paint(ref barTexture, ref lastBarColor, data.CurrentBarColor);
+        if (barBackgroundTexture == null)
+            barBackgroundTexture = CreateWhitePixel();
+        if (barTexture == null)
+            barTexture = CreateWhitePixel();
 
         var label = BarLabelRect(data.anchor, data.lineIndex, data.width);
         var bar = new Rect(label.X, label.Y + barTextHeight, label.Width, BarAreaHeight * BarHeightShare);
@@ -368,7 +367,7 @@ public sealed partial class DebugDraw
 
         var number = data.value.ToString(NumberFormat, CultureInfo.InvariantCulture);
         Gui.Label(label, string.IsNullOrEmpty(data.text) ? number : data.text + ": " + number, barGuiStyleText!);
-        Gui.DrawTexture(background, barBackgroundTexture!);
+        Gui.DrawTexture(background, barBackgroundTexture, data.CurrentBackgroundColor);
 
         // A range of no width, as a bar made only by its shadow mark has, has no place for a fill.
         if (data.maxValue != data.minValue)
@@ -400,11 +399,11 @@ public sealed partial class DebugDraw
         if (!float.IsNaN(data.shadowedValue))
         {
             fill.Width = Offset(label.Width, data.shadowedValue, data.minValue, data.maxValue) - centreOffset;
-            Gui.DrawTexture(fill, barTexture!, ShadowTint);
+            Gui.DrawTexture(fill, barTexture!, data.CurrentBarColor * ShadowTint);
         }
 
         fill.Width = valueOffset - centreOffset;
-        Gui.DrawTexture(fill, barTexture!);
+        Gui.DrawTexture(fill, barTexture!, data.CurrentBarColor);
         if (data.clamp)
             Gui.EndGroup();
     }

@@ -197,6 +197,13 @@ public sealed partial class DebugDraw : AutoComponentSingleton<DebugDraw>, ICame
 
     private static bool IsInstanceAlive => IsInstanceAvailable;
 
+    [ResetHook]
+    private static void Reset()
+    {
+        DebugDrawingDisabled = false;
+        (barTexture, barBackgroundTexture) = (null, null);
+    }
+
     /// <summary>A line to draw once, in world space.</summary>
     public readonly record struct DebugLineData(Vector3 start, Vector3 end, Color color);
 }

@@ -3,6 +3,7 @@ using Brixel.DataToolbox;
 using Brixel.FileSystemToolbox;
 using Brixel.ReflectionToolbox;
 using Brixel.SceneManagementToolbox;
+using Brixel.SceneObjectToolbox;
 
 namespace Brixel.DebugToolbox;
 
@@ -89,9 +90,9 @@ public sealed class SceneSnapshot
         internal SceneEntry(Scene scene)
         {
             (Name, Path) = (scene.Name, scene.Path);
-            var objects = new List<SceneObjectEntry>();
-            foreach (var root in scene.GetRootObjects())
-                Walk(root.Transform, objects);
+            var objects = SceneObjectTools
+                .ListAllSceneObjectsInScene(scene)
+                .Select(sceneObject => new SceneObjectEntry(sceneObject));
 
             // A stable sort, so that namesakes stay in hierarchy order.
             SceneObjects = [.. objects.OrderBy(entry => entry.FullPath, StringComparer.CurrentCulture)];
@@ -102,13 +103,6 @@ public sealed class SceneSnapshot
         public string Path { get; }
 
         public SceneObjectEntry[] SceneObjects { get; }
-
-        private static void Walk(Transform node, List<SceneObjectEntry> objects)
-        {
-            objects.Add(new SceneObjectEntry(node.SceneObject));
-            foreach (var child in node.Children)
-                Walk(child, objects);
-        }
     }
 
     /// <summary>One object, with one entry for each of its component slots.</summary>

@@ -3,7 +3,7 @@ using Varnel.UI;
 namespace Brixel.UIToolbox;
 
 /// <summary>Listening to one kind of pointer event on a control, through the control's <see cref="EventTrigger"/>.</summary>
-public static class UITools
+public static partial class UITools
 {
     /// <summary>Adds a new entry each time, even when one for the type exists.</summary>
     /// <exception cref="InvalidOperationException">The control's object holds more than one event trigger.</exception>

@@ -163,6 +163,32 @@ public sealed class SimpleTwoWayEncryptorAESTests
     }
 
     [Theory]
+    [InlineData(24, 16)]
+    [InlineData(24, 24)]
+    [InlineData(24, 32)]
+    [InlineData(32, 16)]
+    [InlineData(32, 24)]
+    [InlineData(32, 32)]
+    public void TheWiderBlocksMatchAnIndependentRijndael(int blockBytes, int keyBytes)
+    {
+        var random = new Random(blockBytes * 100 + keyBytes);
+        var key = new byte[keyBytes];
+        var plain = new byte[blockBytes * 5];
+        random.NextBytes(key);
+        random.NextBytes(plain);
+        var reference = new Org.BouncyCastle.Crypto.Engines.RijndaelEngine(blockBytes * 8);
+        reference.Init(true, new Org.BouncyCastle.Crypto.Parameters.KeyParameter(key));
+        var expected = new byte[plain.Length];
+        for (var start = 0; start < plain.Length; start += blockBytes)
+            reference.ProcessBlock(plain, start, expected, start);
+
+        using var rijndael = new RijndaelCipher(key, blockBytes, PaddingMode.None, CipherMode.ECB);
+
+        Assert.Equal(expected, rijndael.Encrypt(plain, new byte[blockBytes]));
+        Assert.Equal(plain, rijndael.Decrypt(expected, new byte[blockBytes]));
+    }
+
+    [Theory]
     [InlineData(16, CipherMode.CBC)]
     [InlineData(24, CipherMode.ECB)]
     [InlineData(32, CipherMode.CBC)]

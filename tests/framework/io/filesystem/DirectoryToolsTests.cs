@@ -135,6 +135,106 @@ public sealed class DirectoryToolsTests : IDisposable
         );
 
     [Fact]
+    public void FilesGoByTheirExactExtensionAtTheDepthAskedAndReadOnlyOnesGoToo()
+    {
+        Write("a.txt", "b.TXT", "c.txtx", "d.log", "sub/e.txt");
+        File.SetAttributes(At("a.txt"), FileAttributes.ReadOnly);
+        List<FileInfo>? deleted = null;
+        List<FileInfo>? failed = null;
+
+        Assert.True(
+            DirectoryTools.DeleteFilesWithExtensionInDirectory(
+                _folder,
+                "txt",
+                SearchOption.TopDirectoryOnly,
+                ref deleted,
+                ref failed
+            )
+        );
+        Assert.Equal([At("a.txt")], deleted.Select(file => file.FullName));
+        Assert.True(
+            DirectoryTools.DeleteFilesWithPatternInDirectory(
+                _folder,
+                "*.t*",
+                SearchOption.AllDirectories,
+                ref deleted,
+                ref failed
+            )
+        );
+
+        Assert.Equal(
+            [At("a.txt"), At("c.txtx"), At("sub/e.txt")],
+            deleted.Select(file => file.FullName).Order(StringComparer.Ordinal)
+        );
+        Assert.Empty(failed);
+        Assert.Equal(
+            [At("b.TXT"), At("d.log")],
+            Directory.GetFiles(_folder, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal)
+        );
+    }
+
+    [Fact]
+    public void OnlyTheCompanionsOfLibrariesAreCleared()
+    {
+        Write(
+            "lib/A.dll",
+            "lib/A.pdb",
+            "lib/A.xml",
+            "lib/A.txt",
+            "lib/deep/B.dll",
+            "lib/deep/B.mdb",
+            "C.pdb",
+            "D.DLL",
+            "D.pdb"
+        );
+        File.SetAttributes(At("lib/A.xml"), FileAttributes.ReadOnly);
+        List<FileInfo>? deleted = null;
+        List<FileInfo>? failed = null;
+
+        Assert.True(DirectoryTools.ClearDLLArtifacts(_folder, SearchOption.AllDirectories, ref deleted, ref failed));
+
+        Assert.Equal(
+            [At("lib/A.pdb"), At("lib/A.xml"), At("lib/deep/B.mdb")],
+            deleted.Select(file => file.FullName).Order(StringComparer.Ordinal)
+        );
+        Assert.Empty(failed);
+        Assert.Equal(
+            [At("C.pdb"), At("D.DLL"), At("D.pdb"), At("lib/A.dll"), At("lib/A.txt"), At("lib/deep/B.dll")],
+            Directory.GetFiles(_folder, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal)
+        );
+    }
+
+    [Fact]
+    public void AFileThatCannotBeDeletedIsReportedAndTheRestStillGo()
+    {
+        Write("lib/A.dll", "lib/A.mdb", "lib/A.pdb", "lib/A.xml", "x.log", "y.log");
+        using var stuckPdb = Undeletable.TryMake(At("lib/A.pdb"));
+        using var stuckLog = Undeletable.TryMake(At("x.log"));
+        // Neither the immutable mark nor a read-only folder holds a privileged process back on every system.
+        if (stuckPdb is null || stuckLog is null)
+            return;
+        List<FileInfo>? deleted = null;
+        List<FileInfo>? failed = null;
+
+        Assert.False(DirectoryTools.ClearDLLArtifacts(_folder, SearchOption.AllDirectories, ref deleted, ref failed));
+        Assert.Equal([At("lib/A.mdb"), At("lib/A.xml")], deleted.Select(file => file.FullName));
+        Assert.Equal([At("lib/A.dll")], failed.Select(file => file.FullName));
+
+        Assert.False(
+            DirectoryTools.DeleteFilesWithExtensionInDirectory(
+                _folder,
+                "log",
+                SearchOption.TopDirectoryOnly,
+                ref deleted,
+                ref failed
+            )
+        );
+        Assert.Equal([At("lib/A.dll"), At("x.log")], failed.Select(file => file.FullName));
+        Assert.False(File.Exists(At("y.log")));
+        Assert.True(File.Exists(At("x.log")));
+    }
+
+    [Fact]
     public void EmptySubfoldersAreDeletedUpToTheTop()
     {
         Directory.CreateDirectory(At("tree/a/b"));
@@ -162,5 +262,50 @@ public sealed class DirectoryToolsTests : IDisposable
             "Failed to create temporary directory.",
             Assert.Throws<Exception>(() => DirectoryTools.CreateTemporaryDirectory(At("a-file"), TimeSpan.Zero)).Message
         );
+    }
+}
+
+/// <summary>Holds a file against deletion, by the immutable mark for a privileged process, else by a read-only folder.</summary>
+internal sealed class Undeletable : IDisposable
+{
+    private readonly string _path;
+    private readonly bool _marked;
+
+    private Undeletable(string path, bool marked) => (_path, _marked) = (path, marked);
+
+    public static Undeletable? TryMake(string path)
+    {
+        if (OperatingSystem.IsWindows())
+            return null;
+        if (Environment.IsPrivilegedProcess)
+            return Attributes("+i", path) ? new Undeletable(path, marked: true) : null;
+
+        File.SetUnixFileMode(Path.GetDirectoryName(path)!, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        return new Undeletable(path, marked: false);
+    }
+
+    public void Dispose()
+    {
+        if (_marked)
+            Attributes("-i", _path);
+        else if (!OperatingSystem.IsWindows())
+            File.SetUnixFileMode(
+                Path.GetDirectoryName(_path)!,
+                UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute
+            );
+    }
+
+    private static bool Attributes(string change, string path)
+    {
+        try
+        {
+            using var process = System.Diagnostics.Process.Start("chattr", [change, path]);
+            process.WaitForExit();
+            return process.ExitCode == 0;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return false;
+        }
     }
 }

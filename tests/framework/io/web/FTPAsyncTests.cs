@@ -93,6 +93,30 @@ public sealed class FTPAsyncTests : IClassFixture<FTPTests.Server>, IDisposable
     }
 
     [Fact]
+    public async Task AnUploadCancelledMidTransferEndsCancelledAndIsNeverRenamed()
+    {
+        // Far more than the connection's buffers hold, so the client is still writing when the cancel comes.
+        var local = Path.Combine(_folder, "large.bin");
+        File.WriteAllBytes(local, new byte[32 << 20]);
+        using var server = new ScriptedFtpServer([], 0);
+        var job = new FTPAsync(server.Host, "user", "password").CreateUploadJob("up/sent.bin", local);
+        job.OnProgress += (status, _) =>
+        {
+            if (status?.Contains(" / ", StringComparison.Ordinal) == true)
+                job.Cancel();
+        };
+
+        var reports = RunToEnd(job);
+        server.Hurry();
+
+        Assert.True(job.Cancelled, job.Exception?.ToString());
+        Assert.DoesNotContain(reports, report => report.Status is "Changing temporary file name" or "Done.");
+        Assert.InRange(await server.Uploaded.WaitAsync(TimeSpan.FromSeconds(30)), 1, (32 << 20) - 1);
+        Assert.Contains("STOR up/_inprogress.sent.bin", server.Commands);
+        Assert.DoesNotContain(server.Commands, command => command.StartsWith("RNFR", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void AnEmptyTemporaryPrefixIsRefused() =>
         Assert.Equal(
             "Temp prefix was not defined.",

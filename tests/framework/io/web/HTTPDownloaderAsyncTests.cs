@@ -138,6 +138,27 @@ public sealed class HTTPDownloaderAsyncTests : IDisposable
     }
 
     [Fact]
+    public void ASizeRequestThatGetsNoAnswerFailsByItsOwnTimeOutNotTheInactivityOne()
+    {
+        using var server = new ScriptedHttpServer((_, _, stop) => Task.Delay(Timeout.Infinite, stop));
+        WriteOld();
+        var job = Downloader(
+                server.Address("").ToString(),
+                inactivity: TimeSpan.FromMilliseconds(100),
+                requestTimeout: TimeSpan.FromMilliseconds(800)
+            )
+            .CreateDownloadJob("file.bin", Destination);
+
+        Jobs.RunToEnd(job);
+
+        Assert.Equal("Failed to start download.", job.Exception?.Message);
+        Assert.IsType<TimeoutException>(job.Exception?.InnerException?.InnerException);
+        Assert.Equal(1, server.RequestCount);
+        Assert.Equal(OldContent, File.ReadAllBytes(Destination));
+        Assert.False(File.Exists(TempFile));
+    }
+
+    [Fact]
     public void DownloadsCutAtRandomEndByteIdenticalOrLeaveTheOldDestination()
     {
         var random = new Random(11);
@@ -215,7 +236,8 @@ public sealed class HTTPDownloaderAsyncTests : IDisposable
         string baseAddress,
         int maxAttempts = 60,
         TimeSpan? readTimeout = null,
-        TimeSpan? inactivity = null
+        TimeSpan? inactivity = null,
+        TimeSpan? requestTimeout = null
     ) =>
         new(baseAddress)
         {
@@ -226,6 +248,8 @@ public sealed class HTTPDownloaderAsyncTests : IDisposable
                 downloader.MaxAttempts = maxAttempts;
                 if (readTimeout is { } timeout)
                     downloader.SourceStreamReadTimeout = timeout;
+                if (requestTimeout is { } limit)
+                    downloader.RequestTimeout = limit;
             },
         };
 

@@ -1,4 +1,5 @@
 using Brixel.DataToolbox;
+using Brixel.SceneObjectToolbox;
 
 namespace Brixel.EditorToolbox;
 
@@ -33,8 +34,7 @@ public sealed class SnapToGroundInEditor : Behaviour
             return;
         }
 
-        GroundSnapping.SnapToGround(
-            Transform,
+        Transform.SnapToGround(
             RaycastDistance,
             RaycastSteps,
             GroundLayerMask,

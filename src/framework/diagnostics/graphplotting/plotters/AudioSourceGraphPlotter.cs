@@ -3,7 +3,8 @@ namespace Brixel.DebugToolbox.GraphPlotting;
 /// <summary>Plots a sound source's volume, pitch and whether it plays.</summary>
 public sealed class AudioSourceGraphPlotter : GraphPlotterBase
 {
-    public AudioSource? AudioSource;
+    /// <summary>The sound source watched.</summary>
+    public SoundSource? AudioSource;
 
     public bool PlotVolume;
     public VerticalRange VolumeRange = VerticalRange.Fixed(0f, 1f);

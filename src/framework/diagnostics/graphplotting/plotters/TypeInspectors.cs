@@ -80,7 +80,9 @@ public static class TypeInspectors
         public DefaultTypeInspector(Type type)
         {
             var collected = new List<FieldInfo>();
-            for (var current = type; current is not null && current != typeof(EngineObject); current = current.BaseType)
+            // The engine's own classes keep their bookkeeping in fields, which are nothing to plot: the walk ends at
+            // the first of them, as it would at the base object class.
+            for (var current = type; current is not null && !IsEngineClass(current); current = current.BaseType)
             {
                 foreach (var field in current.GetFields(Flags))
                 {
@@ -96,6 +98,9 @@ public static class TypeInspectors
         public string[] FieldNameStrings { get; }
 
         public Field[] Fields { get; }
+
+        private static bool IsEngineClass(Type type) =>
+            type.Assembly == typeof(EngineObject).Assembly && typeof(EngineObject).IsAssignableFrom(type);
 
         public object? GetValue(object instance, string fieldName) =>
             nameToFieldInfo.TryGetValue(fieldName, out var field) ? field.GetValue(instance) : null;

@@ -4,12 +4,14 @@ using System.Net.Http.Headers;
 namespace Brixel.WWWToolbox.FileDownloader;
 
 /// <summary>The HTTP side of one attempt at a download, with a cookie store of its own.</summary>
-internal sealed class DownloadWebClient : IDisposable
+internal sealed class DownloadWebClient(TimeSpan timeout) : IDisposable
 {
+    public static readonly TimeSpan DefaultTimeout = TimeSpan.FromMinutes(2);
+
     // An abandoned response is not worth reading to its end for the sake of its connection.
     private readonly HttpClient _client = new(new SocketsHttpHandler { MaxResponseDrainSize = 0 })
     {
-        Timeout = TimeSpan.FromMinutes(2),
+        Timeout = timeout,
     };
 
     private HttpResponseMessage? _webResponse;

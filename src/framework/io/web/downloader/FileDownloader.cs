@@ -53,6 +53,9 @@ public class FileDownloader : IDisposable
 
     internal TimeSpan FileClosePollInterval { get; set; } = TimeSpan.FromMilliseconds(500);
 
+    /// <summary>How long a request may wait for the server's answer, the size request included.</summary>
+    internal TimeSpan RequestTimeout { get; set; } = DownloadWebClient.DefaultTimeout;
+
     /// <summary>Starts a download and returns once the server has told the file's size.</summary>
     /// <exception cref="Exception">A download is still running after <see cref="SafeWaitTimeout"/>.</exception>
     public void DownloadFileAsync(Uri source, string destinationPath)
@@ -131,7 +134,7 @@ public class FileDownloader : IDisposable
             long size;
             try
             {
-                using var client = new DownloadWebClient();
+                using var client = new DownloadWebClient(owner.RequestTimeout);
                 size = client.QuerySize(source, _cancellation.Token);
             }
             catch (OperationCanceledException) when (IsCancelled)
@@ -214,7 +217,7 @@ public class FileDownloader : IDisposable
             {
                 FileTools.TryGetFileSize(localFileName, out var position);
                 DropClient();
-                var client = new DownloadWebClient();
+                var client = new DownloadWebClient(owner.RequestTimeout);
                 lock (_sync)
                 {
                     if (IsCancelled)
