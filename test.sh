@@ -13,8 +13,7 @@ dotnet build --configuration Release --verbosity quiet
 
 # One project at a time, each on a display of its own: the window tests share a pointer and a keyboard focus.
 for project in tests/*/*.Tests.csproj; do
-  xvfb-run --auto-servernum --server-args='-screen 0 1280x1100x24' \
-    dotnet test "$project" --configuration Release --no-build
+  scripts/with-display.sh dotnet test "$project" --configuration Release --no-build
 done
 
 # The real executable, in a window of its own, played with the system's pointer through level 1.

@@ -16,6 +16,27 @@ internal sealed record RunnerParts(
 /// <summary>Small scenes for the game's components, laid out the way the scene contract asks.</summary>
 internal static class Fixtures
 {
+    public const int ArmatureLayer = 8;
+
+    /// <summary>Units per second: slow enough that a step never jumps a thin trigger.</summary>
+    public const float RunnerSpeed = 20f;
+
+    /// <summary>A template with one object and the component, for what the game clones: splashes, remains, ragdolls.</summary>
+    public static T TemplateWith<T>(string name)
+        where T : Component => Template.Create(name).AddComponent<T>();
+
+    public static SceneObject TemplateOf(string name) => Template.Create(name);
+
+    /// <summary>A box trigger that does not move, with the component on it.</summary>
+    public static T Trigger<T>(Vector3 at, Vector3 size, Action<T>? configure = null)
+        where T : Behaviour
+    {
+        var trigger = new SceneObject(typeof(T).Name);
+        trigger.Transform.Position = at;
+        trigger.AddComponent<BoxCollider>(box => (box.Size, box.IsTrigger) = (size, true));
+        return trigger.AddComponent(configure);
+    }
+
     /// <summary>The level manager and the outside services' manager, as every level scene has them.</summary>
     public static void LevelBasics()
     {
@@ -37,23 +58,33 @@ internal static class Fixtures
     }
 
     /// <summary>
-    /// A runner as the scene contract lays it out: a root tagged "NormalSausage", its body "Cube" tagged "Player",
-    /// the inactive half "Cube/CutSausage", the back marker, and legs tagged "Legs" outside the "Player" objects.
+    /// A runner as the scene contract lays it out: a root tagged "NormalSausage"; its body "Cube" with two colliders
+    /// tagged "Player" and the inactive half "Cube/CutSausage"; the back marker; and legs tagged "Legs" outside the
+    /// "Player" objects.
     /// </summary>
-    public static RunnerParts Runner(Vector3 at, bool withTurn = true)
+    /// <param name="asTemplate">Builds it as a template to be cloned, as a rebuilt runner is.</param>
+    public static RunnerParts Runner(Vector3 at, bool withTurn = true, bool asTemplate = false)
     {
-        var root = new SceneObject("Sausage") { Tag = Tags.NormalSausage };
+        var root = asTemplate ? Template.Create("Sausage") : new SceneObject("Sausage");
+        root.Tag = Tags.NormalSausage;
         root.Transform.Position = at;
 
-        var cube = new SceneObject(ChildPaths.Cube, root.Transform) { Tag = Tags.Player };
+        var cube = new SceneObject(ChildPaths.Cube, root.Transform) { Layer = ArmatureLayer };
         cube.Transform.LocalPosition = new Vector3(0f, 0.5f, 0f);
         var body = cube.AddComponent<Rigidbody>(rigidbody =>
             rigidbody.Constraints = RigidbodyConstraints.FreezeRotation
         );
-        cube.AddComponent<BoxCollider>();
+        foreach (var (name, height) in (ReadOnlySpan<(string, float)>)[("Body", 0f), ("Head", 0.6f)])
+        {
+            var part = new SceneObject(name, cube.Transform) { Tag = Tags.Player, Layer = ArmatureLayer };
+            part.Transform.LocalPosition = new Vector3(0f, height, 0f);
+            part.AddComponent<BoxCollider>(box => box.Size = new Vector3(1f, 0.6f, 1f));
+        }
 
-        var half = new SceneObject("CutSausage", cube.Transform);
+        var model = new SceneObject("Model", cube.Transform);
+        var half = new SceneObject("CutSausage", cube.Transform) { Layer = ArmatureLayer };
         half.AddComponent<SphereCollider>();
+        half.AddComponent<TrailRenderer>(trail => trail.Enabled = false);
         half.SetActive(false);
         var back = new SceneObject("Cube (3)", root.Transform);
         _ = new SceneObject("SausageBackTransform", back.Transform);
@@ -61,6 +92,7 @@ internal static class Fixtures
 
         var controller = root.AddComponent<PlayerController>(player =>
         {
+            player.Speed = RunnerSpeed;
             player.rgb = body;
             player.LegsAnimator = legs.AddComponent<Animator>();
             player.ArmAnimator = cube.AddComponent<Animator>();
@@ -70,10 +102,10 @@ internal static class Fixtures
         var turn = root.AddComponent<SausageTurn>(component =>
         {
             component.Enabled = false;
-            component.TurnedTransform = cube.Transform;
+            component.TurnedTransform = model.Transform;
             component.SausageWobble = wobble;
             component.SausageCubeRgb = body;
-            component.CutSausageCollider = half.GetComponent<SphereCollider>()!;
+            component.CutSausageCollider = half.RequireComponent<SphereCollider>();
             component.CutSausage = half;
         });
         if (!withTurn)

@@ -66,5 +66,11 @@ public class LineStripBenchmarks
     public float DistanceAlongList() => MathTools.DistanceFromStartOfClosestPointOnLineStrip(_list, _query, true);
 
     [Benchmark]
+    public float LoopedLengthOfList() => MathTools.CalculateLineStripLength(_list, true);
+
+    [Benchmark]
+    public Vector3 PointAtDistanceOnList() => MathTools.GetPointAtDistanceFromStart(_list, true, 500);
+
+    [Benchmark]
     public Vector3 PointAheadOnList() => MathTools.GetPointAheadOfClosestPoint(_list, _query, 5, true);
 }

@@ -32,9 +32,12 @@ internal sealed unsafe class Framebuffer : IDisposable
     }
 
     /// <summary>Draws nothing but depth, into a texture that stays the caller's.</summary>
-    public static Framebuffer AroundDepth(uint texture, int side)
+    public static Framebuffer AroundDepth(uint texture, int side) => AroundDepth(texture, side, side);
+
+    /// <inheritdoc cref="AroundDepth(uint, int)"/>
+    public static Framebuffer AroundDepth(uint texture, int width, int height)
     {
-        var made = new Framebuffer(side, side);
+        var made = new Framebuffer(width, height);
         Rlgl.FramebufferAttach(
             made.Id,
             texture,

@@ -13,7 +13,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly ScreenBuffer _screen;
     private readonly ShadowMap _shadowMap;
     private readonly SurfacePainter _surfaces;
+    private readonly SceneDepth _sceneDepth = new();
     private readonly Action<Camera, DrawList> _drawCamera;
+    private readonly List<WorldLine> _segments = [];
     private bool _isScreenUsed;
 
     public SceneRenderer(TextureCache textures, RenderQuality quality)
@@ -33,6 +35,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _isScreenUsed = false;
         Rlgl.EnableDepthTest();
         _list.DrawCameras(_drawCamera);
+        DrawLines();
 
         Rlgl.DisableFramebuffer();
         Rlgl.Viewport(0, 0, width, height);
@@ -46,6 +49,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         _surfaces.Dispose();
+        _sceneDepth.Dispose();
         _shadowMap.Dispose();
         _screen.Dispose();
         _sky.Dispose();
@@ -102,7 +106,64 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _surfaces.Draw(camera, list.Shadows, list.Items[..solid]);
         if (camera.ClearMode == ClearMode.Sky)
             DrawSky(camera);
-        _surfaces.Draw(camera, list.Shadows, list.Items[solid..]);
+
+        var seeThrough = list.Items[solid..];
+        var readsDepth = camera.TargetTexture == null && AnySoft(seeThrough);
+        if (readsDepth)
+            _sceneDepth.Capture(_screen.Target);
+        _surfaces.Draw(camera, list.Shadows, seeThrough, readsDepth ? _sceneDepth : null);
+    }
+
+    /// <summary>The lines drawn after each camera rendered, then the debug lines over the main camera's picture.</summary>
+    private void DrawLines()
+    {
+        var lines = ImmediateLines.Lines;
+        for (var start = 0; start < lines.Length; )
+        {
+            var camera = lines[start].Camera;
+            var end = start;
+            while (end < lines.Length && lines[end].Camera == camera)
+                end++;
+            if (camera != null && BindViewport(camera))
+                LinePainter.Draw(camera, Segments(lines[start..end]));
+            start = end;
+        }
+
+        if (!DebugLines.Lines.IsEmpty && Camera.Main is { } main && BindViewport(main))
+            LinePainter.Draw(main, DebugLines.Lines);
+    }
+
+    private ReadOnlySpan<WorldLine> Segments(ReadOnlySpan<(Camera Camera, WorldLine Line)> lines)
+    {
+        _segments.Clear();
+        foreach (var (_, line) in lines)
+            _segments.Add(line);
+        return System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_segments);
+    }
+
+    private bool BindViewport(Camera camera)
+    {
+        var area = camera.PixelRect;
+        var (left, bottom) = ((int)MathF.Round(area.X), (int)MathF.Round(area.Y));
+        var width = (int)MathF.Round(area.X + area.Width) - left;
+        var height = (int)MathF.Round(area.Y + area.Height) - bottom;
+        if (width <= 0 || height <= 0)
+            return false;
+
+        BindTarget(camera);
+        Rlgl.Viewport(left, bottom, width, height);
+        return true;
+    }
+
+    private static bool AnySoft(ReadOnlySpan<DrawItem> items)
+    {
+        foreach (ref readonly var item in items)
+        {
+            if (item.Material.SoftDistance > 0f)
+                return true;
+        }
+
+        return false;
     }
 
     private void BindTarget(Camera camera)

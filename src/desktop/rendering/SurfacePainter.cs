@@ -19,6 +19,8 @@ internal sealed unsafe class SurfacePainter(
     private Matrix4x4 _worldToClip;
     private Vector3 _eye;
     private ShadowVolume? _shadows;
+    private SceneDepth? _sceneDepth;
+    private Camera? _camera;
 
     /// <summary>In capitals, these are the switches of surface.vert and surface.frag.</summary>
     [Flags]
@@ -29,6 +31,9 @@ internal sealed unsafe class SurfacePainter(
         Shadowed = 4,
         Shiny = 8,
         Exponential = 16,
+
+        /// <summary>Fades out in front of <see cref="SceneDepth"/>.</summary>
+        Soft = 32,
     }
 
     /// <summary>Culls the faces that look away. A mirroring transform turns the winding round.</summary>
@@ -47,9 +52,11 @@ internal sealed unsafe class SurfacePainter(
         Gl.FrontFace(volume < 0f ? Gl.CounterClockwise : Gl.Clockwise);
     }
 
-    public void Draw(Camera camera, ShadowVolume? shadows, ReadOnlySpan<DrawItem> items)
+    /// <param name="sceneDepth">Holding the depth of what is behind the items, for those that fade out in front of it.</param>
+    public void Draw(Camera camera, ShadowVolume? shadows, ReadOnlySpan<DrawItem> items, SceneDepth? sceneDepth = null)
     {
         (_worldToClip, _eye, _shadows, _current) = (camera.WorldToClip, camera.Transform.Position, shadows, null);
+        (_camera, _sceneDepth) = (camera, sceneDepth);
         _knowTheCamera.Clear();
         foreach (ref readonly var item in items)
         {
@@ -99,6 +106,8 @@ internal sealed unsafe class SurfacePainter(
     private Features FeaturesOf(Material material)
     {
         var features = material.Texture != null ? Features.Textured : default;
+        if (_sceneDepth != null && material is { SoftDistance: > 0f, Blend: not Blend.Opaque })
+            features |= Features.Soft;
         if (RenderSettings.Current is { Fog: true, FogMode: not FogMode.Linear })
             features |= Features.Exponential;
         if (material.Shading == Shading.Unlit)
@@ -125,6 +134,8 @@ internal sealed unsafe class SurfacePainter(
             program.Set("eye", _eye);
             SetAtmosphere(program, RenderSettings.Current);
             SetSun(program, Sun.Current);
+            if (features.HasFlag(Features.Soft))
+                SetSceneDepth(program, _camera!, _sceneDepth!);
         }
 
         return program;
@@ -159,6 +170,12 @@ internal sealed unsafe class SurfacePainter(
         program.Set("shadowShape", sun.ShadowStrength, 1f / shadowResolution, 1f / sun.ShadowDistance);
     }
 
+    private static void SetSceneDepth(ShaderProgram program, Camera camera, SceneDepth depth)
+    {
+        program.SetTextureSlot("sceneDepth", SceneDepth.TextureSlot);
+        program.Set("depthShape", camera.NearClipPlane, camera.FarClipPlane, 1f / depth.Width, 1f / depth.Height);
+    }
+
     private void SetMaterial(ShaderProgram program, Material material)
     {
         var fog = RenderSettings.Current.Fog && material.ReceivesFog ? 1f : 0f;
@@ -171,6 +188,8 @@ internal sealed unsafe class SurfacePainter(
             material.Blend == Blend.Additive ? 0f : 1f,
             fog
         );
+        if (material.SoftDistance > 0f)
+            program.Set("softness", 1f / material.SoftDistance, _camera!.Orthographic ? 1f : 0f);
         if (material.Texture == null)
             return;
 

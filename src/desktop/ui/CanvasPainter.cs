@@ -8,13 +8,16 @@ namespace Varnel.Desktop;
 internal sealed unsafe class CanvasPainter : IDisposable
 {
     private const uint StreamDraw = 0x88E0;
-    private const int FloatsPerVertex = 20;
+    private const int FloatsPerVertex = 21;
 
     /// <summary>Slant of a glyph asked to be italic, as a share of its height.</summary>
     private const float ItalicSlant = 0.2f;
 
     /// <summary>How far, in ems, the second stroke of a glyph asked to be bold lies from the first.</summary>
     private const float BoldOffset = 0.035f;
+
+    /// <summary>How far out a glyph asked to be bold cuts its distance field, in the field's own units.</summary>
+    private const float BoldGrowth = 0.22f;
 
     private readonly UiDrawList _list = new();
     private readonly TextureCache _textures;
@@ -24,7 +27,9 @@ internal sealed unsafe class CanvasPainter : IDisposable
     private readonly uint _vertexArray = Rlgl.LoadVertexArray();
     private readonly uint _vertexBuffer;
     private readonly uint _indexBuffer;
-    private readonly Texture _white = new(1, 1, mipmaps: false) { Name = "White" };
+
+    /// <summary>What untextured quads sample; kept out of the engine's objects so that it outlives every run.</summary>
+    private readonly uint _white;
     private float[] _vertices = new float[FloatsPerVertex * 4 * 256];
     private int _indexedQuads;
     private int _quads;
@@ -33,13 +38,13 @@ internal sealed unsafe class CanvasPainter : IDisposable
     public CanvasPainter(TextureCache textures)
     {
         _textures = textures;
-        _white.SetPixel(0, 0, new Color32(255, 255, 255, 255));
-        _white.Apply();
+        _white = GpuTexture.Create();
+        GpuTexture.Upload(0, (1, 1), [new Color32(255, 255, 255, 255)]);
 
         Rlgl.EnableVertexArray(_vertexArray);
         _vertexBuffer = Rlgl.LoadVertexBuffer(null, 0, true);
         _indexBuffer = Rlgl.LoadVertexBufferElement(null, 0, true);
-        int[] sizes = [2, 2, 4, 4, 4, 4];
+        int[] sizes = [3, 2, 4, 4, 4, 4];
         var offset = 0;
         for (var location = 0u; location < sizes.Length; location++)
         {
@@ -61,12 +66,18 @@ internal sealed unsafe class CanvasPainter : IDisposable
     public void Draw(int width, int height)
     {
         _list.Collect();
-        if (_list.Items.IsEmpty)
+        Paint(_list.Items, width, height);
+    }
+
+    /// <summary>Draws items listed elsewhere, such as those of the immediate-mode GUI pass.</summary>
+    public void Paint(ReadOnlySpan<UiDrawItem> items, int width, int height)
+    {
+        if (items.IsEmpty)
             return;
 
         _batches.Clear();
         (_quads, _vertexCount) = (0, 0);
-        foreach (ref readonly var item in _list.Items)
+        foreach (ref readonly var item in items)
         {
             if (item.Kind == UiItemKind.Glyph)
                 AddGlyph(item);
@@ -84,6 +95,7 @@ internal sealed unsafe class CanvasPainter : IDisposable
         foreach (var atlas in _atlases.Values)
             atlas.Dispose();
         _shader.Dispose();
+        Rlgl.UnloadTexture(_white);
         Rlgl.UnloadVertexArray(_vertexArray);
         Rlgl.UnloadVertexBuffer(_vertexBuffer);
         Rlgl.UnloadVertexBuffer(_indexBuffer);
@@ -91,24 +103,34 @@ internal sealed unsafe class CanvasPainter : IDisposable
 
     private void AddQuad(in UiDrawItem item)
     {
-        var texture = _textures.IdOf(item.Texture ?? _white);
+        var texture = item.Texture is null ? _white : _textures.IdOf(item.Texture);
         var mode = item.RadialFill < 1f ? (item.RadialClockwise ? 3f : 2f) : 0f;
         var half = item.ShapeSize / 2f;
         var (min, max) = (item.ShapeMin - half, item.ShapeMax - half);
         var style = new Vector4(item.CornerRadius, mode, item.RadialFill, item.RadialStart);
         var uv = item.Uv;
+        var depths = item.Depths;
         Begin(texture);
-        Vertex(item.Origin, new Vector2(uv.XMin, uv.YMin), item, new Vector2(min.X, min.Y), half, style);
-        Vertex(item.Origin + item.Right, new Vector2(uv.XMax, uv.YMin), item, new Vector2(max.X, min.Y), half, style);
+        Vertex(item.Origin, depths.X, new Vector2(uv.XMin, uv.YMin), item, new Vector2(min.X, min.Y), half, style);
         Vertex(
-            item.Origin + item.Right + item.Up,
-            new Vector2(uv.XMax, uv.YMax),
+            item.Origin + item.Right,
+            depths.Y,
+            new Vector2(uv.XMax, uv.YMin),
             item,
-            new Vector2(max.X, max.Y),
+            new Vector2(max.X, min.Y),
             half,
             style
         );
-        Vertex(item.Origin + item.Up, new Vector2(uv.XMin, uv.YMax), item, new Vector2(min.X, max.Y), half, style);
+        Vertex(item.Far, depths.Z, new Vector2(uv.XMax, uv.YMax), item, new Vector2(max.X, max.Y), half, style);
+        Vertex(
+            item.Origin + item.Up,
+            depths.W,
+            new Vector2(uv.XMin, uv.YMax),
+            item,
+            new Vector2(min.X, max.Y),
+            half,
+            style
+        );
     }
 
     private void AddGlyph(in UiDrawItem item)
@@ -120,7 +142,8 @@ internal sealed unsafe class CanvasPainter : IDisposable
         if (!atlas.TryGet(item.Codepoint, out var ems, out var uv))
             return;
 
-        var strokes = item.Bold ? 2 : 1;
+        // A distance field thickens by cutting further out; a plain picture is drawn twice, a little apart.
+        var strokes = item.Bold && !atlas.IsDistanceField ? 2 : 1;
         for (var stroke = 0; stroke < strokes; stroke++)
         {
             var origin = item.Origin + item.Right * (ems.X + stroke * BoldOffset) + item.Up * ems.Y;
@@ -129,12 +152,15 @@ internal sealed unsafe class CanvasPainter : IDisposable
             var (slantBottom, slantTop) = item.Italic
                 ? (item.Right * (ItalicSlant * ems.YMin), item.Right * (ItalicSlant * ems.YMax))
                 : (Vector2.Zero, Vector2.Zero);
-            var style = new Vector4(0f, 1f, 1f, 0f);
+            var style = atlas.IsDistanceField
+                ? new Vector4(0f, 4f, item.Bold ? BoldGrowth : 0f, 0f)
+                : new Vector4(0f, 1f, 1f, 0f);
             Begin(atlas.TextureId);
-            Vertex(origin + slantBottom, new Vector2(uv.XMin, uv.YMin), item, default, default, style);
-            Vertex(origin + right + slantBottom, new Vector2(uv.XMax, uv.YMin), item, default, default, style);
-            Vertex(origin + right + up + slantTop, new Vector2(uv.XMax, uv.YMax), item, default, default, style);
-            Vertex(origin + up + slantTop, new Vector2(uv.XMin, uv.YMax), item, default, default, style);
+            var depth = item.Depths.X;
+            Vertex(origin + slantBottom, depth, new Vector2(uv.XMin, uv.YMin), item, default, default, style);
+            Vertex(origin + right + slantBottom, depth, new Vector2(uv.XMax, uv.YMin), item, default, default, style);
+            Vertex(origin + right + up + slantTop, depth, new Vector2(uv.XMax, uv.YMax), item, default, default, style);
+            Vertex(origin + up + slantTop, depth, new Vector2(uv.XMin, uv.YMax), item, default, default, style);
         }
     }
 
@@ -149,8 +175,10 @@ internal sealed unsafe class CanvasPainter : IDisposable
             Array.Resize(ref _vertices, _vertices.Length * 2);
     }
 
+    /// <param name="depth">Lets the card interpolate across the quad as the camera's perspective has it.</param>
     private void Vertex(
         Vector2 position,
+        float depth,
         Vector2 uv,
         in UiDrawItem item,
         Vector2 shapePoint,
@@ -161,11 +189,11 @@ internal sealed unsafe class CanvasPainter : IDisposable
         var span = _vertices.AsSpan(_vertexCount++ * FloatsPerVertex, FloatsPerVertex);
         var clip = item.Clip;
         var color = item.Color;
-        (span[0], span[1], span[2], span[3]) = (position.X, position.Y, uv.X, uv.Y);
-        (span[4], span[5], span[6], span[7]) = (color.R, color.G, color.B, color.A);
-        (span[8], span[9], span[10], span[11]) = (shapePoint.X, shapePoint.Y, half.X, half.Y);
-        (span[12], span[13], span[14], span[15]) = (style.X, style.Y, style.Z, style.W);
-        (span[16], span[17], span[18], span[19]) = (clip.XMin, clip.YMin, clip.XMax, clip.YMax);
+        (span[0], span[1], span[2], span[3], span[4]) = (position.X, position.Y, depth > 0f ? depth : 1f, uv.X, uv.Y);
+        (span[5], span[6], span[7], span[8]) = (color.R, color.G, color.B, color.A);
+        (span[9], span[10], span[11], span[12]) = (shapePoint.X, shapePoint.Y, half.X, half.Y);
+        (span[13], span[14], span[15], span[16]) = (style.X, style.Y, style.Z, style.W);
+        (span[17], span[18], span[19], span[20]) = (clip.XMin, clip.YMin, clip.XMax, clip.YMax);
     }
 
     private void Flush(int width, int height)

@@ -3,13 +3,14 @@ using Raylib_cs;
 namespace Varnel.Desktop;
 
 /// <summary>
-/// The glyphs of one type face rendered large into a mipmapped texture, so that text stays sharp when the window
-/// grows and smooth when it shrinks.
+/// The glyphs of one type face as distance fields: each texel holds how far it lies from the outline, so that the
+/// outline can be cut anew at every size and stays sharp however far the window grows. The window's own face, used
+/// when no file is found, is a plain picture.
 /// </summary>
 internal sealed unsafe class GlyphAtlas : IDisposable
 {
-    /// <summary>In atlas pixels: about the largest size text is shown at in a tall window.</summary>
-    private const int RenderedSize = 128;
+    /// <summary>In atlas pixels from ascent to descent; enough for the fine turns of the outlines.</summary>
+    private const int RenderedSize = 64;
 
     private readonly Raylib_cs.Font _font;
     private readonly Dictionary<int, int> _indices = [];
@@ -19,22 +20,12 @@ internal sealed unsafe class GlyphAtlas : IDisposable
     {
         Face = face;
         if (face.Path is { } path && File.Exists(path))
-        {
-            var codepoints = Codepoints();
-            _font = Raylib.LoadFontEx(path, RenderedSize, codepoints, codepoints.Length);
-        }
+            _font = LoadDistanceFields(path);
 
         if (_font.Texture.Id == 0 || _font.GlyphCount == 0)
         {
             _font = Raylib.GetFontDefault();
             _isBuiltIn = true;
-        }
-        else
-        {
-            var texture = _font.Texture;
-            Raylib.GenTextureMipmaps(&texture);
-            Raylib.SetTextureFilter(texture, Raylib_cs.TextureFilter.Trilinear);
-            _font.Texture = texture;
         }
 
         for (var i = 0; i < _font.GlyphCount; i++)
@@ -48,6 +39,9 @@ internal sealed unsafe class GlyphAtlas : IDisposable
     public UI.Font Face { get; }
 
     public uint TextureId => _font.Texture.Id;
+
+    /// <summary>Whether the texels are distances from the outline rather than coverage.</summary>
+    public bool IsDistanceField => !_isBuiltIn;
 
     /// <summary>The atlas's pixels to the em.</summary>
     public float EmPixels { get; }
@@ -87,6 +81,27 @@ internal sealed unsafe class GlyphAtlas : IDisposable
     {
         if (!_isBuiltIn)
             Raylib.UnloadFont(_font);
+    }
+
+    private static Raylib_cs.Font LoadDistanceFields(string path)
+    {
+        var file = File.ReadAllBytes(path);
+        var codepoints = Codepoints();
+        var font = new Raylib_cs.Font { BaseSize = RenderedSize, GlyphCount = codepoints.Length };
+        fixed (byte* data = file)
+        fixed (int* wanted = codepoints)
+            font.Glyphs = Raylib.LoadFontData(data, file.Length, RenderedSize, wanted, codepoints.Length, FontType.Sdf);
+        if (font.Glyphs == null)
+            return default;
+
+        // The fields carry their own margin, so the atlas adds none.
+        Rectangle* areas = null;
+        var atlas = Raylib.GenImageFontAtlas(font.Glyphs, &areas, codepoints.Length, RenderedSize, 0, 1);
+        font.Recs = areas;
+        font.Texture = Raylib.LoadTextureFromImage(atlas);
+        Raylib.UnloadImage(atlas);
+        Raylib.SetTextureFilter(font.Texture, Raylib_cs.TextureFilter.Bilinear);
+        return font;
     }
 
     private static int[] Codepoints() =>

@@ -56,6 +56,7 @@ internal sealed class Window : IDisposable
         _textures.ReleaseDestroyed();
         _scene.Draw(Display.Width, Display.Height);
         _canvas.Draw(Display.Width, Display.Height);
+        _canvas.Paint(Gui.Items, Display.Width, Display.Height);
         Rlgl.DrawRenderBatchActive();
     }
 

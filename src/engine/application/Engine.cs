@@ -66,6 +66,7 @@ public static class Engine
         TweenRunner.LateUpdate();
         DestroyQueue.DestroyDue();
 
+        RenderPipeline.BeginFrame();
         host.Draw();
 
         Routine.ResumeAll(Wait.Moment.EndOfFrame);

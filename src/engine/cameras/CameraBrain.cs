@@ -13,6 +13,9 @@ public sealed class CameraBrain : Behaviour
     /// <summary>After everything that moves what cameras follow.</summary>
     public const int LateOrder = 10_000;
 
+    /// <summary>The most a frame moves the rig on unscaled time, so that a stall is skipped as it is on scaled time.</summary>
+    private const float LongestUnscaledStep = 0.1f;
+
     private Camera? _camera;
     private CameraPose _output;
     private bool _hasOutput;
@@ -21,7 +24,7 @@ public sealed class CameraBrain : Behaviour
     private float _blendElapsed;
     private float _blendDuration;
 
-    /// <summary>Seconds a change of live camera takes; 0 cuts straight to the new one.</summary>
+    /// <summary>Seconds a change of live camera takes, unless the new one says otherwise; 0 cuts straight to it.</summary>
     public float DefaultBlend { get; set; } = 2f;
 
     public Ease BlendEase { get; set; } = Ease.InOutCubic;
@@ -55,7 +58,7 @@ public sealed class CameraBrain : Behaviour
 
     protected override void OnLateUpdate()
     {
-        var seconds = IgnoreTimeScale ? Math.Min(Clock.UnscaledDeltaTime, 0.1f) : Clock.DeltaTime;
+        var seconds = IgnoreTimeScale ? Math.Min(Clock.UnscaledDeltaTime, LongestUnscaledStep) : Clock.DeltaTime;
         foreach (var camera in VirtualCamera.AllEnabled)
             camera.UpdatePose(seconds);
 
@@ -91,7 +94,7 @@ public sealed class CameraBrain : Behaviour
         // A blend that is cut short starts the next from where the picture is, not from either of its cameras.
         _from = IsBlending ? null : previous;
         _fromPose = _output;
-        (_blendElapsed, _blendDuration) = (0f, _hasOutput ? DefaultBlend : 0f);
+        (_blendElapsed, _blendDuration) = (0f, _hasOutput ? live.BlendIn ?? DefaultBlend : 0f);
         CameraActivated.Invoke(live);
     }
 

@@ -60,6 +60,9 @@ public sealed class VirtualCamera : Behaviour
     /// <summary>Vertical, in degrees.</summary>
     public float FieldOfView { get; set; } = 60f;
 
+    /// <summary>Seconds a brain takes to blend to this camera when it goes live; null for the brain's own default.</summary>
+    public float? BlendIn { get; set; }
+
     /// <summary>Whether it is the one a brain shows, or blends to.</summary>
     public bool IsLive => Highest() == this;
 

@@ -6,6 +6,9 @@ public static class EffectMaterials
     private const int DotSide = 64;
     private const int StripeHeight = 32;
 
+    /// <summary>The <see cref="Material.SoftDistance"/> of the particle materials, in world units.</summary>
+    public const float ParticleSoftDistance = 0.3f;
+
     private static Texture? _softDot;
     private static Texture? _softStripe;
     private static Texture? _droplet;
@@ -27,7 +30,9 @@ public static class EffectMaterials
 
     /// <summary>What a particle system draws with until it is given a material; shared by all of them.</summary>
     public static Material Particles =>
-        _particles != null ? _particles : _particles = Build(Blend.Transparent, SoftDot, "Particles");
+        _particles != null
+            ? _particles
+            : _particles = Build(Blend.Transparent, SoftDot, "Particles", ParticleSoftDistance);
 
     /// <summary>What a trail draws with until it is given a material; shared by all of them.</summary>
     public static Material Trails =>
@@ -38,8 +43,9 @@ public static class EffectMaterials
 
     /// <summary>A new unlit, double-sided material; additive suits fire and sparks, transparent suits smoke and splashes.</summary>
     /// <param name="texture">By default <see cref="SoftDot"/>.</param>
+    /// <remarks>It fades out over <see cref="ParticleSoftDistance"/> where it meets solid things.</remarks>
     public static Material Create(Blend blend, TextureBase? texture = null, string name = "Effect") =>
-        Build(blend, texture ?? SoftDot, name);
+        Build(blend, texture ?? SoftDot, name, ParticleSoftDistance);
 
     private enum Distance
     {
@@ -48,7 +54,7 @@ public static class EffectMaterials
         ToRim,
     }
 
-    private static Material Build(Blend blend, TextureBase? texture, string name) =>
+    private static Material Build(Blend blend, TextureBase? texture, string name, float softDistance = 0f) =>
         new()
         {
             Name = name,
@@ -56,6 +62,7 @@ public static class EffectMaterials
             Shading = Shading.Unlit,
             Texture = texture,
             DoubleSided = true,
+            SoftDistance = softDistance,
         };
 
     private static Texture Paint(string name, int width, int height, Distance distance)

@@ -5,11 +5,13 @@ public sealed partial class ParticleSystem
     private readonly MeshBuilder _quads = new();
     private Mesh? _mesh;
     private Vector3[] _centres = [];
-    private float[] _depths = [];
-    private int[] _order = [];
-    private (int Version, Camera? Camera, Vector3 Eye, Quaternion Turn) _built;
+    private ulong[] _order = [];
+    private (int Version, int Placing, Camera? Camera, Vector3 Eye, Quaternion Turn) _built;
 
     protected internal override Mesh? MeshToDraw => _count > 0 ? _mesh : null;
+
+    /// <summary>Particles in local space go along with the object even while they stand still.</summary>
+    private int Placing => SimulationSpace == SimulationSpace.Local ? Transform.ChangeStamp : 0;
 
     /// <summary>The mesh is built in world space, turned to the camera that asks for it.</summary>
     protected internal override Matrix4x4 MeshToWorld => Matrix4x4.Identity;
@@ -21,6 +23,7 @@ public sealed partial class ParticleSystem
             _count == 0
             || (
                 _built.Version == _version
+                && _built.Placing == Placing
                 && _built.Camera == camera
                 && _built.Eye.Equals(eye)
                 && _built.Turn.Equals(turn)
@@ -28,8 +31,15 @@ public sealed partial class ParticleSystem
         )
             return;
 
-        _built = (_version, camera, eye, turn);
+        _built = (_version, Placing, camera, eye, turn);
         Build(eye, turn);
+    }
+
+    /// <summary>Bits that sort as the numbers do, so that a depth and an index sort together as one integer, and fast.</summary>
+    private static ulong OrderedBits(float value)
+    {
+        var bits = BitConverter.SingleToUInt32Bits(value);
+        return (bits & 0x8000_0000u) != 0 ? ~bits : bits | 0x8000_0000u;
     }
 
     private void Build(Vector3 eye, Quaternion turn)
@@ -37,7 +47,7 @@ public sealed partial class ParticleSystem
         if (_centres.Length < _count)
         {
             var capacity = _particles.Length;
-            (_centres, _depths, _order) = (new Vector3[capacity], new float[capacity], new int[capacity]);
+            (_centres, _order) = (new Vector3[capacity], new ulong[capacity]);
         }
 
         var isLocal = SimulationSpace == SimulationSpace.Local;
@@ -46,19 +56,18 @@ public sealed partial class ParticleSystem
         for (var i = 0; i < _count; i++)
         {
             _centres[i] = isLocal ? toWorld.MultiplyPoint(_particles[i].Position) : _particles[i].Position;
-            _depths[i] = -Vector3.Dot(_centres[i] - eye, forward);
-            _order[i] = i;
+            _order[i] = (OrderedBits(-Vector3.Dot(_centres[i] - eye, forward)) << 32) | (uint)i;
         }
 
         // Blending over what lies behind only comes out right from the back to the front; adding light does not care.
         if (SharedMaterial is { Blend: Blend.Transparent })
-            Array.Sort(_depths, _order, 0, _count);
+            _order.AsSpan(0, _count).Sort();
 
         _quads.Begin(_count * 4, _count * 6);
         var (right, up) = (turn * Vector3.Right, turn * Vector3.Up);
         for (var k = 0; k < _count; k++)
         {
-            var i = _order[k];
+            var i = (int)(uint)_order[k];
             ref readonly var particle = ref _particles[i];
             var life = particle.Age / particle.Lifetime;
             var size = particle.Size * (SizeOverLifetime?.Evaluate(life) ?? 1f);

@@ -49,14 +49,35 @@ public sealed partial class ParticleSystem
             }
 
             Integrate(ref particle, seconds, pull, keptSpeed);
+            // A particle rests on the floor rather than half in it.
+            if (FloorHeight is { } floor && SimulationSpace == SimulationSpace.World)
+            {
+                var resting = floor + particle.Size * 0.5f;
+                if (particle.Position.Y < resting)
+                    Land(ref particle, resting);
+            }
             i++;
         }
+    }
+
+    private void Land(ref Particle particle, float height)
+    {
+        particle.Position.Y = height;
+        if (particle.Velocity.Y >= 0f)
+            return;
+
+        var keptAlong = 1f - Maths.Clamp01(FloorFriction);
+        particle.Velocity = new Vector3(
+            particle.Velocity.X * keptAlong,
+            -particle.Velocity.Y * Maths.Clamp01(Bounciness),
+            particle.Velocity.Z * keptAlong
+        );
     }
 
     /// <summary>Gravity's acceleration in the simulation space.</summary>
     private Vector3 Pull()
     {
-        var pull = StandardGravity * GravityModifier;
+        var pull = GravityModifier != 0f ? Physics.Gravity * GravityModifier : Vector3.Zero;
         return SimulationSpace == SimulationSpace.Local ? Quaternion.Inverse(Transform.Rotation) * pull : pull;
     }
 

@@ -10,9 +10,6 @@ namespace Varnel;
 /// </remarks>
 public sealed partial class ParticleSystem : Renderer
 {
-    /// <summary>What <see cref="GravityModifier"/> scales, in units per second squared.</summary>
-    public static readonly Vector3 StandardGravity = new(0f, -9.81f, 0f);
-
     private const float ShortestCycle = 0.01f;
     private const int PrewarmSteps = 60;
 
@@ -71,11 +68,23 @@ public sealed partial class ParticleSystem : Renderer
 
     public ColorRange StartColor { get; set; } = Color.White;
 
-    /// <summary>The share of <see cref="StandardGravity"/> that pulls on the particles; negative makes them rise.</summary>
+    /// <summary>The share of <see cref="Physics.Gravity"/> that pulls on the particles; negative makes them rise.</summary>
     public float GravityModifier { get; set; }
 
     /// <summary>How quickly particles lose speed: the share of it lost per second is about this much, for small values.</summary>
     public float Drag { get; set; }
+
+    /// <summary>
+    /// Null, or the height in world space of a floor that particles in <see cref="SimulationSpace.World"/> land on
+    /// instead of falling through: drops that splat on the ground. They come to rest on it, not half in it.
+    /// </summary>
+    public float? FloorHeight { get; set; }
+
+    /// <summary>The share of its downward speed a particle keeps, going up again, when it lands on the floor.</summary>
+    public float Bounciness { get; set; }
+
+    /// <summary>The share of its speed along the floor a particle loses each time it lands on it.</summary>
+    public float FloorFriction { get; set; } = 0.8f;
 
     /// <summary>Particles per second while emitting.</summary>
     public float EmissionRate { get; set; } = 10f;

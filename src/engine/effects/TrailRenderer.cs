@@ -11,6 +11,9 @@ public sealed class TrailRenderer : Renderer
     private (Vector3 Position, float Birth)[] _points = [];
     private int _first;
     private int _count;
+
+    /// <summary>The point that went last, which the band's end slides away from so that it does not jump a point at a time.</summary>
+    private (Vector3 Position, float Birth)? _gone;
     private Vector3[] _drawnPoints = [];
     private float[] _widths = [];
     private Color32[] _colors = [];
@@ -54,7 +57,7 @@ public sealed class TrailRenderer : Renderer
             : throw new ArgumentOutOfRangeException(nameof(index), index, $"The trail has {_count} points.");
 
     /// <summary>Removes every point; the trail starts afresh where the object is.</summary>
-    public void Clear() => (_first, _count, _isDrawn) = (0, 0, false);
+    public void Clear() => (_first, _count, _isDrawn, _gone) = (0, 0, false, null);
 
     protected override void OnWake()
     {
@@ -66,9 +69,9 @@ public sealed class TrailRenderer : Renderer
     {
         var now = Clock.Time;
         while (_count > 0 && now - _points[_first].Birth >= Time)
-            (_first, _count) = (_first + 1, _count - 1);
+            (_gone, _first, _count) = (_points[_first], _first + 1, _count - 1);
         if (_count == 0)
-            _first = 0;
+            (_first, _gone) = (0, null);
 
         var position = Transform.Position;
         if (Emitting && (_count == 0 || Vector3.Distance(position, Newest.Position) >= MinVertexDistance))
@@ -80,7 +83,8 @@ public sealed class TrailRenderer : Renderer
         var now = Clock.Time;
         var head = Transform.Position;
         var ridesAlong = Emitting && _count > 0 && !head.Equals(Newest.Position);
-        var count = _count + (ridesAlong ? 1 : 0);
+        var trails = _gone.HasValue && _count > 0 ? 1 : 0;
+        var count = trails + _count + (ridesAlong ? 1 : 0);
         if (_drawnPoints.Length < count)
         {
             var capacity = Math.Max(count, _drawnPoints.Length * 2);
@@ -89,7 +93,11 @@ public sealed class TrailRenderer : Renderer
 
         for (var i = 0; i < count; i++)
         {
-            var (position, birth) = i < _count ? _points[_first + i] : (head, now);
+            var laid = i - trails;
+            var (position, birth) =
+                laid < 0 ? EndBetween(_gone!.Value, _points[_first], now)
+                : laid < _count ? _points[_first + laid]
+                : (head, now);
             var age = Time > 0f ? Maths.Clamp01((now - birth) / Time) : 1f;
             _drawnPoints[i] = position;
             _widths[i] = Maths.LerpUnclamped(StartWidth, EndWidth, age);
@@ -112,6 +120,18 @@ public sealed class TrailRenderer : Renderer
     }
 
     private ref (Vector3 Position, float Birth) Newest => ref _points[_first + _count - 1];
+
+    /// <summary>Where, between a point that has gone and the oldest one left, a point would be exactly <see cref="Time"/> old.</summary>
+    private (Vector3 Position, float Birth) EndBetween(
+        (Vector3 Position, float Birth) gone,
+        (Vector3 Position, float Birth) oldest,
+        float now
+    )
+    {
+        var span = oldest.Birth - gone.Birth;
+        var along = span > 0f ? Maths.Clamp01((now - Time - gone.Birth) / span) : 1f;
+        return (Vector3.LerpUnclamped(gone.Position, oldest.Position, along), now - Time);
+    }
 
     private void Lay(Vector3 position, float now)
     {

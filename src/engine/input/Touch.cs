@@ -14,4 +14,7 @@ public enum TouchPhase
 public readonly record struct Touch(int FingerId, Vector2 Position, Vector2 Delta, TouchPhase Phase)
 {
     public bool IsDown => Phase is not (TouchPhase.Ended or TouchPhase.Cancelled);
+
+    /// <summary>How many quick taps in a row this one ends, 1 for a single tap, where the host counts them; else 0.</summary>
+    public int TapCount { get; init; }
 }

@@ -5,6 +5,9 @@ public abstract class Asset : EngineObject
 {
     protected Asset() => LoadedObjects.Add(this);
 
+    /// <summary>The object whose destruction takes the asset along, if any.</summary>
+    internal SceneObject? Owner { get; set; }
+
     /// <summary>Runs once, while the asset still counts as alive.</summary>
     protected virtual void OnDestroy() { }
 

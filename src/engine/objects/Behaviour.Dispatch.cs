@@ -16,7 +16,13 @@ public abstract partial class Behaviour
     {
         var waiting = Lists[(int)FrameCallback.Start];
         while (!waiting.IsEmpty)
+        {
             waiting.Dispatch<StartCall>();
+
+            // While editing, those that do not run then wait in the list, and another round would find them again.
+            if (!Application.IsPlaying)
+                return;
+        }
     }
 
     internal static void DispatchFixedStep() => Lists[(int)FrameCallback.FixedStep].Dispatch<FixedStepCall>();
@@ -26,6 +32,8 @@ public abstract partial class Behaviour
     internal static void DispatchAnimate() => Lists[(int)FrameCallback.Animate].Dispatch<AnimateCall>();
 
     internal static void DispatchLateUpdate() => Lists[(int)FrameCallback.LateUpdate].Dispatch<LateUpdateCall>();
+
+    internal static void DispatchGui() => Lists[(int)FrameCallback.Gui].Dispatch<GuiCall>();
 
     internal static void DispatchFocus(bool focused) => Notify(behaviour => behaviour.OnApplicationFocus(focused));
 
@@ -71,7 +79,7 @@ public abstract partial class Behaviour
             return;
         }
 
-        for (var callback = FrameCallback.FixedStep; callback <= FrameCallback.LateUpdate; callback++)
+        for (var callback = FrameCallback.FixedStep; callback <= FrameCallback.Gui; callback++)
         {
             if (Traits.Overrides(callback))
                 Lists[(int)callback].Add(this);
@@ -84,7 +92,7 @@ public abstract partial class Behaviour
             list.Remove(this);
     }
 
-    [InlineArray((int)FrameCallback.LateUpdate + 1)]
+    [InlineArray((int)FrameCallback.Gui + 1)]
     private struct Slots
     {
         private int _first;
@@ -119,5 +127,10 @@ public abstract partial class Behaviour
     private readonly struct LateUpdateCall : CallbackList.ICall
     {
         public static void Invoke(Behaviour behaviour) => behaviour.OnLateUpdate();
+    }
+
+    private readonly struct GuiCall : CallbackList.ICall
+    {
+        public static void Invoke(Behaviour behaviour) => behaviour.OnGui();
     }
 }

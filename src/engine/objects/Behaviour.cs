@@ -89,6 +89,9 @@ public abstract partial class Behaviour : Component
 
     protected virtual void OnLateUpdate() { }
 
+    /// <summary>In the immediate-mode GUI pass of every frame, where <see cref="Gui"/> may draw.</summary>
+    protected virtual void OnGui() { }
+
     protected virtual void OnDisable() { }
 
     /// <summary>Only for a behaviour that has woken. It still counts as alive in here.</summary>

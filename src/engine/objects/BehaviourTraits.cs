@@ -13,6 +13,7 @@ internal sealed class BehaviourTraits
     private BehaviourTraits(Type type)
     {
         Order = type.GetCustomAttribute<ExecutionOrderAttribute>()?.Order ?? 0;
+        RunsWhileEditing = type.IsDefined(typeof(RunsWhileEditingAttribute), inherit: true);
         foreach (var callback in Enum.GetValues<FrameCallback>())
         {
             if (IsOverridden(type, $"On{callback}"))
@@ -21,6 +22,8 @@ internal sealed class BehaviourTraits
     }
 
     public int Order { get; }
+
+    public bool RunsWhileEditing { get; }
 
     public static BehaviourTraits Of(Type type) => Known.GetOrAdd(type, static type => new BehaviourTraits(type));
 

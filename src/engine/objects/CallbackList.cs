@@ -52,9 +52,10 @@ internal sealed class CallbackList(FrameCallback callback)
             Tidy();
 
         var entries = _entries;
+        var isEditing = !Application.IsPlaying;
         for (int i = 0, count = entries.Count; i < count; i++)
         {
-            if (entries[i] is not { } behaviour)
+            if (entries[i] is not { } behaviour || (isEditing && !behaviour.Traits.RunsWhileEditing))
                 continue;
 
             try

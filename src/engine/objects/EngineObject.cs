@@ -49,6 +49,13 @@ public abstract partial class EngineObject
     public static void MakePersistent(SceneObject target) =>
         SceneManager.MoveToScene(target.Transform.Root.SceneObject, SceneManager.PersistentScene);
 
+    /// <summary>Frees an asset from the object that owns it, so that it lives until it is destroyed itself.</summary>
+    public static void MakePersistent(Asset target)
+    {
+        target.Owner?.Disown(target);
+        target.Owner = null;
+    }
+
     public sealed override bool Equals(object? obj) => ReferenceEquals(this, obj);
 
     public sealed override int GetHashCode() => RuntimeHelpers.GetHashCode(this);

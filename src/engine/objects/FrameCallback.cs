@@ -8,4 +8,5 @@ internal enum FrameCallback
     Update,
     Animate,
     LateUpdate,
+    Gui,
 }

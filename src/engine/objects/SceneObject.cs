@@ -66,6 +66,7 @@ public sealed partial class SceneObject : EngineObject
     {
         (_owned ??= []).RemoveAll(static owned => owned.IsDestroyed);
         _owned.Add(asset);
+        asset.Owner = this;
         return asset;
     }
 
@@ -76,4 +77,6 @@ public sealed partial class SceneObject : EngineObject
         else
             SceneManager.SceneForNewObjects.AddRoot(this);
     }
+
+    internal void Disown(Asset asset) => _owned?.Remove(asset);
 }

@@ -89,11 +89,12 @@ public sealed class BallJoint : Joint
         if (_lowTwistLimit > -180f || _highTwistLimit < 180f)
         {
             var twist = world.CreateConstraint<TwistAngle>(own, other);
-            twist.Initialize(
-                axis.ToJitter(),
-                axis.ToJitter(),
-                AngularLimit.FromDegree(_lowTwistLimit, _highTwistLimit)
+            // The solver measures the other body against this one, which turns the other way.
+            var range = AngularLimit.FromDegree(
+                -Math.Max(_lowTwistLimit, _highTwistLimit),
+                -Math.Min(_lowTwistLimit, _highTwistLimit)
             );
+            twist.Initialize(axis.ToJitter(), axis.ToJitter(), range);
             constraints.Add(twist);
         }
     }

@@ -19,11 +19,17 @@ public sealed class BoxCollider : Collider
         }
     }
 
-    private protected override RigidBodyShape CreateShape(Vector3 scale, Vector3 offset, Quaternion rotation) =>
-        ColliderShapes.Box(
+    private protected override RigidBodyShape CreateShape(
+        Vector3 scale,
+        Vector3 translation,
+        Quaternion orientation,
+        bool movable
+    ) =>
+        ColliderShapes.Place(
             this,
-            PhysicsWorld.AtLeastThin(Vector3.Abs(Vector3.Scale(_size, scale))),
-            offset + rotation * Vector3.Scale(Center, scale),
-            rotation
+            new BoxShape(PhysicsWorld.AtLeastThin(Vector3.Abs(Vector3.Scale(_size, scale))).ToJitter()),
+            translation,
+            orientation,
+            movable
         );
 }

@@ -50,7 +50,20 @@ public sealed class CapsuleCollider : Collider
         }
     }
 
-    private protected override RigidBodyShape CreateShape(Vector3 scale, Vector3 offset, Quaternion rotation)
+    private protected override Quaternion Lying =>
+        _direction switch
+        {
+            0 => Quaternion.AngleAxis(90f, Vector3.Forward),
+            2 => Quaternion.AngleAxis(90f, Vector3.Right),
+            _ => Quaternion.Identity,
+        };
+
+    private protected override RigidBodyShape CreateShape(
+        Vector3 scale,
+        Vector3 translation,
+        Quaternion orientation,
+        bool movable
+    )
     {
         var absolute = Vector3.Abs(scale);
         var (along, across) = _direction switch
@@ -61,18 +74,6 @@ public sealed class CapsuleCollider : Collider
         };
         var radius = PhysicsWorld.AtLeastThin(MathF.Abs(_radius) * across);
         var straight = MathF.Max(0f, MathF.Abs(_height) * along - 2f * radius);
-        var lying = _direction switch
-        {
-            0 => Quaternion.AngleAxis(90f, Vector3.Forward),
-            2 => Quaternion.AngleAxis(90f, Vector3.Right),
-            _ => Quaternion.Identity,
-        };
-        return ColliderShapes.Capsule(
-            this,
-            radius,
-            straight,
-            offset + rotation * Vector3.Scale(Center, scale),
-            rotation * lying
-        );
+        return ColliderShapes.Place(this, new CapsuleShape(radius, straight), translation, orientation, movable);
     }
 }

@@ -6,8 +6,8 @@ namespace Varnel;
 
 /// <summary>A solid or trigger volume of an object, part of the nearest body above it or, with none, static.</summary>
 /// <remarks>
-/// A static collider follows its transform at every physics step. A collider below a body is placed where it lies
-/// relative to that body when it joins it; moving it within the body takes switching it off and on, or a new size.
+/// At every physics step a static collider follows its transform, and one below its body's object follows its place
+/// within the body, as animated limbs need. Its size is its object's scale times its own; shear is not followed.
 /// </remarks>
 public abstract class Collider : Behaviour
 {
@@ -19,6 +19,8 @@ public abstract class Collider : Behaviour
 
     private Rigidbody? _attached;
     private JBody? _staticBody;
+    private (Vector3 Offset, Quaternion Rotation) _placeInBody;
+    private Vector3 _builtScale;
 
     private protected Collider() { }
 
@@ -74,8 +76,17 @@ public abstract class Collider : Behaviour
 
     internal int PlacedStamp { get; set; }
 
+    /// <summary>How the solver's primitive is turned within the object: a capsule stands along y.</summary>
+    private protected virtual Quaternion Lying => Quaternion.Identity;
+
     /// <summary>The solver shape of this collider, placed in its holder's space.</summary>
-    private protected abstract RigidBodyShape CreateShape(Vector3 scale, Vector3 offset, Quaternion rotation);
+    /// <param name="movable">Build it so that it can be moved within its holder later.</param>
+    private protected abstract RigidBodyShape CreateShape(
+        Vector3 scale,
+        Vector3 translation,
+        Quaternion orientation,
+        bool movable
+    );
 
     protected sealed override void OnEnable() => Bind(FindBody());
 
@@ -117,20 +128,20 @@ public abstract class Collider : Behaviour
 
             PlaceStaticBody();
             Holder = _staticBody;
-            Shape = CreateShape(Transform.WorldScale, Vector3.Zero, Quaternion.Identity);
+            Shape = Create(Vector3.Zero, Quaternion.Identity, movable: false);
         }
         else
         {
             DropStaticBody();
-            var bodyTransform = body.Transform;
-            var inverse = Quaternion.Inverse(bodyTransform.Rotation);
-            var offset = inverse * (Transform.Position - bodyTransform.Position);
             Holder = body.Body!;
-            Shape = CreateShape(Transform.WorldScale, offset, inverse * Transform.Rotation);
+            _placeInBody = PlaceIn(body);
+            // A collider below its body's object may be moved by animation, and its shape with it.
+            Shape = Create(_placeInBody.Offset, _placeInBody.Rotation, movable: body.SceneObject != SceneObject);
         }
 
         Holder.AddShape(Shape, MassInertiaUpdateMode.Preserve);
         body?.Join(this);
+        PhysicsWorld.WakeAround(Shape.WorldBoundingBox);
     }
 
     /// <summary>Leaves the world: the shape goes, and a static collider's own body with it.</summary>
@@ -139,6 +150,38 @@ public abstract class Collider : Behaviour
         RemoveShape();
         DropStaticBody();
         _attached = null;
+    }
+
+    /// <summary>
+    /// Keeps a collider below its body's object where its transform has gone within the body, and hands it to
+    /// another body when it has been moved out from under this one.
+    /// </summary>
+    internal void FollowWithinBody(Rigidbody body)
+    {
+        if (!Transform.IsChildOf(body.Transform))
+        {
+            Bind(FindBody());
+            return;
+        }
+
+        var scale = Transform.WorldScale;
+        if (scale != _builtScale)
+        {
+            Bind(body);
+            return;
+        }
+
+        var place = PlaceIn(body);
+        if (place.Offset == _placeInBody.Offset && place.Rotation == _placeInBody.Rotation)
+            return;
+
+        _placeInBody = place;
+        ColliderShapes.Move(
+            Shape!,
+            place.Offset + place.Rotation * Vector3.Scale(Center, scale),
+            place.Rotation * Lying
+        );
+        body.WakeUp();
     }
 
     /// <summary>Moves a static collider's body to where its transform has gone, or finds it a new body.</summary>
@@ -151,8 +194,33 @@ public abstract class Collider : Behaviour
         // A change of stamp is also how a new parent shows itself; under a body, the collider belongs to it.
         if (FindBody() is { } body)
             Bind(body);
-        else
+        else if (Transform.WorldScale != _builtScale)
+            Bind(null);
+        else if (
+            _staticBody is not null
+            && (
+                Transform.Position != _staticBody.Position.ToEngine()
+                || Transform.Rotation != _staticBody.Orientation.ToEngine()
+            )
+        )
             PlaceStaticBody();
+        else
+            // An animator that writes an ancestor's same pose again renews the stamp without moving anything.
+            PlacedStamp = stamp;
+    }
+
+    private RigidBodyShape Create(Vector3 offset, Quaternion rotation, bool movable)
+    {
+        var scale = _builtScale = Transform.WorldScale;
+        return CreateShape(scale, offset + rotation * Vector3.Scale(Center, scale), rotation * Lying, movable);
+    }
+
+    /// <summary>Where this object lies in the body's space.</summary>
+    private (Vector3 Offset, Quaternion Rotation) PlaceIn(Rigidbody body)
+    {
+        var bodyTransform = body.Transform;
+        var inverse = Quaternion.Inverse(bodyTransform.Rotation);
+        return (inverse * (Transform.Position - bodyTransform.Position), inverse * Transform.Rotation);
     }
 
     /// <summary>Builds the shape anew after a change of size, offset or kind.</summary>
@@ -167,9 +235,14 @@ public abstract class Collider : Behaviour
         if (_staticBody is null)
             return;
 
+        // Both what it leaves and what it meets must notice.
+        if (Shape is not null)
+            PhysicsWorld.WakeAround(Shape.WorldBoundingBox);
         _staticBody.Position = Transform.Position.ToJitter();
         _staticBody.Orientation = Transform.Rotation.ToJitter();
         PlacedStamp = Transform.ChangeStamp;
+        if (Shape is not null)
+            PhysicsWorld.WakeAround(Shape.WorldBoundingBox);
     }
 
     private void RemoveShape()
@@ -177,6 +250,8 @@ public abstract class Collider : Behaviour
         if (Shape is null)
             return;
 
+        // What rested on the shape must notice that it has gone.
+        PhysicsWorld.WakeAround(Shape.WorldBoundingBox);
         if (Holder!.World is not null && Holder.IsValid)
             Holder.RemoveShape(Shape, MassInertiaUpdateMode.Preserve);
         _attached?.Leave(this);

@@ -9,33 +9,40 @@ internal interface IColliderShape
     Collider Owner { get; }
 }
 
-/// <summary>Builds the shape of a collider: a bare primitive where it sits at its holder's origin, else a moved one.</summary>
+/// <summary>
+/// Puts a collider's primitive where it belongs in its holder: as it is where it sits at the holder's origin, since
+/// the solver is quickest with bare primitives, and wrapped in a moved shape elsewhere.
+/// </summary>
 internal static class ColliderShapes
 {
-    public static RigidBodyShape Box(Collider owner, Vector3 size, Vector3 offset, Quaternion rotation) =>
-        IsPlain(offset, rotation)
-            ? new BoxProxy(owner, size.ToJitter())
-            : new MovedProxy(owner, new BoxShape(size.ToJitter()), offset, rotation);
-
-    public static RigidBodyShape Sphere(Collider owner, float radius, Vector3 offset) =>
-        offset == Vector3.Zero
-            ? new SphereProxy(owner, radius)
-            : new MovedProxy(owner, new SphereShape(radius), offset, Quaternion.Identity);
-
-    /// <param name="rotation">Turns the solver's capsule, which stands along y, to where it should lie.</param>
-    public static RigidBodyShape Capsule(
+    public static RigidBodyShape Place(
         Collider owner,
-        float radius,
-        float straightLength,
-        Vector3 offset,
-        Quaternion rotation
-    ) =>
-        IsPlain(offset, rotation)
-            ? new CapsuleProxy(owner, radius, straightLength)
-            : new MovedProxy(owner, new CapsuleShape(radius, straightLength), offset, rotation);
+        RigidBodyShape primitive,
+        Vector3 translation,
+        Quaternion orientation,
+        bool movable
+    )
+    {
+        if (movable || translation.LengthSquared != 0f || orientation is not { X: 0f, Y: 0f, Z: 0f })
+            return new MovedProxy(owner, primitive, translation, orientation);
 
-    private static bool IsPlain(Vector3 offset, Quaternion rotation) =>
-        offset.LengthSquared == 0f && rotation.X == 0f && rotation.Y == 0f && rotation.Z == 0f;
+        return primitive switch
+        {
+            BoxShape box => new BoxProxy(owner, box.Size),
+            SphereShape sphere => new SphereProxy(owner, sphere.Radius),
+            CapsuleShape capsule => new CapsuleProxy(owner, capsule.Radius, capsule.Length),
+            _ => new MovedProxy(owner, primitive, translation, orientation),
+        };
+    }
+
+    /// <summary>Moves a shape that was placed as movable.</summary>
+    public static void Move(RigidBodyShape shape, Vector3 translation, Quaternion orientation)
+    {
+        var moved = (MovedProxy)shape;
+        moved.Translation = translation.ToJitter();
+        moved.Transformation = JMatrix.CreateFromQuaternion(orientation.ToJitter());
+        moved.UpdateWorldBoundingBox();
+    }
 
     private sealed class BoxProxy(Collider owner, JVector size) : BoxShape(size), IColliderShape
     {
@@ -54,8 +61,8 @@ internal static class ColliderShapes
         public Collider Owner { get; } = owner;
     }
 
-    private sealed class MovedProxy(Collider owner, RigidBodyShape shape, Vector3 offset, Quaternion rotation)
-        : TransformedShape(shape, offset.ToJitter(), JMatrix.CreateFromQuaternion(rotation.ToJitter())),
+    private sealed class MovedProxy(Collider owner, RigidBodyShape shape, Vector3 translation, Quaternion orientation)
+        : TransformedShape(shape, translation.ToJitter(), JMatrix.CreateFromQuaternion(orientation.ToJitter())),
             IColliderShape
     {
         public Collider Owner { get; } = owner;

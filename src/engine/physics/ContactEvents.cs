@@ -18,6 +18,8 @@ namespace Varnel;
 internal static class ContactEvents
 {
     private static readonly Collision Collision = new();
+    private static readonly List<ContactPoint> Points = [];
+    private static readonly List<long> Keys = [];
     private static List<Pair> _candidates = [];
     private static List<Pair> _triggers = [];
     private static List<Pair> _previousTriggers = [];
@@ -31,7 +33,7 @@ internal static class ContactEvents
         Exit,
     }
 
-    public static void NoteTriggerCandidate(Collider a, Collider b) => _candidates.Add(Pair.Of(a, b, null));
+    public static void NoteTriggerCandidate(Collider a, Collider b) => _candidates.Add(Pair.Of(a, b));
 
     public static void BeginStep() => _candidates.Clear();
 
@@ -64,7 +66,7 @@ internal static class ContactEvents
         }
 
         var candidates = CollectionsMarshal.AsSpan(_candidates);
-        candidates.Sort(default(PairOrder));
+        SortByKey(candidates);
         _triggers.Clear();
         for (var i = 0; i < candidates.Length; i++)
         {
@@ -88,6 +90,7 @@ internal static class ContactEvents
     private static void FindContacts(List<Rigidbody> bodies)
     {
         _contacts.Clear();
+        Points.Clear();
         foreach (var owner in bodies)
         {
             var body = owner.Body!;
@@ -106,11 +109,49 @@ internal static class ContactEvents
                 )
                     continue;
 
-                _contacts.Add(Pair.Of(first, second, arbiter));
+                // An unheard pair is kept too, so that a listener added later hears it stay rather than enter.
+                var pair = Pair.Of(first, second) with
+                {
+                    FirstPoint = Points.Count,
+                };
+                if (!HasListener(first) && !HasListener(second))
+                    _contacts.Add(pair with { IsUnheard = true });
+                else
+                    // Read now: a callback may take the arbiter away before its pair's turn comes.
+                    _contacts.Add(pair with { PointCount = ReadContacts(arbiter, ref data, pair.A) });
             }
         }
 
-        CollectionsMarshal.AsSpan(_contacts).Sort(default(PairOrder));
+        SortByKey(CollectionsMarshal.AsSpan(_contacts));
+    }
+
+    /// <summary>Whether a behaviour on the collider's object or its body's object takes collision callbacks.</summary>
+    private static bool HasListener(Collider collider) =>
+        HasListener(collider.SceneObject)
+        || (
+            collider.AttachedRigidbody?.SceneObject is { } owner && owner != collider.SceneObject && HasListener(owner)
+        );
+
+    private static bool HasListener(SceneObject target)
+    {
+        const PhysicsCallback Any =
+            PhysicsCallback.CollisionEnter | PhysicsCallback.CollisionStay | PhysicsCallback.CollisionExit;
+        foreach (var component in target.Components)
+        {
+            if (component is Behaviour behaviour && behaviour.Receives(Any))
+                return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>Sorts by a key of plain numbers: far quicker than comparing the pairs themselves.</summary>
+    private static void SortByKey(Span<Pair> pairs)
+    {
+        Keys.Clear();
+        foreach (ref var pair in pairs)
+            Keys.Add(pair.Key);
+        CollectionsMarshal.AsSpan(Keys).Sort(pairs);
     }
 
     private static RigidBodyShape? FindShape(JBody body, ulong id)
@@ -134,7 +175,7 @@ internal static class ContactEvents
             var order =
                 i == before.Count ? 1
                 : j == now.Count ? -1
-                : default(PairOrder).Compare(before[i], now[j]);
+                : before[i].Key.CompareTo(now[j].Key);
             if (order < 0)
                 Tell(before[i++], Phase.Exit, isContact);
             else if (order > 0)
@@ -151,7 +192,7 @@ internal static class ContactEvents
 
     private static void Tell(in Pair pair, Phase phase, bool isContact)
     {
-        if (!pair.IsLive)
+        if (!pair.IsLive || pair.IsUnheard)
             return;
 
         if (!isContact)
@@ -161,32 +202,29 @@ internal static class ContactEvents
             return;
         }
 
-        // The solver's data may go with the first callback, so everything is read before it.
-        Span<ContactPoint> points = stackalloc ContactPoint[4];
-        var count = phase == Phase.Exit ? 0 : ReadContacts(pair, points);
+        var points =
+            phase == Phase.Exit ? [] : CollectionsMarshal.AsSpan(Points).Slice(pair.FirstPoint, pair.PointCount);
         var velocityA = pair.A.AttachedRigidbody?.VelocityBeforeStep ?? Vector3.Zero;
         var velocityB = pair.B.AttachedRigidbody?.VelocityBeforeStep ?? Vector3.Zero;
 
         Collision.Set(pair.B, velocityA - velocityB);
-        for (var k = 0; k < count; k++)
-            Collision.AddContact(points[k]);
+        foreach (var point in points)
+            Collision.AddContact(point);
         TellCollision(pair, pair.A, phase);
 
         if (!pair.IsLive)
             return;
         Collision.Set(pair.A, velocityB - velocityA);
-        for (var k = 0; k < count; k++)
-            Collision.AddContact(points[k] with { Normal = -points[k].Normal });
+        foreach (var point in points)
+            Collision.AddContact(point with { Normal = -point.Normal });
         TellCollision(pair, pair.B, phase);
     }
 
-    /// <summary>The points of the pair's arbiter, with normals that face collider A.</summary>
-    private static int ReadContacts(in Pair pair, Span<ContactPoint> points)
+    /// <summary>Adds the points of an arbiter to <see cref="Points"/>, with normals that face collider A.</summary>
+    private static int ReadContacts(Arbiter arbiter, ref ContactData data, Collider a)
     {
-        var arbiter = pair.Arbiter!;
-        ref var data = ref arbiter.Handle.Data;
         var (position1, position2) = (arbiter.Body1.Position, arbiter.Body2.Position);
-        var facingA = ReferenceEquals(pair.A.Shape, FindShape(arbiter.Body1, data.Key.Key1)) ? -1f : 1f;
+        var facingA = ReferenceEquals(a.Shape, FindShape(arbiter.Body1, data.Key.Key1)) ? -1f : 1f;
         var count = 0;
         for (var k = 0; k < 4; k++)
         {
@@ -199,11 +237,10 @@ internal static class ContactEvents
             var normal = contact.Normal;
             // The normal pushes the second body away from the first, so overlap makes this negative.
             var separation = -JVector.Dot(point1 - point2, normal);
-            points[count++] = new ContactPoint(
-                ((point1 + point2) * 0.5f).ToEngine(),
-                normal.ToEngine() * facingA,
-                separation
+            Points.Add(
+                new ContactPoint(((point1 + point2) * 0.5f).ToEngine(), normal.ToEngine() * facingA, separation)
             );
+            count++;
         }
 
         return count;
@@ -270,29 +307,31 @@ internal static class ContactEvents
     }
 
     /// <summary>Two colliders, the one with the lower instance id first, as they stood in the world when met.</summary>
-    private readonly record struct Pair(Collider A, Collider B, int GenerationA, int GenerationB, Arbiter? Arbiter)
+    private readonly record struct Pair(Collider A, Collider B, int GenerationA, int GenerationB)
     {
         public bool Carried { get; init; }
+
+        /// <summary>Where the contact's points begin in <see cref="Points"/>.</summary>
+        public int FirstPoint { get; init; }
+
+        public int PointCount { get; init; }
+
+        /// <summary>No behaviour on either side took collision callbacks when the step ended.</summary>
+        public bool IsUnheard { get; init; }
 
         public (int, int) Generations => (GenerationA, GenerationB);
 
         public bool IsLive =>
             A.Generation == GenerationA && B.Generation == GenerationB && A.Shape is not null && B.Shape is not null;
 
-        public static Pair Of(Collider a, Collider b, Arbiter? arbiter) =>
+        public static Pair Of(Collider a, Collider b) =>
             a.InstanceId <= b.InstanceId
-                ? new Pair(a, b, a.Generation, b.Generation, arbiter)
-                : new Pair(b, a, b.Generation, a.Generation, arbiter);
+                ? new Pair(a, b, a.Generation, b.Generation)
+                : new Pair(b, a, b.Generation, a.Generation);
 
-        public bool SameAs(in Pair other) => ReferenceEquals(A, other.A) && ReferenceEquals(B, other.B);
-    }
+        /// <summary>Orders pairs by their colliders' instance ids, which the engine hands out in a fixed order.</summary>
+        public long Key => ((long)A.InstanceId << 32) | (uint)B.InstanceId;
 
-    private readonly struct PairOrder : IComparer<Pair>
-    {
-        public int Compare(Pair x, Pair y)
-        {
-            var first = x.A.InstanceId.CompareTo(y.A.InstanceId);
-            return first != 0 ? first : x.B.InstanceId.CompareTo(y.B.InstanceId);
-        }
+        public bool SameAs(in Pair other) => Key == other.Key;
     }
 }

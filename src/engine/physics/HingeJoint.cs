@@ -65,7 +65,7 @@ public sealed class HingeJoint : Joint
     }
 
     /// <summary>In degrees from the pose in which the joint took hold; 0 while it holds nothing.</summary>
-    public float Angle => IsConnected && _angle is { IsValid: true } angle ? angle.Angle.Degree : 0f;
+    public float Angle => IsConnected && _angle is { IsValid: true } angle ? -angle.Angle.Degree : 0f;
 
     private protected override void Build(
         JBody own,
@@ -78,8 +78,9 @@ public sealed class HingeJoint : Joint
         var axis = Transform.TransformDirection(
             _axis.Normalized is var unit && unit != Vector3.Zero ? unit : Vector3.Right
         );
+        // The solver measures the other body against this one, which turns the other way.
         var limit = _useLimits
-            ? AngularLimit.FromDegree(Math.Min(_minLimit, _maxLimit), Math.Max(_minLimit, _maxLimit))
+            ? AngularLimit.FromDegree(-Math.Max(_minLimit, _maxLimit), -Math.Min(_minLimit, _maxLimit))
             : AngularLimit.Full;
         var hinge = new SolverHinge(PhysicsWorld.World, own, other, anchor.ToJitter(), axis.ToJitter(), limit);
         SetConnectedAnchor(hinge.BallSocket, connectedAnchor);

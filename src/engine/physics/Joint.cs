@@ -69,7 +69,8 @@ public abstract class Joint : Behaviour
     /// <summary>Takes hold once both bodies are there, and lets go when one has left.</summary>
     internal void Connect()
     {
-        _own ??= GetComponent<Rigidbody>();
+        if (_own == null)
+            _own = GetComponent<Rigidbody>();
         var own = _own?.Body;
         var connected = ConnectedBody;
         var other = connected is null ? PhysicsWorld.World.NullBody : connected.Body;

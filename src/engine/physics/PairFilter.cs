@@ -4,7 +4,8 @@ namespace Varnel;
 
 /// <summary>
 /// Decides, before the solver tests two shapes, whether their layers meet and whether a joint keeps them apart. A pair
-/// with a trigger never reaches the solver: it is noted for the overlap test after the step.
+/// with a trigger never reaches the solver: it is noted for the overlap test after the step, unless neither side has a
+/// body. Nothing moves such a pair under physics, so a trigger laid on the floor stays quiet.
 /// </summary>
 internal sealed class PairFilter : IBroadPhaseFilter
 {
@@ -22,6 +23,8 @@ internal sealed class PairFilter : IBroadPhaseFilter
             return false;
         if (!a.IsTrigger && !b.IsTrigger)
             return true;
+        if (a.AttachedRigidbody is null && b.AttachedRigidbody is null)
+            return false;
 
         ContactEvents.NoteTriggerCandidate(a, b);
         return false;

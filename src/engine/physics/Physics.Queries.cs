@@ -10,6 +10,7 @@ public static partial class Physics
     private static readonly DynamicTree.RayCastFilterPost StartsOutside = static result => result.Lambda > 0f;
     private static readonly List<IDynamicTreeProxy> Candidates = [];
     private static readonly List<RaycastHit> Hits = [];
+    private static readonly Comparison<RaycastHit> NearestFirst = static (x, y) => x.Distance.CompareTo(y.Distance);
 
     private static LayerMask _queryLayers;
     private static bool _queryTriggers;
@@ -72,6 +73,14 @@ public static partial class Physics
         QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal
     ) => Raycast(origin, direction, out _, maxDistance, layerMask, triggers);
 
+    /// <inheritdoc cref="Raycast(Vector3, Vector3, float, LayerMask?, QueryTriggerInteraction)"/>
+    public static bool Raycast(
+        Ray ray,
+        float maxDistance = float.PositiveInfinity,
+        LayerMask? layerMask = null,
+        QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal
+    ) => Raycast(ray.Origin, ray.Direction, out _, maxDistance, layerMask, triggers);
+
     /// <summary>Whether anything lies between two points, and the hit nearest to the first.</summary>
     public static bool Linecast(
         Vector3 start,
@@ -106,7 +115,7 @@ public static partial class Physics
 
         Prepare(layerMask, triggers);
         var (from, along) = (origin.ToJitter(), unit.ToJitter());
-        var sink = new ListSink(Candidates);
+        var sink = new PhysicsWorld.ProxySink(Candidates);
         PhysicsWorld.World.DynamicTree.Query(ref sink, in from, in along);
 
         Hits.Clear();
@@ -134,7 +143,7 @@ public static partial class Physics
 
         Candidates.Clear();
         var hits = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(Hits);
-        hits.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
+        hits.Sort(NearestFirst);
         var count = Math.Min(hits.Length, results.Length);
         hits[..count].CopyTo(results);
         return count;
@@ -164,7 +173,7 @@ public static partial class Physics
         Prepare(layerMask, triggers);
         var position = center.ToJitter();
         var box = new JBoundingBox(position - new JVector(radius), position + new JVector(radius));
-        var sink = new ListSink(Candidates);
+        var sink = new PhysicsWorld.ProxySink(Candidates);
         PhysicsWorld.World.DynamicTree.Query(ref sink, in box);
 
         var ball = SupportPrimitives.CreateSphere(PhysicsWorld.AtLeastThin(radius));
@@ -203,9 +212,4 @@ public static partial class Physics
         && collider.Shape is not null
         && _queryLayers.Contains(collider.SceneObject.Layer)
         && (_queryTriggers || !collider.IsTrigger);
-
-    private readonly struct ListSink(List<IDynamicTreeProxy> list) : ISink<IDynamicTreeProxy>
-    {
-        public void Add(in IDynamicTreeProxy item) => list.Add(item);
-    }
 }

@@ -1,5 +1,9 @@
 using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.DataStructures;
 using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 using JBody = Jitter2.Dynamics.RigidBody;
 
 namespace Varnel;
@@ -13,6 +17,7 @@ internal static class PhysicsWorld
     private static readonly List<Rigidbody> Bodies = [];
     private static readonly List<Collider> Statics = [];
     private static readonly List<Joint> Joints = [];
+    private static readonly List<IDynamicTreeProxy> Nearby = [];
     private static bool _bodiesUnsorted;
     private static bool _showsBlends;
 
@@ -46,6 +51,23 @@ internal static class PhysicsWorld
     {
         if (body.IsValid)
             World.Remove(body);
+    }
+
+    /// <summary>
+    /// Wakes the resting bodies whose shapes reach into the box. The solver leaves resting bodies alone, so a shape
+    /// that appears, moves or goes must tell them itself.
+    /// </summary>
+    public static void WakeAround(in JBoundingBox box)
+    {
+        var sink = new ProxySink(Nearby);
+        World.DynamicTree.Query(ref sink, in box);
+        foreach (var proxy in Nearby)
+        {
+            if (proxy is RigidBodyShape { RigidBody: { IsActive: false, Tag: Rigidbody owner } })
+                owner.WakeUp();
+        }
+
+        Nearby.Clear();
     }
 
     /// <summary>Before the step callbacks: they see the simulated poses, not the blends shown since.</summary>
@@ -122,6 +144,12 @@ internal static class PhysicsWorld
         var world = new World { BroadPhaseFilter = new PairFilter(), Gravity = Physics.DefaultGravity.ToJitter() };
         world.SolverIterations = (Physics.DefaultSolverIterations, world.SolverIterations.relaxation);
         return world;
+    }
+
+    /// <summary>Collects what a query of the solver's tree finds.</summary>
+    internal readonly struct ProxySink(List<IDynamicTreeProxy> list) : ISink<IDynamicTreeProxy>
+    {
+        public void Add(in IDynamicTreeProxy item) => list.Add(item);
     }
 
     [ResetHook]

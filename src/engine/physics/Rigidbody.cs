@@ -10,8 +10,10 @@ namespace Varnel;
 /// it is disabled or its object inactive, it is out of the world and its colliders belong to the next body above, or
 /// become static.
 /// </remarks>
-public sealed class Rigidbody : Behaviour
+public sealed partial class Rigidbody : Behaviour
 {
+    private const float DefaultSleepThreshold = 0.3f;
+
     [Saved]
     private float _mass = 1f;
 
@@ -39,6 +41,9 @@ public sealed class Rigidbody : Behaviour
     [Saved]
     private int _subSteps = 1;
 
+    [Saved]
+    private float _sleepThreshold = DefaultSleepThreshold;
+
     private readonly List<Collider> _colliders = [];
     private readonly List<Rigidbody> _ignored = [];
 
@@ -53,6 +58,7 @@ public sealed class Rigidbody : Behaviour
     private bool _wakeRequested;
     private float _dampedStep;
     private int _writtenStamp;
+    private (Vector3 Position, Quaternion Rotation) _shown;
     private (Vector3 Position, Quaternion Rotation) _previous;
     private bool _showsBlend;
 
@@ -131,7 +137,11 @@ public sealed class Rigidbody : Behaviour
         }
     }
 
-    public RigidbodyInterpolation Interpolation { get; set; }
+    /// <summary>
+    /// What the transform shows between steps; a blend by default. Step callbacks and contact callbacks always see the
+    /// simulated pose, and <see cref="Position"/> and <see cref="Rotation"/> always read it.
+    /// </summary>
+    public RigidbodyInterpolation Interpolation { get; set; } = RigidbodyInterpolation.Interpolate;
 
     /// <summary>Lets a fast body find what it would pass through within one step. It costs time: use it where needed.</summary>
     public bool EnableCcd
@@ -159,6 +169,20 @@ public sealed class Rigidbody : Behaviour
     {
         get => _subSteps;
         set => _subSteps = Math.Max(1, value);
+    }
+
+    /// <summary>
+    /// The speed, in world units and radians per second, below which a body that stays that slow for a second may
+    /// fall asleep; 0 keeps it awake.
+    /// </summary>
+    public float SleepThreshold
+    {
+        get => _sleepThreshold;
+        set
+        {
+            _sleepThreshold = Math.Max(0f, value);
+            Body?.DeactivationThreshold = (_sleepThreshold, _sleepThreshold);
+        }
     }
 
     /// <summary>In world units per second.</summary>
@@ -212,9 +236,6 @@ public sealed class Rigidbody : Behaviour
             FollowTransform();
         }
     }
-
-    /// <summary>The body's centre of mass in world space, which is its position.</summary>
-    public Vector3 WorldCenterOfMass => Position;
 
     /// <summary>True while the solver has put the body to rest; a resting body wakes when something touches it.</summary>
     public bool IsSleeping => Body is { IsActive: false } && !_wakeRequested;
@@ -327,9 +348,10 @@ public sealed class Rigidbody : Behaviour
         body.AffectedByGravity = _useGravity;
         body.AllowedMotion = AllowedMotion(_constraints);
         body.EnableCcd = _enableCcd;
+        body.DeactivationThreshold = (_sleepThreshold, _sleepThreshold);
         body.Velocity = _velocity.ToJitter();
         body.AngularVelocity = _angularVelocity.ToJitter();
-        _previous = (Transform.Position, Transform.Rotation);
+        _previous = _shown = (Transform.Position, Transform.Rotation);
         _dampedStep = 0f;
         RefreshMass();
 
@@ -394,104 +416,6 @@ public sealed class Rigidbody : Behaviour
     }
 
     internal bool Ignores(Rigidbody other) => _ignored.Contains(other);
-
-    /// <summary>Takes over a write of user code to the transform: the body goes where the transform is.</summary>
-    internal void FollowTransform()
-    {
-        if (Body is not { } body || Transform.ChangeStamp == _writtenStamp)
-            return;
-
-        var (position, rotation) = (Transform.Position, Transform.Rotation);
-        body.Position = position.ToJitter();
-        body.Orientation = rotation.ToJitter();
-        _previous = (position, rotation);
-        _showsBlend = false;
-        _writtenStamp = Transform.ChangeStamp;
-    }
-
-    /// <summary>Turns what was asked since the last step into velocities for the coming one.</summary>
-    internal void BeforeStep(float seconds)
-    {
-        var body = Body!;
-        FollowTransform();
-        if (_dampedStep != seconds)
-        {
-            body.Damping = (DampingPerStep(_drag, seconds), DampingPerStep(_angularDrag, seconds));
-            _dampedStep = seconds;
-        }
-
-        if (_force != Vector3.Zero || _torque != Vector3.Zero)
-        {
-            body.Velocity += (_force * seconds).ToJitter();
-            body.AngularVelocity += (_torque * seconds).ToJitter();
-            (_force, _torque) = (Vector3.Zero, Vector3.Zero);
-        }
-
-        _previous = (body.Position.ToEngine(), body.Orientation.ToEngine());
-        VelocityBeforeStep = body.Velocity.ToEngine();
-        _wakeRequested = false;
-        if (_movePosition is null && _moveRotation is null)
-            return;
-
-        _moving = true;
-        _velocityBeforeMove = (body.Velocity.ToEngine(), body.AngularVelocity.ToEngine());
-        if (_movePosition is { } target)
-            body.Velocity = ((target - _previous.Position) / seconds).ToJitter();
-        if (_moveRotation is { } turn)
-            body.AngularVelocity = (AngularVelocityTowards(_previous.Rotation, turn) / seconds).ToJitter();
-        (_movePosition, _moveRotation) = (null, null);
-    }
-
-    /// <summary>Shows the new pose on the transform. The stamp is read later, once every body has written.</summary>
-    internal void AfterStep()
-    {
-        var body = Body!;
-        if (_moving)
-        {
-            body.Velocity = _velocityBeforeMove.Linear.ToJitter();
-            body.AngularVelocity = _velocityBeforeMove.Angular.ToJitter();
-            _moving = false;
-        }
-
-        if (body.IsActive || _showsBlend)
-            Transform.SetPose(body.Position.ToEngine(), body.Orientation.ToEngine());
-        _showsBlend = false;
-    }
-
-    /// <summary>Puts the simulated pose back where a blend was shown, before step callbacks read the transform.</summary>
-    internal void ShowSimulatedPose()
-    {
-        if (!_showsBlend || Transform.ChangeStamp != _writtenStamp)
-            return;
-
-        Transform.SetPose(Body!.Position.ToEngine(), Body.Orientation.ToEngine());
-        _showsBlend = false;
-    }
-
-    internal void ShowBlend(float fraction)
-    {
-        if (Interpolation != RigidbodyInterpolation.Interpolate || Body is not { IsActive: true } body)
-            return;
-
-        FollowTransform();
-        var position = Vector3.LerpUnclamped(_previous.Position, body.Position.ToEngine(), fraction);
-        var rotation = Quaternion.SlerpUnclamped(_previous.Rotation, body.Orientation.ToEngine(), fraction);
-        Transform.SetPose(position, rotation);
-        _showsBlend = true;
-    }
-
-    internal void RecordStamp() => _writtenStamp = Transform.ChangeStamp;
-
-    private static float DampingPerStep(float drag, float seconds) => drag * seconds / (1f + drag * seconds);
-
-    private static Vector3 AngularVelocityTowards(Quaternion from, Quaternion to)
-    {
-        var turn = to * Quaternion.Inverse(from);
-        if (turn.W < 0f)
-            turn = new Quaternion(-turn.X, -turn.Y, -turn.Z, -turn.W);
-        turn.ToAngleAxis(out var degrees, out var axis);
-        return degrees < 1e-4f ? Vector3.Zero : axis * (degrees * MathF.PI / 180f);
-    }
 
     private static MotionAxes AllowedMotion(RigidbodyConstraints constraints)
     {

@@ -19,13 +19,15 @@ public sealed class SphereCollider : Collider
         }
     }
 
-    private protected override RigidBodyShape CreateShape(Vector3 scale, Vector3 offset, Quaternion rotation)
+    private protected override RigidBodyShape CreateShape(
+        Vector3 scale,
+        Vector3 translation,
+        Quaternion orientation,
+        bool movable
+    )
     {
         var largest = MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
-        return ColliderShapes.Sphere(
-            this,
-            PhysicsWorld.AtLeastThin(MathF.Abs(_radius) * largest),
-            offset + rotation * Vector3.Scale(Center, scale)
-        );
+        var radius = PhysicsWorld.AtLeastThin(MathF.Abs(_radius) * largest);
+        return ColliderShapes.Place(this, new SphereShape(radius), translation, orientation, movable);
     }
 }

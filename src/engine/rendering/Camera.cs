@@ -27,6 +27,9 @@ public interface ICameraCallbacks
     void OnPreCull() { }
 
     void OnPreRender() { }
+
+    /// <summary>After the camera has drawn the scene; <see cref="ImmediateLines"/> draws into its picture here.</summary>
+    void OnPostRender() { }
 }
 
 /// <summary>Draws the scene, as seen along its object's forward direction, to the screen or to a texture.</summary>
@@ -101,6 +104,16 @@ public sealed partial class Camera : Behaviour
             if (SceneObject.Components[i] is Behaviour { IsActiveAndEnabled: true } and ICameraCallbacks listener)
                 Guard.Run(listener, callback);
         }
+    }
+
+    internal void NotifyPostRender()
+    {
+        ImmediateLines.Current = this;
+        Notify(static listener => listener.OnPostRender());
+        ImmediateLines.End();
+        RenderPipeline.RaiseCameraRendered(this);
+        ImmediateLines.End();
+        ImmediateLines.Current = null;
     }
 
     protected override void OnEnable() => Listed.Add(this);

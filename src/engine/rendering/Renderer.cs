@@ -12,6 +12,7 @@ public abstract class Renderer : Behaviour
     private Material?[] _materials = [];
 
     private Material? _ownMaterial;
+    private List<Material>? _ownMaterials;
     private int _place;
 
     /// <summary>Copied when read and when written. A submesh without a material is not drawn.</summary>
@@ -34,13 +35,32 @@ public abstract class Renderer : Behaviour
         get
         {
             var shared = SharedMaterial;
-            if (_ownMaterial != null && shared == _ownMaterial)
-                return _ownMaterial;
+            if (shared != null && IsOwn(shared))
+                return _ownMaterial = shared;
 
             _ownMaterial = SceneObject.Own(shared != null ? Clone(shared) : new Material());
             _materials = [_ownMaterial, .. _materials.Skip(1)];
             return _ownMaterial;
         }
+    }
+
+    /// <summary>
+    /// Every material, each replaced on first use by a copy that belongs to this renderer and goes with its object.
+    /// Copied when read and when written.
+    /// </summary>
+    public Material?[] Materials
+    {
+        get
+        {
+            for (var i = 0; i < _materials.Length; i++)
+            {
+                if (_materials[i] is { } shared && !IsOwn(shared))
+                    (_ownMaterials ??= []).Add(_materials[i] = SceneObject.Own(Clone(shared)));
+            }
+
+            return [.. _materials];
+        }
+        set => _materials = [.. value];
     }
 
     public bool CastsShadows { get; set; } = true;
@@ -79,6 +99,8 @@ public abstract class Renderer : Behaviour
         last._place = _place;
         Listed.RemoveAt(Listed.Count - 1);
     }
+
+    private bool IsOwn(Material material) => material == _ownMaterial || _ownMaterials?.Contains(material) == true;
 
     private static Bounds Enclose(Bounds box, in Matrix4x4 matrix)
     {

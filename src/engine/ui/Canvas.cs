@@ -53,6 +53,21 @@ public sealed class Canvas : Behaviour
     /// <summary>The enabled root canvases in the order they are drawn.</summary>
     internal static ReadOnlySpan<Canvas> DrawOrder => CollectionsMarshal.AsSpan(Sorted);
 
+    /// <summary>Whether a disabled canvas on the object or above it keeps it from being drawn and operated.</summary>
+    public static bool IsHidden(Transform transform)
+    {
+        for (var node = transform; node is not null; node = node.Parent)
+        {
+            foreach (var component in node.SceneObject.Components)
+            {
+                if (component is Canvas { Enabled: false })
+                    return true;
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>Sizes the canvases to the window and lays out what they hold, as is done before pointer events and drawing.</summary>
     public static void ForceUpdateCanvases()
     {
@@ -66,8 +81,35 @@ public sealed class Canvas : Behaviour
         foreach (var canvas in Sorted)
         {
             canvas.Fit();
-            Layout.Rebuild(canvas.RectTransform);
+            Layout.Rebuild(canvas.Transform);
+            NotifyResized(canvas.Transform);
         }
+    }
+
+    private static void NotifyResized(Transform node)
+    {
+        if (!node.SceneObject.IsActiveInHierarchy)
+            return;
+        if (node is RectTransform rect && !UiMath.Same(rect.Size, rect.LaidOutSize))
+        {
+            rect.LaidOutSize = rect.Size;
+            foreach (var component in node.SceneObject.Components)
+            {
+                if (component is not CanvasBehaviour { IsActiveAndEnabled: true } behaviour)
+                    continue;
+                try
+                {
+                    behaviour.OnRectTransformDimensionsChange();
+                }
+                catch (Exception failure)
+                {
+                    EngineLog.Exception(failure, behaviour);
+                }
+            }
+        }
+
+        foreach (var child in node)
+            NotifyResized(child);
     }
 
     protected override void OnEnable()

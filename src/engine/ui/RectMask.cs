@@ -1,7 +1,7 @@
 namespace Varnel.UI;
 
 /// <summary>Clips everything below it, itself included, to its rectangle as the screen sees it.</summary>
-public sealed class RectMask : Behaviour
+public sealed class RectMask : CanvasBehaviour
 {
     /// <summary>The screen area that the rectangle covers, in window pixels.</summary>
     /// <param name="camera">Null for a screen-space canvas.</param>

@@ -231,6 +231,17 @@ public sealed class RectTransform : Transform
     public bool ContainsScreenPoint(Vector2 screenPoint, Camera? camera) =>
         TryScreenPointToLocal(screenPoint, camera, out var local) && UiMath.Contains(Rect, local);
 
+    private protected override void OnParentChanged() =>
+        CanvasBehaviour.Notify(this, static behaviour => behaviour.OnTransformParentChanged());
+
+    private protected override void OnChildrenChanged() => CanvasBehaviour.NotifyOwn(this, ChildrenChanged);
+
+    private static readonly Action<CanvasBehaviour> ChildrenChanged = static behaviour =>
+        behaviour.OnTransformChildrenChanged();
+
+    /// <summary>The size when the canvas was last laid out, to tell behaviours when it has changed.</summary>
+    internal Vector2 LaidOutSize { get; set; }
+
     private void Change(ref Vector2 field, Vector2 value)
     {
         if (field.X == value.X && field.Y == value.Y)

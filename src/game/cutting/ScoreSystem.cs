@@ -8,21 +8,18 @@ public sealed class ScoreSystem : ComponentSingleton<ScoreSystem>
 
     public int CollectibleSausageCount = MaxSausageCount;
 
+    /// <summary>The count as a share of the full count, from 0 to 1: what the progress bar shows.</summary>
+    public float Fraction => CollectibleSausageCount / (float)MaxSausageCount;
+
     public void IncreaseSausageCount()
     {
         CollectibleSausageCount = Math.Min(CollectibleSausageCount + 1, MaxSausageCount);
-        ShowCount();
+        GameProgressBar.SetValue(Fraction);
     }
 
     public void DecreaseSausageCount()
     {
         CollectibleSausageCount = Math.Max(CollectibleSausageCount - CutPenalty, 0);
-        ShowCount();
-    }
-
-    private void ShowCount()
-    {
-        if (GameProgressBar.IsInstanceAvailable)
-            GameProgressBar.Instance.Bar.SetValue(CollectibleSausageCount / (float)MaxSausageCount);
+        GameProgressBar.SetValue(Fraction);
     }
 }

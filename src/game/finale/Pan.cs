@@ -10,8 +10,6 @@ namespace Zorbly;
 /// </remarks>
 public sealed class Pan : Behaviour
 {
-    private const int Finger = 0;
-
     public Rigidbody Rigidbody = null!;
 
     [NotSaved]
@@ -103,7 +101,7 @@ public sealed class Pan : Behaviour
 
     public InputState CalculateInput()
     {
-        var isHeld = Input.IsButtonHeld(Finger);
+        var isHeld = Finger.IsDown;
         var state =
             isHeld ? InputState.IsPressing
             : WasPressing ? InputState.JustReleased

@@ -1,6 +1,3 @@
-using Brixel.DataToolbox;
-using Brixel.DesignPatternsToolbox;
-using Brixel.MessagingToolbox;
 using Zorbly.SDK;
 
 namespace Zorbly;
@@ -16,7 +13,12 @@ public sealed class GameManager : ComponentSingleton<GameManager>
 
     private static IntPreference? _CurrentLevelIndex;
 
-    /// <summary>Set by the first end of this level; later ends are not reported again.</summary>
+    private bool _isEndReported;
+
+    /// <summary>Set by the first start of this level; later starts are not reported again.</summary>
+    public bool IsLevelStarted { get; private set; }
+
+    /// <summary>Set by the first <see cref="FinishLevel"/> of this level; later calls are ignored.</summary>
     public bool IsLevelFinished { get; private set; }
 
     /// <summary>The build index of the level scene to open, kept across runs.</summary>
@@ -54,7 +56,8 @@ public sealed class GameManager : ComponentSingleton<GameManager>
     }
 
     /// <summary>
-    /// The stored level when it names a level scene of the build; otherwise the first level, which is then stored.
+    /// The stored level when it names a level scene of the build; otherwise the first level, which then replaces what
+    /// was stored, so that the warning is given once.
     /// </summary>
     public static int GetLevelIndexToOpen()
     {
@@ -66,7 +69,9 @@ public sealed class GameManager : ComponentSingleton<GameManager>
 
         var shown = isUnreadable ? PreferenceStore.GetString(LevelKey, "?") : stored.ToString();
         Log.Warning($"The stored level '{shown}' names no level of the build; opening the first level.");
-        CurrentLevelIndex.Value = FirstLevelIndex;
+        PreferenceStore.SetInt(LevelKey, FirstLevelIndex);
+        PreferenceStore.Save();
+        InvalidateCurrentLevelIndex();
         return FirstLevelIndex;
     }
 
@@ -102,13 +107,33 @@ public sealed class GameManager : ComponentSingleton<GameManager>
 
     private void OnLevelStarted()
     {
+        if (IsLevelStarted)
+        {
+            Log.Warning("The level has already started; ignoring another start.", this);
+            return;
+        }
+
+        IsLevelStarted = true;
         ReportToServices(static sdk => sdk.InformLevelStart());
         SausageTurn.Instance.Enabled = true;
     }
 
-    private void OnLevelFailed() => ReportToServices(static sdk => sdk.InformLevelEnd(false));
+    private void OnLevelFailed() => ReportEnd(false);
 
-    private void OnLevelCompleted() => ReportToServices(static sdk => sdk.InformLevelEnd(true));
+    private void OnLevelCompleted() => ReportEnd(true);
+
+    /// <summary>An end message sent on the bus by other means than <see cref="FinishLevel"/> is not reported twice either.</summary>
+    private void ReportEnd(bool succeeded)
+    {
+        if (_isEndReported)
+        {
+            Log.Warning("The level's end has already been reported; ignoring another.", this);
+            return;
+        }
+
+        _isEndReported = true;
+        ReportToServices(sdk => sdk.InformLevelEnd(succeeded));
+    }
 
     /// <summary>A scene without the services' manager still plays; only its reports are lost.</summary>
     private void ReportToServices(Action<SDKManager> report)

@@ -3,8 +3,6 @@ namespace Zorbly;
 /// <summary>A button made of a 3D object: tapping its collider raises <see cref="Clicked"/> and moves it in and back.</summary>
 public sealed class Button3D : Behaviour
 {
-    private const int Finger = 0;
-
     public Transform StartPosition = null!;
     public Transform EndPosition = null!;
     public Transform MoveTransform = null!;
@@ -17,9 +15,9 @@ public sealed class Button3D : Behaviour
 
     protected override void OnUpdate()
     {
-        if (!Input.WasButtonPressed(Finger) || Camera.Main is not { } camera)
+        if (!Finger.WentDown || Camera.Main is not { } camera)
             return;
-        var ray = camera.ScreenPointToRay(Input.PointerPosition);
+        var ray = camera.ScreenPointToRay(Finger.Position);
         if (Physics.Raycast(ray, out var hit) && hit.Collider == Collider)
             OnClick();
     }

@@ -3,7 +3,6 @@ namespace Zorbly;
 /// <summary>A cursor drawn in the world where the finger is, for screen recordings; shown and hidden by messages.</summary>
 public sealed class Cursor3D : ComponentSingleton<Cursor3D>
 {
-    private const int Finger = 0;
     private const float InFrontOfNearPlane = 0.1f;
     private const int UpdateOrder = -100;
 
@@ -72,7 +71,7 @@ public sealed class Cursor3D : ComponentSingleton<Cursor3D>
     private void CustomUpdate()
     {
         var camera = Camera;
-        var pointer = Input.PointerPosition;
+        var pointer = Finger.Position;
         var ray = camera.ScreenPointToRay(pointer);
         MouseHitWorld = GroundPlane.Raycast(ray, out var distance);
         MouseWorldPosition = MouseHitWorld ? ray.GetPoint(distance) : Vector3Tools.NaN;
@@ -83,8 +82,8 @@ public sealed class Cursor3D : ComponentSingleton<Cursor3D>
         );
         Transform.Rotation = Quaternion.LookRotation(cameraTransform.Forward, cameraTransform.Up);
 
-        IsButtonDown = Input.WasButtonPressed(Finger);
-        IsButton = Input.IsButtonHeld(Finger);
+        IsButtonDown = Finger.WentDown;
+        IsButton = Finger.IsDown;
         var target = IconScale * (IsButton ? IconClickScale : 1f);
         var scale = Transform.LocalScale;
         var approach = IconClickScaleSmoothing * Loop.DeltaTime;

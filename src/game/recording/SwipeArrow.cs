@@ -8,8 +8,6 @@ namespace Zorbly;
 /// </summary>
 public sealed class SwipeArrow : Behaviour
 {
-    private const int Finger = 0;
-
     public bool StartHidden;
     public Transform ContainerToMove = null!;
     public SceneObject ContainerToToggle = null!;
@@ -40,9 +38,9 @@ public sealed class SwipeArrow : Behaviour
     public readonly BrixelEvent OnSwipeDown = new();
     public readonly BrixelEvent OnSwipeAbort = new();
 
-    public Vector2 CurrentMousePosition => Input.PointerPosition;
+    public Vector2 CurrentMousePosition => Finger.Position;
 
-    public float MouseScreenMovement => (Input.PointerPosition.Y - MouseDownPosition.Y) / Display.Height;
+    public float MouseScreenMovement => (Finger.Position.Y - MouseDownPosition.Y) / Display.Height;
 
     protected override void OnWake()
     {
@@ -59,16 +57,16 @@ public sealed class SwipeArrow : Behaviour
 
         if (!IsSwiping)
         {
-            if (!Input.WasButtonPressed(Finger))
+            if (!Finger.WentDown)
                 return;
             IsSwiping = true;
-            MouseDownPosition = Input.PointerPosition;
+            MouseDownPosition = Finger.Position;
             StopIdleAnimation();
             Log.Info("Swipe started.");
         }
 
         var movement = MouseScreenMovement;
-        if (Input.IsButtonHeld(Finger))
+        if (Finger.IsDown)
         {
             ContainerToMove.LocalPosition = new Vector3(0f, movement * SwipeContainerMovementSensitivity, 0f);
             if (MathF.Abs(movement) > MouseScreenMovementToFinalizeSwipe)

@@ -9,8 +9,6 @@ namespace Zorbly;
 /// </remarks>
 public sealed class PlayerController : ComponentSingleton<PlayerController>
 {
-    private const int Finger = 0;
-
     public Rigidbody rgb = null!;
     public Animator LegsAnimator = null!;
     public Animator ArmAnimator = null!;
@@ -55,10 +53,10 @@ public sealed class PlayerController : ComponentSingleton<PlayerController>
 
     protected override void OnUpdate()
     {
-        if (Input.WasButtonPressed(Finger))
+        if (Finger.WentDown)
             TakePointer();
 
-        if (Input.IsButtonHeld(Finger))
+        if (Finger.IsDown)
         {
             if (DidSetPreviousMousePosition)
             {
@@ -71,7 +69,7 @@ public sealed class PlayerController : ComponentSingleton<PlayerController>
             }
         }
 
-        if (Input.WasButtonReleased(Finger))
+        if (Finger.WentUp)
         {
             DesiredHorizontalPosition = rgb.Position.X;
             ShowIdle();
@@ -80,8 +78,8 @@ public sealed class PlayerController : ComponentSingleton<PlayerController>
 
     protected override void OnFixedStep()
     {
-        Walk(Input.IsButtonHeld(Finger));
-        if (Input.WasButtonReleased(Finger))
+        Walk(Finger.IsDown);
+        if (Finger.WentUp)
             rgb.Velocity = Vector3.Zero;
     }
 
@@ -149,5 +147,5 @@ public sealed class PlayerController : ComponentSingleton<PlayerController>
         ArmAnimator.SetBool(AnimatorParameters.Run, false);
     }
 
-    private static Vector3 PointerPosition() => new(Input.PointerPosition.X, Input.PointerPosition.Y, 0f);
+    private static Vector3 PointerPosition() => new(Finger.Position.X, Finger.Position.Y, 0f);
 }

@@ -3,8 +3,6 @@ namespace Zorbly;
 /// <summary>Rocks the runner with a sine force while the finger is down, so that walking looks alive.</summary>
 public sealed class SausageWobble : ComponentSingleton<SausageWobble>
 {
-    private const int Finger = 0;
-
     public Rigidbody WobbleAppliedRigidbody = null!;
 
     /// <summary>Normalised when applied.</summary>
@@ -20,7 +18,7 @@ public sealed class SausageWobble : ComponentSingleton<SausageWobble>
 
     protected override void OnFixedStep()
     {
-        if (!Input.IsButtonHeld(Finger))
+        if (!Finger.IsDown)
             return;
 
         var wave = MathF.Sin(Clock.Time * WobbleFrequency) + WobbleSineOffset;

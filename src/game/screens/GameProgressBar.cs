@@ -14,6 +14,5 @@ public sealed class GameProgressBar : ComponentSingleton<GameProgressBar>
             Instance.Bar.SetValue(progress);
     }
 
-    protected override void OnStart() =>
-        Bar.SetValue(ScoreSystem.Instance.CollectibleSausageCount / (float)ScoreSystem.MaxSausageCount);
+    protected override void OnStart() => Bar.SetValue(ScoreSystem.Instance.Fraction);
 }

@@ -15,8 +15,8 @@ public enum AnalyticsLogLevel
 public enum DependencyStatus
 {
     Available,
-    UnavailablePermission,
-    UnavailableOther,
+    NotWritable,
+    Failed,
 }
 
 /// <summary>One named value of an analytics event: a text, a 64-bit integer or a double.</summary>
@@ -37,10 +37,10 @@ public static class AnalyticsService
 {
     public const string Service = "analytics";
 
-    public const string EventLevelStart = "level_start";
-    public const string EventLevelEnd = "level_end";
-    public const string ParameterLevel = "level";
-    public const string ParameterSuccess = "success";
+    public const string LevelStartEvent = "level_started";
+    public const string LevelEndEvent = "level_ended";
+    public const string LevelParameter = "level";
+    public const string SuccessParameter = "succeeded";
 
     private static string? _instanceId;
 
@@ -49,11 +49,15 @@ public static class AnalyticsService
     /// <summary>While off, events are dropped.</summary>
     public static bool IsCollectionEnabled { get; private set; } = true;
 
-    public static void SetAnalyticsCollectionEnabled(bool enabled) => IsCollectionEnabled = enabled;
+    public static void SetCollectionEnabled(bool enabled) => IsCollectionEnabled = enabled;
 
-    /// <summary>Checks that reports can be written; the result comes on a worker thread.</summary>
-    public static Task<DependencyStatus> CheckAndFixDependenciesAsync() =>
-        Task.Run(() => ReportFile.IsWritable() ? DependencyStatus.Available : DependencyStatus.UnavailablePermission);
+    /// <summary>Checks that reports can be written.</summary>
+    /// <remarks>
+    /// The check is quick, so it is made at once; callers still continue on the task, as the main thread's next frame
+    /// does, and a run stays the same from one time to the next.
+    /// </remarks>
+    public static Task<DependencyStatus> CheckDependenciesAsync() =>
+        Task.FromResult(ReportFile.IsWritable() ? DependencyStatus.Available : DependencyStatus.NotWritable);
 
     public static void LogEvent(string name) => Record(name, []);
 
@@ -73,13 +77,13 @@ public static class AnalyticsService
         Record(name, parameters);
 
     /// <summary>Forgets the instance id, so that the next request makes a new one.</summary>
-    public static void ResetAnalyticsData()
+    public static void ResetData()
     {
         _instanceId = null;
         ReportFile.Append(Service, "reset_analytics_data");
     }
 
-    public static Task<string> GetAnalyticsInstanceIdAsync() =>
+    public static Task<string> RequestInstanceIdAsync() =>
         Task.FromResult(_instanceId ??= Guid.NewGuid().ToString("N"));
 
     private static void Record(string name, IReadOnlyList<AnalyticsParameter> parameters)

@@ -10,14 +10,14 @@ public static class AttributionService
 
     private const string OrganicTracker = "Organic";
 
-    private static AttributionConfig? _config;
+    private static AttributionSetup? _config;
     private static string _adid = "";
     private static int _callbackCount;
 
     public static bool IsStarted => _config is not null;
 
     /// <summary>A second start within a run replaces the configuration and records a new session.</summary>
-    public static void Start(AttributionConfig config)
+    public static void Start(AttributionSetup config)
     {
         ArgumentNullException.ThrowIfNull(config);
         var isFirstStart = _config is null;
@@ -33,9 +33,9 @@ public static class AttributionService
             ("environment", config.Environment.ToString())
         );
         var timestamp = Timestamp();
-        MainThread.Post(() => config.SessionSuccessDelegate?.Invoke(new("Session recorded", timestamp, _adid)));
+        MainThread.Post(() => config.OnSessionTracked?.Invoke(new("Session recorded", timestamp, _adid)));
         if (isFirstStart)
-            MainThread.Post(() => config.AttributionChangedDelegate?.Invoke(Organic()));
+            MainThread.Post(() => config.OnAttributionChanged?.Invoke(Organic()));
     }
 
     /// <summary>An event before the start is dropped with a warning; one with an empty token fails.</summary>
@@ -53,9 +53,7 @@ public static class AttributionService
         {
             Tell(AttributionLogLevel.Error, "Event tracking failed: the event token is empty.");
             MainThread.Post(() =>
-                config.EventFailureDelegate?.Invoke(
-                    new("Event token is empty", timestamp, _adid, token, callbackId, false)
-                )
+                config.OnEventFailed?.Invoke(new("Event token is empty", timestamp, _adid, token, callbackId, false))
             );
             return;
         }
@@ -63,17 +61,17 @@ public static class AttributionService
         ReportFile.Append(Service, "event", ("eventToken", token), ("callbackId", callbackId));
         Tell(AttributionLogLevel.Debug, $"Event '{token}' recorded.");
         MainThread.Post(() =>
-            config.EventSuccessDelegate?.Invoke(new("Event recorded", timestamp, _adid, token, callbackId))
+            config.OnEventTracked?.Invoke(new("Event recorded", timestamp, _adid, token, callbackId))
         );
     }
 
-    private static AttributionData Organic() =>
+    private static Attribution Organic() =>
         new(OrganicTracker, "", OrganicTracker, "", "", "", "", _adid, "", "", null);
 
     private static void Tell(AttributionLogLevel level, string line)
     {
         if (_config is { } config && level >= config.LogLevel && config.LogLevel != AttributionLogLevel.Suppress)
-            config.LogDelegate?.Invoke(line);
+            config.OnLog?.Invoke(line);
     }
 
     private static string Timestamp() => DateTime.UtcNow.ToString("O");

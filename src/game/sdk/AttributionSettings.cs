@@ -12,7 +12,7 @@ public enum AttributionLogLevel
     Verbose,
     Debug,
     Info,
-    Warn,
+    Warning,
     Error,
     Assert,
     Suppress,

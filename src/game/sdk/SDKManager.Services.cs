@@ -1,8 +1,3 @@
-using System.Globalization;
-using System.Text;
-using Brixel.DataToolbox;
-using Brixel.DebugToolbox;
-
 namespace Zorbly.SDK;
 
 public sealed partial class SDKManager
@@ -20,20 +15,20 @@ public sealed partial class SDKManager
             ? FirebaseLogLevelOnDebug
             : FirebaseLogLevelOnRelease;
         AnalyticsService
-            .CheckAndFixDependenciesAsync()
+            .CheckDependenciesAsync()
             .ContinueWith(OnFirebaseDependenciesChecked, CancellationToken.None, default, MainThread.Scheduler);
     }
 
     private static void OnFirebaseDependenciesChecked(Task<DependencyStatus> check)
     {
-        var status = check.IsCompletedSuccessfully ? check.Result : DependencyStatus.UnavailableOther;
+        var status = check.IsCompletedSuccessfully ? check.Result : DependencyStatus.Failed;
         if (status != DependencyStatus.Available)
         {
             FirebaseLog.Critical("Could not resolve all dependencies: " + status);
             return;
         }
 
-        AnalyticsService.SetAnalyticsCollectionEnabled(true);
+        AnalyticsService.SetCollectionEnabled(true);
         FirebaseLog.Info("Initialized.");
     }
 
@@ -47,43 +42,9 @@ public sealed partial class SDKManager
 
         Verbose(FacebookLog, "Initializing.");
         if (SocialEvents.IsInitialized)
-            Guarded(FacebookLog, SocialEvents.ActivateApp);
+            Guarded(FacebookLog, SocialEvents.MarkAppActive);
         else
             SocialEvents.Initialize(InitCallback, OnHideEngine);
-    }
-
-    private void InitCallback()
-    {
-        try
-        {
-            if (SocialEvents.IsInitialized)
-            {
-                SocialEvents.ActivateApp();
-                FacebookLog.Info("Initialized.");
-            }
-            else
-            {
-                FacebookLog.Error("Failed to initialize.");
-            }
-        }
-        catch (Exception exception)
-        {
-            ReportCallbackFailure(FacebookLog, nameof(InitCallback), exception);
-        }
-    }
-
-    private void OnHideEngine(bool isGameShown)
-    {
-        if (!EnableVerboseLogging)
-            return;
-        try
-        {
-            FacebookLog.Verbose($"OnHideVarnel({isGameShown})");
-        }
-        catch (Exception exception)
-        {
-            ReportCallbackFailure(FacebookLog, "OnHideVarnel", exception);
-        }
     }
 
     private void InitializeAdjust()
@@ -97,23 +58,23 @@ public sealed partial class SDKManager
         Verbose(AdjustLog, "Initializing.");
         InitializeAdjustTemplate();
         var settings = AdjustInstance!;
-        var config = new AttributionConfig(
+        var config = new AttributionSetup(
             settings.AppToken,
             settings.Environment,
             settings.LogLevel == AttributionLogLevel.Suppress
         )
         {
             LogLevel = settings.LogLevel,
-            LogDelegate = AdjustLog.Info,
+            OnLog = AdjustLog.Info,
             SendInBackground = settings.SendInBackground,
             EventBufferingEnabled = settings.EventBuffering,
             LaunchDeferredDeeplink = settings.LaunchDeferredDeeplink,
-            EventSuccessDelegate = EventSuccessCallback,
-            EventFailureDelegate = EventFailureCallback,
-            SessionSuccessDelegate = SessionSuccessCallback,
-            SessionFailureDelegate = SessionFailureCallback,
-            DeferredDeeplinkDelegate = DeferredDeeplinkCallback,
-            AttributionChangedDelegate = AttributionChangedCallback,
+            OnEventTracked = EventSuccessCallback,
+            OnEventFailed = EventFailureCallback,
+            OnSessionTracked = SessionSuccessCallback,
+            OnSessionFailed = SessionFailureCallback,
+            OnDeferredDeeplink = DeferredDeeplinkCallback,
+            OnAttributionChanged = AttributionChangedCallback,
         };
         AttributionService.Start(config);
     }
@@ -134,7 +95,7 @@ public sealed partial class SDKManager
         if (!RunFirebaseInRelease)
             return;
         FirebaseLog.Info("Resetting analytics data.");
-        AnalyticsService.ResetAnalyticsData();
+        AnalyticsService.ResetData();
     }
 
     /// <returns>Nothing while the analytics service is switched off.</returns>
@@ -144,7 +105,7 @@ public sealed partial class SDKManager
             return null;
 
         return AnalyticsService
-            .GetAnalyticsInstanceIdAsync()
+            .RequestInstanceIdAsync()
             .ContinueWith(
                 static request =>
                 {
@@ -204,7 +165,7 @@ public sealed partial class SDKManager
                 var map = new Dictionary<string, object>(pairs.Length);
                 foreach (var (name, value) in pairs)
                     map.Add(name, value);
-                LogAppEvent(logName, map);
+                RecordAppEvent(logName, map);
             }
         );
     }
@@ -212,7 +173,7 @@ public sealed partial class SDKManager
     public void FacebookLogEvent(string logName, IReadOnlyDictionary<string, object> map)
     {
         if (RunFacebookInRelease)
-            Guarded(FacebookLog, () => LogAppEvent(logName, map));
+            Guarded(FacebookLog, () => RecordAppEvent(logName, map));
     }
 
     public void AdjustLogEvent(string eventToken)
@@ -221,10 +182,10 @@ public sealed partial class SDKManager
             Guarded(AdjustLog, () => AttributionService.TrackEvent(new AttributionEvent(eventToken)));
     }
 
-    private void LogAppEvent(string logName, IReadOnlyDictionary<string, object> map)
+    private void RecordAppEvent(string logName, IReadOnlyDictionary<string, object> map)
     {
         Verbose(FacebookLog, "Logging event '" + logName + "'.");
-        SocialEvents.LogAppEvent(logName, null, map);
+        SocialEvents.RecordAppEvent(logName, null, map);
     }
 
     private void SendFirebase(string verboseLine, Action send)
@@ -239,110 +200,5 @@ public sealed partial class SDKManager
                 send();
             }
         );
-    }
-
-    public void EventSuccessCallback(AttributionEventSuccess data) =>
-        DescribeToAttributionLog(
-            nameof(EventSuccessCallback),
-            "Event tracked successfully:",
-            text =>
-            {
-                text.AppendLine("Message: ", data.Message);
-                text.AppendLine("Timestamp: ", data.Timestamp);
-                text.AppendLine("Adid: ", data.Adid);
-                text.AppendLine("Event token: ", data.EventToken);
-                text.AppendLine("Callback ID: ", data.CallbackId);
-            }
-        );
-
-    public void EventFailureCallback(AttributionEventFailure data) =>
-        DescribeToAttributionLog(
-            nameof(EventFailureCallback),
-            "Event tracking failed:",
-            text =>
-            {
-                text.AppendLine("Message: ", data.Message);
-                text.AppendLine("Timestamp: ", data.Timestamp);
-                text.AppendLine("Adid: ", data.Adid);
-                text.AppendLine("Event token: ", data.EventToken);
-                text.AppendLine("Callback ID: ", data.CallbackId);
-                text.AppendLine("Will retry: ", data.WillRetry.ToString());
-            }
-        );
-
-    public void SessionSuccessCallback(AttributionSessionSuccess data) =>
-        DescribeToAttributionLog(
-            nameof(SessionSuccessCallback),
-            "Session tracked successfully:",
-            text =>
-            {
-                text.AppendLine("Message: ", data.Message);
-                text.AppendLine("Timestamp: ", data.Timestamp);
-                text.AppendLine("Adid: ", data.Adid);
-            }
-        );
-
-    public void SessionFailureCallback(AttributionSessionFailure data) =>
-        DescribeToAttributionLog(
-            nameof(SessionFailureCallback),
-            "Session tracking failed:",
-            text =>
-            {
-                text.AppendLine("Message: ", data.Message);
-                text.AppendLine("Timestamp: ", data.Timestamp);
-                text.AppendLine("Adid: ", data.Adid);
-                text.AppendLine("Will retry: ", data.WillRetry.ToString());
-            }
-        );
-
-    private void DeferredDeeplinkCallback(string deeplinkURL) =>
-        DescribeToAttributionLog(
-            nameof(DeferredDeeplinkCallback),
-            "Deferred deeplink reported! URL: ",
-            text => text.Append(deeplinkURL)
-        );
-
-    public void AttributionChangedCallback(AttributionData data) =>
-        DescribeToAttributionLog(
-            nameof(AttributionChangedCallback),
-            "Attribution changed:",
-            text =>
-            {
-                text.AppendLine("Tracker name: ", data.TrackerName);
-                text.AppendLine("Tracker token: ", data.TrackerToken);
-                text.AppendLine("Network: ", data.Network);
-                text.AppendLine("Campaign: ", data.Campaign);
-                text.AppendLine("Ad group: ", data.Adgroup);
-                text.AppendLine("Creative: ", data.Creative);
-                text.AppendLine("Click label: ", data.ClickLabel);
-                text.AppendLine("Adid: ", data.Adid);
-                text.AppendLine("Cost type: ", data.CostType);
-                text.AppendLine("Cost currency: ", data.CostCurrency);
-                if (data.CostAmount is { } amount)
-                    text.AppendLine("Cost amount: ", amount.ToString(CultureInfo.InvariantCulture));
-            }
-        );
-
-    /// <summary>Writes a service's result as one verbose text: the header, then a line for each field.</summary>
-    private void DescribeToAttributionLog(string callbackName, string header, Action<StringBuilder> describe)
-    {
-        if (!EnableVerboseLogging)
-            return;
-        try
-        {
-            var text = new StringBuilder(header);
-            describe(text);
-            AdjustLog.Verbose(text.ToString());
-        }
-        catch (Exception exception)
-        {
-            ReportCallbackFailure(AdjustLog, callbackName, exception);
-        }
-    }
-
-    private static void ReportCallbackFailure(LogRep log, string callbackName, Exception exception)
-    {
-        log.Error("Failed to process '" + callbackName + "'. " + exception.Message);
-        log.Exception(exception);
     }
 }

@@ -1,8 +1,4 @@
 using System.Globalization;
-using System.Text;
-using Brixel.DataToolbox;
-using Brixel.DebugToolbox;
-using Brixel.DesignPatternsToolbox;
 
 namespace Zorbly.SDK;
 
@@ -81,7 +77,7 @@ public sealed partial class SDKManager : ComponentSingleton<SDKManager>
     {
         var level = GameSessionCount.Value;
         BaseLog.Info($"Starting player progress for level '{level}'");
-        FirebaseLogEvent(AnalyticsService.EventLevelStart, AnalyticsService.ParameterLevel, level);
+        FirebaseLogEvent(AnalyticsService.LevelStartEvent, AnalyticsService.LevelParameter, level);
         FacebookLogEvent("LevelStart", ("Level", Digits(level)));
         AdjustLogEvent(AdjustLevelStartEvents.GetEventTokenAtPlaceClamped(level));
     }
@@ -96,10 +92,10 @@ public sealed partial class SDKManager : ComponentSingleton<SDKManager>
                 + (hasPlayedBefore ? "" : " (First play)")
         );
         FirebaseLogEvent(
-            AnalyticsService.EventLevelEnd,
+            AnalyticsService.LevelEndEvent,
             [
-                new AnalyticsParameter(AnalyticsService.ParameterLevel, (long)level),
-                new AnalyticsParameter(AnalyticsService.ParameterSuccess, succeeded ? 1L : 0L),
+                new AnalyticsParameter(AnalyticsService.LevelParameter, (long)level),
+                new AnalyticsParameter(AnalyticsService.SuccessParameter, succeeded ? 1L : 0L),
             ]
         );
         FacebookLogEvent("LevelEnd", ("Level", Digits(level)), ("Success", succeeded ? "1" : "0"));

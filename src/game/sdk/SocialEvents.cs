@@ -27,7 +27,7 @@ public static class SocialEvents
     public static void NotifyVisibility(bool isGameShown) => _visibilityChanged?.Invoke(isGameShown);
 
     /// <exception cref="InvalidOperationException">The service is not initialized.</exception>
-    public static void ActivateApp()
+    public static void MarkAppActive()
     {
         EnsureInitialized();
         ReportFile.Append(Service, "activate_app");
@@ -35,7 +35,7 @@ public static class SocialEvents
 
     /// <param name="valueToSum">A number the platform adds up over events of the name; none when missing.</param>
     /// <exception cref="InvalidOperationException">The service is not initialized.</exception>
-    public static void LogAppEvent(
+    public static void RecordAppEvent(
         string logName,
         float? valueToSum = null,
         IReadOnlyDictionary<string, object>? parameters = null

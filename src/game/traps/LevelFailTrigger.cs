@@ -1,17 +1,9 @@
 namespace Zorbly;
 
 /// <summary>Fails the level a second after anything enters it; used below the track and beyond the girl.</summary>
-public sealed class LevelFailTrigger : Behaviour
+public sealed class LevelFailTrigger : LevelEndTrigger
 {
-    private const float FailDelaySeconds = 1f;
+    protected override bool Succeeds => false;
 
-    private bool _isTriggered;
-
-    protected override void OnTriggerEnter(Collider other)
-    {
-        if (_isTriggered)
-            return;
-        _isTriggered = true;
-        LevelEnd.Schedule(this, false, FailDelaySeconds);
-    }
+    protected override float DelaySeconds => 1f;
 }

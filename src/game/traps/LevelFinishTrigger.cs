@@ -1,17 +1,9 @@
 namespace Zorbly;
 
 /// <summary>Completes the level a moment after anything enters it.</summary>
-public sealed class LevelFinishTrigger : Behaviour
+public sealed class LevelFinishTrigger : LevelEndTrigger
 {
-    private const float SuccessDelaySeconds = 1.5f;
+    protected override bool Succeeds => true;
 
-    private bool _isTriggered;
-
-    protected override void OnTriggerEnter(Collider other)
-    {
-        if (_isTriggered)
-            return;
-        _isTriggered = true;
-        LevelEnd.Schedule(this, true, SuccessDelaySeconds);
-    }
+    protected override float DelaySeconds => 1.5f;
 }

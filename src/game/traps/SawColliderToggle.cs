@@ -1,6 +1,6 @@
 namespace Zorbly;
 
-/// <summary>Switches a saw's collider by the position of its handle, the fifth sibling of the collider's object.</summary>
+/// <summary>Switches a saw's collider by the position of its handle, which the trap's root holds as its child at index 5.</summary>
 public sealed class SawColliderToggle : Behaviour
 {
     private const int HandleChildIndex = 5;

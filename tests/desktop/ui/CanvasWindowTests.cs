@@ -4,9 +4,6 @@ namespace Varnel.Desktop.Tests;
 
 public sealed class CanvasWindowTests
 {
-    /// <summary>Where the pictures go when PICTURES is set, to be looked at.</summary>
-    private static readonly string? PictureFolder = Environment.GetEnvironmentVariable("PICTURES");
-
     [Theory]
     [InlineData(540, 960)]
     [InlineData(1280, 720)]
@@ -22,7 +19,7 @@ public sealed class CanvasWindowTests
         window.Frames(2);
 
         var shot = window.Capture();
-        PictureFolder?.Let(folder => shot.SavePng(Path.Combine(folder, $"canvas-{width}x{height}.png")));
+        Pictures.Keep(shot, $"canvas-{width}x{height}.png");
 
         var button = Showcase.CenterOf(showcase.Button);
         Assert.InRange(button.X, 0f, width);
@@ -46,9 +43,4 @@ public sealed class CanvasWindowTests
             $"Expected about {expected}, saw {actual}."
         );
     }
-}
-
-internal static class Scoped
-{
-    public static void Let<T>(this T value, Action<T> action) => action(value);
 }

@@ -70,6 +70,9 @@ internal sealed class Showcase
             },
             position: new Vector2(0f, 40f)
         );
+        button.SceneObject.AddComponent<Shadow>(shadow =>
+            (shadow.Distance, shadow.Color) = (new Vector2(0f, -6f), new Color(0.5f, 0.25f, 0.05f, 0.6f))
+        );
         Button = button.SceneObject.AddComponent<Button>(button => button.PressedScale = 0.92f);
         Button.OnClick.AddListener(() => Clicks++);
         Add<Label>(
@@ -81,6 +84,7 @@ internal sealed class Showcase
             {
                 label.Text = "PLAY";
                 label.FontSize = 52f;
+                label.SceneObject.AddComponent<Shadow>(shadow => shadow.Distance = new Vector2(0f, -3f));
                 label.Alignment = TextAlignment.MiddleCenter;
                 label.RaycastTarget = false;
             }

@@ -104,6 +104,11 @@ public sealed class CameraBrainTests : IDisposable
         _host.Frame();
         Assert.True(Vector3.Zero == _camera.Transform.Position);
         Assert.False(_brain.IsBlending);
+
+        // A camera's own blend wins over the brain's.
+        (b.BlendIn, b.Priority) = (0.5f, 20);
+        _host.Frames(15);
+        Assert.Equal(0.5f, _brain.BlendProgress, tolerance: 1e-3f);
     }
 
     [Theory]

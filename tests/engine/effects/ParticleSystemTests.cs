@@ -88,13 +88,16 @@ public sealed class ParticleSystemTests : IDisposable
     [InlineData(8f, 0f, 1.5f, 1f / 30f)]
     [InlineData(8f, 0f, 1.5f, 1f / 144f)]
     [InlineData(3f, -0.5f, 0.7f, 1f / 60f)]
+    [InlineData(3f, -0.5f, 0f, 1f / 60f, -2f)]
     public void AParticleFliesAsGravityAndDragSayAtAnyFrameRate(
         float speed,
         float gravityModifier,
         float drag,
-        float frameSeconds
+        float frameSeconds,
+        float gravity = -Gravity
     )
     {
+        Physics.Gravity = new Vector3(0f, gravity, 0f);
         var system = Spawn(system =>
         {
             (system.Shape, system.ShapeRadius, system.ShapeAngle) = (ParticleShape.Cone, 0f, 0f);
@@ -106,12 +109,49 @@ public sealed class ParticleSystemTests : IDisposable
 
         var particle = Assert.Single(system.Particles.ToArray());
         var t = particle.Age;
-        var pull = -Gravity * gravityModifier;
+        var pull = gravity * gravityModifier;
         var height =
             drag == 0f
                 ? speed * t + 0.5f * pull * t * t
                 : pull * t / drag + (speed - pull / drag) * (1f - MathF.Exp(-drag * t)) / drag;
         Assert.Equal(height, particle.Position.Y, tolerance: 0.01f + MathF.Abs(height) * 0.005f);
+    }
+
+    [Theory]
+    [InlineData(0f, 1f, 0f)]
+    [InlineData(0.5f, 0f, 4f)]
+    public void DropsLandOnTheFloorAndBounceAndSlideAsTheySay(float bounciness, float friction, float slid)
+    {
+        var drops = Spawn(system =>
+        {
+            (system.SimulationSpace, system.EmissionRate, system.ShapeRadius) = (SimulationSpace.World, 0f, 0f);
+            (system.Shape, system.ShapeAngle, system.StartSpeed, system.StartLifetime) = (
+                ParticleShape.Cone,
+                0f,
+                0f,
+                9f
+            );
+            (system.FloorHeight, system.Bounciness, system.FloorFriction) = (-1f, bounciness, friction);
+            (system.GravityModifier, system.StartSize) = (1f, 0.2f);
+        });
+        // Fired sideways, along x.
+        drops.Transform.Rotation = Quaternion.FromTo(Vector3.Up, Vector3.Right);
+        drops.StartSpeed = 4f;
+        drops.Emit(1);
+        var lowest = float.MaxValue;
+        var highestAfterLanding = float.MinValue;
+        for (var frame = 0; frame < 120; frame++)
+        {
+            _host.Frame();
+            var y = drops.Particles[0].Position.Y;
+            lowest = Math.Min(lowest, y);
+            if (lowest <= -0.9f)
+                highestAfterLanding = Math.Max(highestAfterLanding, y);
+        }
+
+        Assert.Equal(-1f + 0.2f / 2f, lowest);
+        Assert.Equal(bounciness > 0f, highestAfterLanding > -0.8f);
+        Assert.Equal(slid, drops.Particles[0].Velocity.X, tolerance: 1e-4f);
     }
 
     [Theory]
@@ -249,6 +289,10 @@ public sealed class ParticleSystemTests : IDisposable
         Assert.Equal(version, mesh.Version);
         Assert.Equal(positions, mesh.Positions.ToArray());
         Assert.True(system.IsAlive);
+
+        // Standing still, they still go where their object is taken.
+        system.Transform.Position += Vector3.Right;
+        Assert.True(positions[0] + Vector3.Right == Drawing.MeshOf(system, camera)!.Positions[0]);
     }
 
     [Theory]

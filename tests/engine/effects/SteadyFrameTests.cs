@@ -18,7 +18,7 @@ public sealed class SteadyFrameTests : IDisposable
             (system.EmissionRate, system.StartLifetime, system.SimulationSpace) = (200f, 0.5f, SimulationSpace.World);
             system.ColorOverLifetime = Gradient.Between(Color.Yellow, Color.Red);
             system.SizeOverLifetime = Curve.Linear(0f, 1f, 1f, 0f);
-            system.RenderMode = ParticleRenderMode.Stretched;
+            (system.RenderMode, system.GravityModifier) = (ParticleRenderMode.Stretched, -0.2f);
         });
         var splash = new SceneObject("splash").AddComponent<ParticleSystem>(system =>
         {

@@ -24,6 +24,14 @@ public sealed class TrailRendererTests : IDisposable
 
         _host.Run(0.3f);
         Assert.InRange(trail.PositionCount, 5, 7);
+
+        // The end slides from the point that went towards the oldest left, instead of jumping; the head rides on the object.
+        var mesh = Drawing.MeshOf(trail, _camera)!;
+        Assert.Equal((1 + trail.PositionCount + 1) * 2, mesh.VertexCount);
+        var end = (mesh.Positions[0] + mesh.Positions[1]) * 0.5f;
+        Assert.InRange(end.X, trail.GetPosition(0).X - 0.12f, trail.GetPosition(0).X);
+        Assert.True(mesh.Positions[0] == mesh.Positions[1], "The end has the end width, 0.");
+
         _host.Run(0.25f);
         Assert.Equal(1, trail.PositionCount);
         Assert.Null(Drawing.MeshOf(trail, _camera));

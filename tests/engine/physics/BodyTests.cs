@@ -13,12 +13,12 @@ public sealed class BodyTests : IDisposable
         var box = Bodies.Box(new Vector3(0f, 5f, 0f));
 
         _host.Steps(10);
-        var fallen = 5f - box.Transform.Position.Y;
+        var fallen = 5f - box.Position.Y;
         // Free fall over 0.2 s drops 0.196; the solver's explicit integration may be a step ahead.
         Assert.InRange(fallen, 0.5f * 9.81f * 0.18f * 0.18f, 0.5f * 9.81f * 0.22f * 0.22f);
 
         _host.Steps(200);
-        Assert.Equal(0.5f, box.Transform.Position.Y, 0.03f);
+        Assert.Equal(0.5f, box.Position.Y, 0.03f);
         Assert.True(box.IsSleeping);
 
         box.WakeUp();
@@ -62,10 +62,15 @@ public sealed class BodyTests : IDisposable
         Assert.Equal(1f, other.Velocity.Z, 0.001f);
     }
 
-    [Fact]
-    public void DragSlowsABodyDown()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    public void DragSlowsABodyDownAlikeWhateverTheSubSteps(int subSteps)
     {
-        var box = Bodies.Box(Vector3.Zero, configure: body => (body.UseGravity, body.Drag) = (false, 1f));
+        var box = Bodies.Box(
+            Vector3.Zero,
+            configure: body => (body.UseGravity, body.Drag, body.SubSteps) = (false, 1f, subSteps)
+        );
         box.Velocity = new Vector3(10f, 0f, 0f);
 
         _host.Steps(50);
@@ -140,6 +145,27 @@ public sealed class BodyTests : IDisposable
         Assert.Equal(1f, box.Velocity.X, 0.001f);
     }
 
+    [Theory]
+    [InlineData(RigidbodyInterpolation.None, false)]
+    [InlineData(RigidbodyInterpolation.Interpolate, false)]
+    [InlineData(RigidbodyInterpolation.Interpolate, true)]
+    public void ATransformWrittenBetweenFramesMovesTheBodyEvenUnread(RigidbodyInterpolation interpolation, bool asleep)
+    {
+        var box = Bodies.Box(
+            new Vector3(0f, 5f, 0f),
+            configure: body => (body.UseGravity, body.Interpolation) = (false, interpolation)
+        );
+        _host.Frame(0.03f);
+        if (asleep)
+            box.Sleep();
+
+        box.Transform.Position = new Vector3(3f, 1f, 0f);
+        _host.Steps(2);
+
+        Bodies.Near(new Vector3(3f, 1f, 0f), box.Transform.Position, 0.001f);
+        Bodies.Near(new Vector3(3f, 1f, 0f), box.Position, 0.001f);
+    }
+
     [Fact]
     public void ABodySentToSleepRestsUntilSomethingWakesIt()
     {
@@ -175,6 +201,26 @@ public sealed class BodyTests : IDisposable
         _host.Frame(0.01f);
         Assert.Equal(0.02f, seenInStep[^1], 0.0001f);
         Assert.Equal(0.04f, box.Position.X, 0.0001f);
+    }
+
+    [Fact]
+    public void AnAncestorWrittenWithItsSamePoseEveryFrameNeitherTeleportsNorHoldsBackTheBody()
+    {
+        var free = Bodies.Box(new Vector3(-5f, 10f, 0f), "free");
+        var rig = new SceneObject("rig");
+        rig.AddComponent<PoseRewriter>();
+        var held = Bodies.Box(new Vector3(5f, 10f, 0f), "held");
+        held.Transform.SetParent(rig.Transform);
+
+        _host.Frames(40);
+
+        Assert.Equal(free.Position.Y, held.Position.Y);
+        Assert.Equal(free.Transform.Position.Y, held.Transform.Position.Y);
+    }
+
+    private sealed class PoseRewriter : Behaviour
+    {
+        protected override void OnUpdate() => Transform.LocalPosition = Transform.LocalPosition;
     }
 
     private sealed class StepProbe : Behaviour

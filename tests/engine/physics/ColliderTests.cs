@@ -26,6 +26,26 @@ public sealed class ColliderTests : IDisposable
     }
 
     [Fact]
+    public void AChildColliderMovedWithinItsBodyIsMetWhereItNowIsAndOneMovedOutLeavesIt()
+    {
+        var body = new SceneObject("body").AddComponent<Rigidbody>(body => body.UseGravity = false);
+        var arm = new SceneObject("arm", body.Transform);
+        var hand = arm.AddComponent<SphereCollider>(sphere => sphere.Radius = 0.25f);
+        _host.Steps(1);
+
+        arm.Transform.LocalPosition = new Vector3(3f, 0f, 0f);
+        _host.Steps(1);
+        Assert.True(Physics.Raycast(new Vector3(3f, 5f, 0f), Vector3.Down, out var hit));
+        Assert.Same(hand, hit.Collider);
+        Assert.Equal(0.25f, hit.Point.Y, 0.01f);
+
+        arm.Transform.SetParent(null);
+        _host.Steps(1);
+        Assert.Null(hand.AttachedRigidbody);
+        Assert.True(Physics.Raycast(new Vector3(3f, 5f, 0f), Vector3.Down));
+    }
+
+    [Fact]
     public void ScaleCenterAndDirectionShapeTheColliders()
     {
         var box = new SceneObject("box");
@@ -58,6 +78,10 @@ public sealed class ColliderTests : IDisposable
         Assert.True(ball.Position.Z < 1.6f, $"the ball stopped at the wall, at {ball.Position.Z}");
         Assert.True(Physics.Raycast(new Vector3(0f, 5f, 2f), Vector3.Down, out var hit));
         Assert.Same(wall, hit.Collider);
+
+        wall.Transform.LocalScale = new Vector3(1f, 1f, 6f);
+        _host.Steps(1);
+        Assert.Equal(6f, wall.Bounds.Size.Z, 0.01f);
     }
 
     [Fact]

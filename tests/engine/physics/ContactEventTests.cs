@@ -61,6 +61,30 @@ public sealed class ContactEventTests : IDisposable
         Assert.True(entries.Count > 6, "it stays for several steps");
     }
 
+    [Theory]
+    [InlineData(false, false, false)]
+    [InlineData(false, true, false)]
+    [InlineData(true, false, true)]
+    [InlineData(true, true, true)]
+    public void ATriggerMeetsAStaticColliderOnlyWhenItHasABody(bool kinematic, bool movedThere, bool reported)
+    {
+        Bodies.Floor().SceneObject.AddComponent<PhysicsJournal>();
+        var trigger = Bodies.Trigger(new Vector3(0f, movedThere ? 5f : 0f, 0f), new Vector3(2f, 1f, 2f));
+        trigger.SceneObject.AddComponent<PhysicsJournal>();
+        if (kinematic)
+            trigger.SceneObject.AddComponent<Rigidbody>(body => body.IsKinematic = true);
+
+        _host.Steps(3);
+        if (movedThere)
+            trigger.Transform.Position = Vector3.Zero;
+        _host.Steps(5);
+
+        Assert.Equal(reported, PhysicsJournal.Entries.Contains("floor trigger enter trigger"));
+        Assert.Equal(reported, PhysicsJournal.Entries.Contains("trigger trigger enter floor"));
+        if (!reported)
+            Assert.Empty(PhysicsJournal.Entries);
+    }
+
     [Fact]
     public void NoEventGoesToOrAboutAnObjectThatAnEarlierEventOfTheStepSwitchedOff()
     {
@@ -77,6 +101,21 @@ public sealed class ContactEventTests : IDisposable
 
         Assert.Equal("trigger trigger enter first", PhysicsJournal.Entries[0]);
         Assert.Equal(["trigger trigger stay first", "trigger trigger stay first"], PhysicsJournal.Entries.Skip(1));
+    }
+
+    [Fact]
+    public void AFailingCallbackIsLoggedAndTheOtherSideIsStillTold()
+    {
+        var trigger = Bodies.Trigger(Vector3.Zero, Vector3.One);
+        trigger.SceneObject.AddComponent<PhysicsJournal>().Reaction = _ => throw new InvalidOperationException("boom");
+        var ball = Bodies.Ball(Vector3.Zero);
+        ball.UseGravity = false;
+        ball.SceneObject.AddComponent<PhysicsJournal>();
+
+        _host.Steps(1);
+
+        Assert.Equal(["trigger trigger enter ball", "ball trigger enter trigger"], PhysicsJournal.Entries);
+        Assert.Contains(_host.Problems, problem => problem.Contains("boom"));
     }
 
     [Fact]
@@ -125,6 +164,69 @@ public sealed class ContactEventTests : IDisposable
 
         Assert.Equal(3f, box.Position.Y);
         Assert.Empty(PhysicsJournal.Entries);
+    }
+
+    [Fact]
+    public void ABodyAsleepOnAnotherStillHearsTheContactStayEveryStep()
+    {
+        Bodies.Floor();
+        var box = Bodies.Box(new Vector3(0f, 0.5f, 0f));
+        box.SceneObject.AddComponent<PhysicsJournal>();
+        _host.Steps(150);
+        Assert.True(box.IsSleeping);
+
+        PhysicsJournal.Clear();
+        _host.Steps(10);
+
+        Assert.Equal(Enumerable.Repeat("box stay floor", 10), PhysicsJournal.Entries);
+    }
+
+    [Fact]
+    public void AStaticColliderMovedOntoASleepingBodyWakesItOrReportsIt()
+    {
+        Bodies.Floor();
+        var sleeper = Bodies.Box(new Vector3(0f, 0.5f, 0f), "sleeper");
+        sleeper.SceneObject.AddComponent<PhysicsJournal>();
+        var blade = Bodies.Trigger(new Vector3(0f, 10f, 0f), new Vector3(0.2f, 2f, 2f), "blade");
+        var wall = Bodies.Trigger(new Vector3(10f, 0.5f, 0f), new Vector3(0.2f, 2f, 2f), "wall");
+        wall.IsTrigger = false;
+        _host.Steps(150);
+        Assert.True(sleeper.IsSleeping);
+
+        PhysicsJournal.Clear();
+        blade.Transform.Position = new Vector3(0f, 0.5f, 0f);
+        _host.Steps(1);
+        Assert.Contains("sleeper trigger enter blade", PhysicsJournal.Entries);
+        _host.Steps(150);
+        Assert.True(sleeper.IsSleeping);
+        PhysicsJournal.Clear();
+        blade.Transform.Position = new Vector3(0f, 10f, 0f);
+        _host.Steps(1);
+        Assert.Contains("sleeper trigger exit blade", PhysicsJournal.Entries);
+
+        wall.Transform.Position = new Vector3(0.5f, 0.5f, 0f);
+        _host.Steps(20);
+        Assert.True(sleeper.Position.X < -0.05f, $"pushed out to {sleeper.Position.X}");
+    }
+
+    [Fact]
+    public void AColliderTurnedIntoATriggerLetsWhatRestsOnItFallAndReportsItInside()
+    {
+        var floor = Bodies.Floor();
+        floor.SceneObject.AddComponent<PhysicsJournal>();
+        var box = Bodies.Box(new Vector3(0f, 0.5f, 0f));
+        _host.Steps(100);
+
+        PhysicsJournal.Clear();
+        floor.IsTrigger = true;
+        _host.Steps(30);
+
+        Assert.True(box.Position.Y < 0f);
+        // In one step the touch ends and the overlap begins.
+        Assert.Equal(
+            ["floor trigger enter box", "floor exit box", "floor trigger stay box"],
+            PhysicsJournal.Entries.Take(3)
+        );
     }
 
     private sealed class CollisionProbe : Behaviour

@@ -70,6 +70,7 @@ public sealed class QueryTests : IDisposable
     public void LayerMasksAndDistancesLimitWhatRaysAndLinesSee()
     {
         Assert.False(Physics.Raycast(Vector3.Zero, Vector3.Right, 1.7f));
+        Assert.True(Physics.Raycast(new Ray(Vector3.Zero, Vector3.Right), 1.8f));
         Assert.True(Physics.Raycast(new Vector3(3f, 0f, 0f), Vector3.Right, out var hit, layerMask: LayerMask.Of(3)));
         Assert.Equal("far", hit.Collider.Name);
         Assert.False(

@@ -142,6 +142,27 @@ public sealed class CanvasLayoutTests : IDisposable
     }
 
     [Fact]
+    public void AShadowDrawsTheGraphicAgainBehindItShiftedAndInItsColour()
+    {
+        var image = Ui.Add<Image>(
+            Ui.Canvas(),
+            default,
+            new Vector2(100f, 50f),
+            image => image.Color = new Color(1f, 1f, 1f, 0.5f)
+        );
+        image.SceneObject.AddComponent<Shadow>(shadow =>
+            (shadow.Distance, shadow.Color) = (new Vector2(4f, -6f), Color.Black)
+        );
+
+        var items = Ui.Draw().Items.ToArray();
+
+        Assert.Equal(2, items.Length);
+        Assert.Equal(items[1].Origin + new Vector2(4f, -6f), items[0].Origin);
+        Assert.Equal(new Color(0f, 0f, 0f, 0.5f), items[0].Color);
+        Assert.Equal(new Color(1f, 1f, 1f, 0.5f), items[1].Color);
+    }
+
+    [Fact]
     public void ADisabledInnerCanvasHidesItsSubtreeFromDrawingAndThePointer()
     {
         var canvas = Ui.Canvas();

@@ -57,6 +57,24 @@ public sealed class LabelTests : IDisposable
     }
 
     [Fact]
+    public void LinesOfDifferentSizesStackWithoutOverlapping()
+    {
+        var font = Font.Default;
+        Ui.Add<Label>(
+            Ui.Canvas(),
+            default,
+            new Vector2(400f, 400f),
+            label => (label.Text, label.FontSize) = ("A\n<size=10>b</size>\nC", 40f)
+        );
+
+        var baselines = Ui.Draw().Items.ToArray().Select(glyph => glyph.Origin.Y).ToArray();
+
+        var gap = font.LineGap / 2f;
+        Assert.Equal(40f * (font.Descent + gap) + 10f * (font.Ascent + gap), baselines[0] - baselines[1], 3);
+        Assert.Equal(10f * (font.Descent + gap) + 40f * (font.Ascent + gap), baselines[1] - baselines[2], 3);
+    }
+
+    [Fact]
     public void TagsStyleWhatTheyEncloseAndUnknownTagsShowAsTheyStand()
     {
         Ui.Add<Label>(
@@ -132,6 +150,31 @@ public sealed class LabelTests : IDisposable
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal("<b>Score</b> 1099", label.Text);
+    }
+
+    [Fact]
+    public void AutoSizeShrinksTheTextUntilItFitsButNotBelowTheMinimum()
+    {
+        var label = Ui.Add<Label>(
+            Ui.Canvas(),
+            default,
+            new Vector2(200f, 60f),
+            label =>
+            {
+                (label.Text, label.FontSize, label.AutoSize, label.AutoSizeMin) = (
+                    "A rather long sentence here",
+                    60f,
+                    true,
+                    -5f
+                );
+            }
+        );
+
+        Assert.True(label.PreferredHeight <= 60f);
+        Assert.True(label.ShownFontSize < 60f);
+
+        label.Text = string.Concat(Enumerable.Repeat("word ", 5000));
+        Assert.Equal(1f, label.ShownFontSize);
     }
 
     [Fact]

@@ -197,6 +197,113 @@ public sealed class PointerEventTests : IDisposable
         Assert.Equal(["outer enter", "inner enter", "inner exit", "outer exit"], Probe.Journal);
     }
 
+    [Fact]
+    public void DestroyingTheHoveredElementLeavesItsParentHoveredOnce()
+    {
+        var canvas = Ui.Canvas();
+        var outer = Ui.Add<Image>(canvas, default, new Vector2(400f, 400f), name: "outer");
+        outer.SceneObject.AddComponent<Probe>();
+        var inner = Ui.Add<Image>(outer, default, new Vector2(100f, 100f), name: "inner");
+        inner.SceneObject.AddComponent<Probe>();
+        _host.MoveTo(Middle);
+
+        EngineObject.Destroy(inner.SceneObject);
+        _host.Frames(2);
+        _host.MoveTo(Outside);
+
+        Assert.Equal(["inner enter", "outer enter", "outer exit"], Probe.Journal);
+    }
+
+    [Fact]
+    public void AFrameWithACanvasUnderAMovingPointerAllocatesNothing()
+    {
+        var canvas = Ui.Canvas();
+        canvas.SceneObject.AddComponent<CanvasScaler>();
+        var column = Ui.Add<VerticalLayoutGroup>(canvas, default, new Vector2(400f, 600f));
+        for (var i = 0; i < 4; i++)
+        {
+            var (button, _) = Ui.Button(column, default, default);
+            Ui.Add<Label>(button, default, new Vector2(200f, 50f), label => label.Text = $"<b>Item</b> {i}");
+        }
+
+        var list = new UiDrawList();
+        void Sweep()
+        {
+            for (var y = 200; y < 760; y += 8)
+            {
+                _host.Input.PointerButtons = y % 64 == 0 ? 1 : 0;
+                _host.MoveTo(new Vector2(270f, y));
+                list.Collect();
+            }
+        }
+
+        Sweep();
+        Sweep();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Sweep();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
+    public void FaultyElementsAreLoggedAndTheRestOfTheCanvasGoesOn()
+    {
+        new SceneObject("plain").AddComponent<Canvas>();
+        var canvas = Ui.Canvas();
+        var (broken, _) = Ui.Button(canvas, new Vector2(0f, 200f), new Vector2(100f, 100f));
+        broken.SceneObject.AddComponent<ThrowingFilter>();
+        var (button, clicks) = Ui.Button(canvas, default, new Vector2(100f, 100f));
+        button.OnClick.AddListener(() => throw new InvalidOperationException("listener"));
+
+        _host.Click(Middle + new Vector2(0f, 200f));
+        _host.Click(Middle);
+
+        Assert.Equal(1, clicks());
+        Assert.Contains(_host.Problems, problem => problem.Contains("filter"));
+        Assert.Contains(_host.Problems, problem => problem.Contains("listener"));
+    }
+
+    [Fact]
+    public void EachFingerPressesItsOwnButton()
+    {
+        var canvas = Ui.Canvas();
+        var (left, leftClicks) = Ui.Button(canvas, new Vector2(-150f, 0f), new Vector2(100f, 100f));
+        var (right, rightClicks) = Ui.Button(canvas, new Vector2(150f, 0f), new Vector2(100f, 100f));
+        _host.Frame();
+        var (a, b) = (Ui.Center(left), Ui.Center(right));
+
+        _host.Input.Touches = [new Touch(0, a, default, TouchPhase.Began)];
+        _host.Frame();
+        _host.Input.Touches =
+        [
+            new Touch(0, a, default, TouchPhase.Stationary),
+            new Touch(1, b, default, TouchPhase.Began),
+        ];
+        _host.Frame();
+        Assert.True(left.IsPressed && right.IsPressed);
+        Assert.True(EventSystem.IsPointerOverUI(1));
+        _host.Input.Touches =
+        [
+            new Touch(0, a, default, TouchPhase.Ended),
+            new Touch(1, b, default, TouchPhase.Stationary),
+        ];
+        _host.Frame();
+        _host.Input.Touches = [new Touch(1, b + new Vector2(0f, 300f), default, TouchPhase.Ended)];
+        _host.Frame();
+        _host.Input.Touches = [];
+        _host.Frame();
+
+        Assert.Equal((1, 0), (leftClicks(), rightClicks()));
+        Assert.False(left.IsPressed || right.IsPressed || left.IsHovered || right.IsHovered);
+        Assert.False(EventSystem.IsPointerOverUI());
+    }
+
+    private sealed class ThrowingFilter : Behaviour, IRaycastFilter
+    {
+        public bool IsRaycastLocationValid(Vector2 screenPoint, Camera? camera) =>
+            throw new InvalidOperationException("filter");
+    }
+
     private sealed class PressReader : Behaviour
     {
         public readonly List<(bool OverUi, bool Pressed)> Presses = [];

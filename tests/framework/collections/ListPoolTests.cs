@@ -126,7 +126,7 @@ public class SmallHelperTests
     }
 
     [Fact]
-    public void ProjectionAndKeyComparersTreatNullsAsThePartSays()
+    public void ProjectionAndKeyComparersNeverProjectOrMatchNulls()
     {
         var calls = 0;
         var projection = new ProjectionEqualityComparer<string, int>(text =>

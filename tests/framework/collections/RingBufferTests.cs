@@ -238,7 +238,7 @@ public class FixedRingTests
     }
 
     [Fact]
-    public void NullsAndFreeSlotsAreFoundWhereThePartSays()
+    public void NullsAreFoundAmongTheItemsAndZerosAmongTheFreeSlots()
     {
         var strings = new CircularArray<string?>(3);
         strings.Add("a");
@@ -281,6 +281,34 @@ public class FixedRingTests
         var objects = new object[3];
         ring.CopyTo(objects, 1);
         Assert.Equal(new object?[] { null, "a", "b" }, objects);
+    }
+
+    [Fact]
+    public void AfterConstructionTheRingAllocatesNothing()
+    {
+        var ring = new CircularArray<float>(8);
+        var copy = new float[8];
+        Predicate<float> isLarge = value => value > 100;
+        Action<float> ignore = _ => { };
+        void UseEverything()
+        {
+            for (var i = 0; i < 20; i++)
+                ring.Add(i);
+            ring.RemoveHeading();
+            ring.PopTailing();
+            _ = ring.Contains(5) | ring.Exists(isLarge) | ring.TrueForAll(isLarge);
+            _ = ring.Find(isLarge) + ring.HeadingItem + ring.Count;
+            ring.ForEach(ignore);
+            ring.CopyTo(copy);
+            foreach (var item in ring)
+                _ = item;
+            ring.Clear();
+        }
+
+        UseEverything();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        UseEverything();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     [Theory]

@@ -105,6 +105,9 @@ public class FastNumberFormatterTests
     [InlineData(-0.0, "G", "0")]
     [InlineData(0.1, "R", "0.1")]
     [InlineData(0.1, "r", "0.1")]
+    [InlineData(0.30000000000000004, "R", "0.30000000000000004")]
+    [InlineData(1e-20, "r", "1E-20")]
+    [InlineData(1.7976931348623157e308, "R", "1.7976931348623157E+308")]
     [InlineData(1234567.891, "N", "1,234,567.89")]
     [InlineData(-1234567.891, "N1", "-1,234,567.9")]
     [InlineData(0.256, "P1", "25.6 %")]
@@ -236,8 +239,9 @@ public class FastNumberFormatterTests
     {
         // The base library rounds an exact half of a double to even, where these formats round it up; its
         // decimals round up too, and hold a short double exactly.
-        string[] formats = ["F2", "N3", "E4", "G6", "P1", "C", "F0"];
+        string[] formats = ["F2", "N3", "E4", "G6", "P1", "C", "F0", "#,##0.00", "0.###", "0.00E+00", "0.0%", "00.000"];
         Gen.Select(Gen.Long[-999_999_999, 999_999_999], Gen.Int[0, 6], Gen.OneOf(formats), AnyCulture)
+            .Where((mantissa, scale, _, _) => Math.Abs(mantissa) >= Math.Pow(10, scale))
             .Sample(
                 (mantissa, scale, format, culture) =>
                 {
@@ -247,6 +251,45 @@ public class FastNumberFormatterTests
                         Format<double>(buffer => value.ToStringAsCharArray(format, culture, buffer))
                     );
                 },
+                iter: 3000
+            );
+    }
+
+    [Fact]
+    public void CustomPatternsOfIntegersAndDecimalsMatchTheBaseLibrary()
+    {
+        string[] patterns =
+        [
+            "#,##0.00",
+            "0.###",
+            "00000",
+            "#,##0,",
+            "0%",
+            "#,#",
+            "0;(0);zero",
+            "'$'#,##0.0",
+            "#.##",
+            "0.0‰",
+            "#,##0.00;-#,##0.00;'nil'",
+        ];
+        Gen.Select(Gen.Int, Gen.OneOf(patterns), AnyCulture)
+            .Sample(
+                (value, pattern, culture) =>
+                    Assert.Equal(
+                        value.ToString(pattern, culture),
+                        Format<int>(buffer => value.ToStringAsCharArray(pattern, culture, buffer))
+                    ),
+                iter: 3000
+            );
+        // The base library picks the section of a value that rounds to zero after rounding, these patterns before.
+        Gen.Select(Gen.Decimal, Gen.OneOf(patterns), AnyCulture)
+            .Where((value, _, _) => Math.Abs(value) >= 1000)
+            .Sample(
+                (value, pattern, culture) =>
+                    Assert.Equal(
+                        value.ToString(pattern, culture),
+                        Format<decimal>(buffer => value.ToStringAsCharArray(pattern, culture, buffer))
+                    ),
                 iter: 3000
             );
     }
@@ -324,6 +367,27 @@ public class FastNumberFormatterTests
         var buffer = "?????????".ToCharArray();
         Assert.Throws<ArgumentException>(() => 1234567890.ToStringAsCharArray("D", buffer));
         Assert.Equal("?????????", new string(buffer));
+    }
+
+    [Fact]
+    public void ThreadsFormatAtTheSameTimeWithoutDisturbingEachOther()
+    {
+        var culture = CultureInfo.GetCultureInfo("fr-FR");
+        Parallel.For(
+            0,
+            20_000,
+            i =>
+            {
+                var buffer = new char[64];
+                var value = (i - 10_000) * 123.457;
+                var count = value.ToStringAsCharArray("N2", culture, buffer);
+                Assert.Equal(((decimal)value).ToString("N2", culture), new string(buffer, 0, count));
+                count = (i * 7919L).ToStringAsCharArray(null, buffer);
+                Assert.Equal((i * 7919L).ToString(StringTools.CurrentNumberFormatInfo), new string(buffer, 0, count));
+                count = value.ToStringAsCharArray("F3", (IFormatProvider?)null, buffer);
+                Assert.Equal(((decimal)value).ToString("F3", CultureInfo.CurrentCulture), new string(buffer, 0, count));
+            }
+        );
     }
 
     [Fact]

@@ -173,7 +173,7 @@ public class StringToolsCoreTests
     [Fact]
     public void APercentageBarFillsItsCellsByTheClampedShare()
     {
-        var percent = 0.5f.ToString("P1", StringTools.CurrentNumberFormatInfo);
+        var percent = 0.5.ToString("P1", StringTools.CurrentNumberFormatInfo);
         Assert.Equal($"[█████─────] {percent}", 0.5f.ToStringAsPercentageBar(10));
         Assert.DoesNotContain('█', 0.00001f.ToStringAsPercentageBar());
         Assert.Single(0.00002f.ToStringAsPercentageBar(), '█');
@@ -223,7 +223,7 @@ public class StringToolsCoreTests
 public class StringToolsEditTests
 {
     [Fact]
-    public void TaggedPartsAreFoundAndReplaced()
+    public void TaggedTextIsFoundAndReplaced()
     {
         Assert.Null("<a></a>".SubstringBetween("<a>", "</a>"));
         Assert.Equal("1", "x[1]y".SubstringBetween("[", "]"));

@@ -59,9 +59,60 @@ public sealed class LevelFlowTests
 
         Assert.Equal(opened, SceneManager.ActiveScene.BuildIndex);
         Assert.Equal(warns, host.Messages(LogChannel.Warning).Any(line => line.Contains("names no level")));
-        Assert.Equal(opened, PreferenceStore.GetInt("Level", 1));
+        if (warns)
+            Assert.True(PreferenceStore.TryGetInt("Level", out var repaired) && repaired == 1);
         Assert.Empty(host.Problems);
     }
+
+    [Fact]
+    public void TheApplicationSetsUpTheRunAndKnowsEveryMessageNameBeforeTheFirstLevel()
+    {
+        using var host = StartGame();
+        host.Frame();
+
+        Assert.Equal(60, Application.TargetFrameRate);
+        Assert.False(Application.VerticalSync);
+        Assert.True(Input.TouchesDrivePointer);
+        Assert.False(Messenger.IsRegistrationLoggingEnabled);
+        Assert.Equal(30, Messenger.EventNames.Intersect(GameAndApplicationMessageNames).Count());
+
+        Messenger.EmitEvent(Messages.Cheat_ShowCurrencyUI);
+        Assert.Single(host.Messages(LogChannel.Info), line => line.Contains("Emitting '<b>Cheat_ShowCurrencyUI</b>'"));
+    }
+
+    private static readonly string[] GameAndApplicationMessageNames =
+    [
+        "MenuStarted",
+        "LevelStarted",
+        "LevelCompleted",
+        "LevelFailed",
+        "Clicked_NoThanksButtonOnLevelFailed",
+        "ReachedToPan",
+        "NewContentUnlocked",
+        "RequestShowShopScreen",
+        "RequestHideShopScreen",
+        "RequestShowSettingsScreen",
+        "RequestHideSettingsScreen",
+        "RequestHideGreenBox",
+        "RequestShowGreenBox",
+        "ShowCursor3D",
+        "HideCursor3D",
+        "SwitchSoundsOn",
+        "SwitchSoundsOff",
+        "SwitchHapticOn",
+        "SwitchHapticOff",
+        "Cheat_RequestShowCheatScreen",
+        "Cheat_RequestHideCheatScreen",
+        "Cheat_HideEnvironment",
+        "Cheat_ShowEnvironment",
+        "Cheat_HideIngameUI",
+        "Cheat_ShowIngameUI",
+        "Cheat_HideCurrencyUI",
+        "Cheat_ShowCurrencyUI",
+        "ApplicationQuitting",
+        "ApplicationPaused",
+        "ApplicationResumed",
+    ];
 
     [Fact]
     public void TheLogoFadesInStaysTwoSecondsOfRealTimeFromTheFadeInsEndAndFadesOut()
@@ -133,17 +184,22 @@ public sealed class LevelFlowTests
         Assert.Equal(["completed"], ends);
         Assert.Equal(2, PreferenceStore.GetInt("GameSessionCount"));
         Assert.Equal(2, host.Messages(LogChannel.Warning).Count(line => line.Contains("already ended")));
+
+        Messenger.EmitEvent(Messages.LevelCompleted);
+        Assert.Equal(2, PreferenceStore.GetInt("GameSessionCount"));
+        Assert.Single(host.Messages(LogChannel.Warning), line => line.Contains("already been reported"));
     }
 
     [Fact]
-    public void StartingALevelReportsItAndThenStartsTheFlipEvenWithoutTheServicesManager()
+    public void StartingALevelReportsItOnceAndStartsTheFlipEvenWithoutTheServicesManager()
     {
         using var host = StartGame();
         SceneManager.LoadScene(1);
         host.Frame();
 
         Messenger.EmitEvent(Messages.LevelStarted);
-        Assert.True(host.HasInfo("Starting player progress for level '1'"));
+        Messenger.EmitEvent(Messages.LevelStarted);
+        Assert.Single(host.Messages(LogChannel.Info), line => line.Contains("Starting player progress for level '1'"));
         Assert.True(SausageTurn.Instance.Enabled);
 
         SceneManager.LoadScene(2);

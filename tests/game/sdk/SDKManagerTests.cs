@@ -66,8 +66,8 @@ public sealed class SDKManagerTests
         );
 
         var analyticsEnd = Reports(host, "analytics")
-            .Last(report => report.GetProperty("event").GetString() == "level_end");
-        Assert.Equal(1, analyticsEnd.GetProperty("parameters").GetProperty("success").GetInt64());
+            .Last(report => report.GetProperty("event").GetString() == "level_ended");
+        Assert.Equal(1, analyticsEnd.GetProperty("parameters").GetProperty("succeeded").GetInt64());
         var tokens = Reports(host, "attribution")
             .Where(report => report.GetProperty("event").GetString() == "event")
             .Select(report => report.GetProperty("eventToken").GetString());
@@ -165,5 +165,24 @@ public sealed class SDKManagerTests
         Assert.Contains(lines, line => line.Contains("Will retry: False"));
         Assert.Contains(host.Problems, problem => problem.Contains("same key"));
         Assert.DoesNotContain(Reports(host, "social"), report => report.GetProperty("event").GetString() == "Twice");
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void VerboseLinesAndServiceResultsAreWrittenOnlyWhenAskedButReportsAlways(bool verbose)
+    {
+        using var host = GameHost.StartWith(() => AddManager(manager => manager.EnableVerboseLogging = verbose));
+        host.Frame();
+        SocialEvents.NotifyVisibility(false);
+        SDKManager.Instance.InformLevelStart();
+        host.Frame();
+
+        Assert.Equal(verbose, host.HasInfo("<b>[SDK]</b> Initializing..."));
+        Assert.Equal(verbose, host.HasInfo("<b>[Facebook]</b> OnHideVarnel(False)"));
+        Assert.Equal(verbose, host.HasInfo("<b>[Adjust]</b> Session tracked successfully:Message: "));
+        Assert.Equal(verbose, host.HasInfo("<b>[Adjust]</b> Attribution changed:Tracker name: Organic"));
+        Assert.True(host.HasInfo("<b>[Facebook]</b> Initialized."));
+        Assert.True(host.HasInfo("<b>[SDK]</b> Starting player progress for level '1'"));
     }
 }

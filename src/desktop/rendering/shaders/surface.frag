@@ -23,6 +23,23 @@ in vec3 normal;
 #endif
 out vec4 result;
 
+#ifdef SOFT
+uniform sampler2D sceneDepth;
+uniform vec4 depthShape; // near, far, 1 / width, 1 / height
+uniform vec4 softness;   // 1 / fading distance, orthographic
+
+// From a depth in the buffer back to the distance in front of the camera.
+float distanceAt(float depth)
+{
+    float z = depth * 2.0 - 1.0;
+    float near = depthShape.x;
+    float far = depthShape.y;
+    return softness.y > 0.5
+        ? (z * (far - near) + far + near) * 0.5
+        : 2.0 * far * near / (far + near - z * (far - near));
+}
+#endif
+
 // How far sunlight reaches round to the far side, which softens the shading.
 const float Wrap = 0.3;
 
@@ -88,5 +105,9 @@ void main()
     // What adds light fades to nothing in fog, instead of to the fog's colour.
     shaded = mix(shaded + emission.rgb, fogColor.rgb * blending.y, fog(range) * blending.z);
     float alpha = max(surface.a, blending.x);
+#ifdef SOFT
+    float gap = distanceAt(texture(sceneDepth, gl_FragCoord.xy * depthShape.zw).r) - distanceAt(gl_FragCoord.z);
+    alpha *= clamp(gap * softness.x, 0.0, 1.0);
+#endif
     result = vec4(shaded * alpha, alpha * blending.y);
 }

@@ -1,4 +1,5 @@
-layout(location = 0) in vec2 position;
+// position: window pixels, and in z the distance from the camera that perspective divides by.
+layout(location = 0) in vec3 position;
 layout(location = 1) in vec2 texcoord;
 layout(location = 2) in vec4 tint;
 layout(location = 3) in vec4 shape;
@@ -20,5 +21,5 @@ void main()
     shapePoint = shape;
     shapeStyle = style;
     clipRect = clipping;
-    gl_Position = vec4(position / screen.xy * 2.0 - 1.0, 0.0, 1.0);
+    gl_Position = vec4((position.xy / screen.xy * 2.0 - 1.0) * position.z, 0.0, position.z);
 }

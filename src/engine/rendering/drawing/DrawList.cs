@@ -46,6 +46,7 @@ public sealed class DrawList(int shadowResolution = 1024)
             _cameras.Insert(place, camera);
         }
 
+        ImmediateLines.Clear();
         foreach (var camera in _cameras)
         {
             camera.Notify(static listener => listener.OnPreCull());
@@ -55,6 +56,7 @@ public sealed class DrawList(int shadowResolution = 1024)
             Collect(camera);
             camera.Notify(static listener => listener.OnPreRender());
             draw(camera, this);
+            camera.NotifyPostRender();
         }
     }
 

@@ -61,6 +61,12 @@ public sealed partial class Material : Asset
     /// <summary>Switch it off for distant scenery, which makes it much cheaper to draw.</summary>
     public bool ReceivesShadows { get; set; } = true;
 
+    /// <summary>
+    /// For a see-through surface: the distance, in world units, over which it fades out in front of the solid things
+    /// behind it, so that particles meet the ground without a hard line. 0 for none; drawing to a texture ignores it.
+    /// </summary>
+    public float SoftDistance { get; set; }
+
     /// <summary>Lower queues are drawn first. Until it is set, it follows <see cref="Blend"/>.</summary>
     public int RenderQueue
     {

@@ -23,6 +23,15 @@ internal struct UiDrawItem
     /// <summary>Along the quad's left edge, or one em up from the glyph's baseline.</summary>
     public Vector2 Up;
 
+    /// <summary>The quad's upper right corner, which a camera's perspective moves off the parallelogram of the others.</summary>
+    public Vector2 Far;
+
+    /// <summary>
+    /// The distances from the camera of the lower left, lower right, upper right and upper left corners, so that the
+    /// picture is not bent across a quad seen at an angle; 1 for screen-space canvases.
+    /// </summary>
+    public Vector4 Depths;
+
     /// <summary>Straight, not premultiplied; the groups' alpha is in it.</summary>
     public Color Color;
 

@@ -10,6 +10,7 @@ internal sealed class UiDrawList
 {
     private readonly List<UiDrawItem> _items = [];
     private Camera? _camera;
+    private Shadow? _shadow;
 
     public ReadOnlySpan<UiDrawItem> Items => CollectionsMarshal.AsSpan(_items);
 
@@ -35,16 +36,19 @@ internal sealed class UiDrawList
     }
 
     /// <summary>Window pixels of a point in world space; false when it lies behind the camera.</summary>
-    public bool ToScreen(Vector3 world, out Vector2 screen)
+    public bool ToScreen(Vector3 world, out Vector2 screen) => ToScreen(world, out screen, out _);
+
+    /// <param name="depth">The distance in front of the camera; 1 without a camera.</param>
+    public bool ToScreen(Vector3 world, out Vector2 screen, out float depth)
     {
         if (_camera is null)
         {
-            screen = world;
+            (screen, depth) = (world, 1f);
             return true;
         }
 
         var point = _camera.WorldToScreenPoint(world);
-        screen = point;
+        (screen, depth) = (point, point.Z);
         return point.Z > 0f;
     }
 
@@ -64,11 +68,24 @@ internal sealed class UiDrawList
     {
         if (part.Width <= 0f || part.Height <= 0f)
             return;
+        if (_shadow is { } shadow)
+            (part, shape, color) = (
+                part with
+                {
+                    Position = part.Position + shadow.Distance,
+                },
+                shape with
+                {
+                    Position = shape.Position + shadow.Distance,
+                },
+                Shade(color, shadow)
+            );
         var matrix = graphic.Transform.LocalToWorld;
         if (
-            !ToScreen(matrix.MultiplyPoint(new Vector3(part.XMin, part.YMin, 0f)), out var origin)
-            || !ToScreen(matrix.MultiplyPoint(new Vector3(part.XMax, part.YMin, 0f)), out var right)
-            || !ToScreen(matrix.MultiplyPoint(new Vector3(part.XMin, part.YMax, 0f)), out var up)
+            !ToScreen(matrix.MultiplyPoint(new Vector3(part.XMin, part.YMin, 0f)), out var origin, out var originDepth)
+            || !ToScreen(matrix.MultiplyPoint(new Vector3(part.XMax, part.YMin, 0f)), out var right, out var rightDepth)
+            || !ToScreen(matrix.MultiplyPoint(new Vector3(part.XMax, part.YMax, 0f)), out var far, out var farDepth)
+            || !ToScreen(matrix.MultiplyPoint(new Vector3(part.XMin, part.YMax, 0f)), out var up, out var upDepth)
         )
             return;
 
@@ -83,9 +100,12 @@ internal sealed class UiDrawList
                 Origin = origin,
                 Right = toRight,
                 Up = toUp,
+                Far = far,
+                Depths = new Vector4(originDepth, rightDepth, farDepth, upDepth),
                 Color = Faded(color),
                 Clip = Clip,
-                Texture = texture,
+                // A destroyed texture counts as none, as it does everywhere else.
+                Texture = texture == null ? null : texture,
                 Uv = uv,
                 ShapeSize = size,
                 ShapeMin = Vector2.Scale(part.Min - shape.Min, pixels),
@@ -118,9 +138,11 @@ internal sealed class UiDrawList
         bool italic
     )
     {
+        if (_shadow is { } shadow)
+            (pen, color) = (pen + shadow.Distance, Shade(color, shadow));
         var matrix = graphic.Transform.LocalToWorld;
         if (
-            !ToScreen(matrix.MultiplyPoint(pen), out var origin)
+            !ToScreen(matrix.MultiplyPoint(pen), out var origin, out var depth)
             || !ToScreen(matrix.MultiplyPoint(pen + new Vector2(size, 0f)), out var right)
             || !ToScreen(matrix.MultiplyPoint(pen + new Vector2(0f, size)), out var up)
         )
@@ -133,6 +155,8 @@ internal sealed class UiDrawList
                 Origin = origin,
                 Right = right - origin,
                 Up = up - origin,
+                Far = right + up - origin,
+                Depths = new Vector4(depth, depth, depth, depth),
                 Color = Faded(color),
                 Clip = Clip,
                 Font = font,
@@ -143,6 +167,8 @@ internal sealed class UiDrawList
             }
         );
     }
+
+    private static Color Shade(Color color, Shadow shadow) => shadow.Color with { A = shadow.Color.A * color.A };
 
     private Color Faded(Color color) => color with { A = color.A * Alpha };
 
@@ -177,10 +203,19 @@ internal sealed class UiDrawList
                     continue;
                 try
                 {
+                    // The shadow goes first, so that the graphic covers it.
+                    if (target.GetComponent<Shadow>() is { IsActiveAndEnabled: true } shadow)
+                    {
+                        _shadow = shadow;
+                        graphic.Draw(this);
+                        _shadow = null;
+                    }
+
                     graphic.Draw(this);
                 }
                 catch (Exception failure)
                 {
+                    _shadow = null;
                     EngineLog.Exception(failure, graphic);
                 }
             }

@@ -24,8 +24,6 @@ public class BaseEventData
     /// <summary>Set by a handler that has dealt with the event.</summary>
     public bool Used { get; private set; }
 
-    public SceneObject? SelectedObject => EventSystem.Selected;
-
     public void Use() => Used = true;
 
     internal void Reset() => Used = false;
@@ -100,6 +98,4 @@ public sealed class PointerEventData : BaseEventData
 
     /// <summary>The camera the pressed canvas is seen through; null for screen-space canvases.</summary>
     public Camera? PressEventCamera => PointerPressRaycast.Canvas?.EventCamera;
-
-    public Camera? EnterEventCamera => PointerCurrentRaycast.Canvas?.EventCamera;
 }

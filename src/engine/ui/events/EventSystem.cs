@@ -6,7 +6,7 @@ namespace Varnel.UI;
 /// the game reads too, and takes nothing away from it; <see cref="IsPointerOverUI()"/> tells the game when the
 /// pointer is on the canvas.
 /// </summary>
-public static class EventSystem
+public static partial class EventSystem
 {
     /// <summary>The pointer id of the mouse; fingers have their own ids from 0.</summary>
     public const int MousePointerId = -1;
@@ -29,6 +29,17 @@ public static class EventSystem
     /// <summary>The object that keys act on: the last one pressed that can be selected, or one chosen by code.</summary>
     public static SceneObject? Selected { get; private set; }
 
+    /// <summary>Whether the arrow keys, Enter and Escape are sent to the selected object.</summary>
+    public static bool SendNavigationEvents { get; set; } = true;
+
+    /// <summary>True while the select and deselect events of a change of selection are being sent.</summary>
+    public static bool IsChangingSelection { get; private set; }
+
+    /// <summary>The enabled input module that answers queries about the pointers, the one enabled last; null when none is.</summary>
+    public static StandaloneInputModule? CurrentInputModule => Modules.Count > 0 ? Modules[^1] : null;
+
+    internal static List<StandaloneInputModule> Modules { get; } = [];
+
     /// <summary>Whether any pointer is over a graphic that takes the pointer.</summary>
     public static bool IsPointerOverUI()
     {
@@ -49,33 +60,32 @@ public static class EventSystem
     public static PointerEventData? GetPointer(int pointerId) => Pointers.GetValueOrDefault(pointerId);
 
     /// <summary>Selects an object for the keys, telling the one selected before.</summary>
+    /// <remarks>A select or deselect handler that selects again is refused with a warning, since the two would fight.</remarks>
     public static void SetSelected(SceneObject? target)
     {
         target = target == null ? null : target;
         if (ReferenceEquals(target, Selected))
             return;
-        var before = Selected;
-        Selected = target;
-        Plain.Reset();
-        ExecuteEvents.Execute(before, Plain, ExecuteEvents.Deselect);
-        Plain.Reset();
-        ExecuteEvents.Execute(target, Plain, ExecuteEvents.Select);
-    }
-
-    /// <summary>Every graphic under a screen point that takes the pointer, the one on top first.</summary>
-    public static void RaycastAll(Vector2 screenPoint, List<RaycastResult> results)
-    {
-        results.Clear();
-        var depth = 0;
-        foreach (var canvas in Canvas.DrawOrder)
+        if (IsChangingSelection)
         {
-            var camera = canvas.EventCamera;
-            if (canvas.RenderMode == CanvasRenderMode.WorldSpace && camera == null)
-                continue;
-            Walk(canvas, canvas.Transform, screenPoint, camera, blocks: true, ref depth, results);
+            EngineLog.Warning($"'{target?.Name}' was not selected: the selection was already changing.", target);
+            return;
         }
 
-        results.Reverse();
+        var before = Selected;
+        Selected = target;
+        IsChangingSelection = true;
+        try
+        {
+            Plain.Reset();
+            UiEvents.Send(before, Plain, UiEvents.Deselect);
+            Plain.Reset();
+            UiEvents.Send(target, Plain, UiEvents.Select);
+        }
+        finally
+        {
+            IsChangingSelection = false;
+        }
     }
 
     /// <summary>Sends this frame's events; runs at the start of the frame, after the input has been read.</summary>
@@ -101,193 +111,6 @@ public static class EventSystem
         ProcessKeys();
     }
 
-    private static PointerEventData Pointer(int id)
-    {
-        if (!Pointers.TryGetValue(id, out var pointer))
-            Pointers[id] = pointer = new PointerEventData { PointerId = id, Position = Input.PointerPosition };
-        return pointer;
-    }
-
-    private static void ProcessTouches()
-    {
-        Gone.Clear();
-        foreach (var id in Pointers.Keys)
-            Gone.Add(id);
-
-        foreach (var touch in Input.Touches)
-        {
-            var pointer = Pointer(touch.FingerId);
-            Gone.Remove(touch.FingerId);
-            if (touch.Phase == TouchPhase.Began)
-                pointer.Position = touch.Position;
-            var released = !touch.IsDown;
-            ProcessPointer(pointer, touch.Position, touch.Phase == TouchPhase.Began, released, hovers: !released);
-        }
-
-        foreach (var id in Gone)
-        {
-            LetGo(Pointers[id]);
-            Pointers.Remove(id);
-        }
-    }
-
-    private static void ProcessPointer(
-        PointerEventData pointer,
-        Vector2 position,
-        bool pressed,
-        bool released,
-        bool hovers
-    )
-    {
-        pointer.Reset();
-        pointer.Delta = position - pointer.Position;
-        pointer.Position = position;
-        pointer.ScrollDelta = Input.ScrollDelta;
-        pointer.Button = PointerButton.Left;
-        RaycastAll(position, Hits);
-        pointer.PointerCurrentRaycast = Hits.Count > 0 ? Hits[0] : default;
-        var over = pointer.PointerCurrentRaycast.SceneObject;
-
-        if (hovers || pressed || pointer.IsPressed)
-            Hover(pointer, over);
-        if (pressed)
-            Press(pointer, over);
-        else if (pointer.IsPressed)
-            Drag(pointer);
-        if (released && pointer.IsPressed)
-            Release(pointer, over);
-        if (!hovers)
-            Hover(pointer, null);
-        if (pointer.ScrollDelta.LengthSquared > 0f)
-            ExecuteEvents.ExecuteHierarchy(over, pointer, ExecuteEvents.Scroll);
-    }
-
-    private static void Press(PointerEventData pointer, SceneObject? over)
-    {
-        (pointer.IsPressed, pointer.EligibleForClick, pointer.IsDragging, pointer.UseDragThreshold) = (
-            true,
-            true,
-            false,
-            true
-        );
-        (pointer.Delta, pointer.PressPosition, pointer.PointerPressRaycast) = (
-            default,
-            pointer.Position,
-            pointer.PointerCurrentRaycast
-        );
-
-        var selectable = ExecuteEvents.GetEventHandler<ISelectHandler>(over);
-        if (!ReferenceEquals(selectable, Selected))
-            SetSelected(selectable);
-
-        var pressed =
-            ExecuteEvents.ExecuteHierarchy(over, pointer, ExecuteEvents.PointerDown)
-            ?? ExecuteEvents.GetEventHandler<IPointerClickHandler>(over);
-        var now = Clock.UnscaledTime;
-        pointer.ClickCount =
-            ReferenceEquals(pressed, pointer.PointerPress ?? pointer.LastPress)
-            && now - pointer.ClickTime < DoubleClickSeconds
-                ? pointer.ClickCount + 1
-                : 1;
-        (pointer.ClickTime, pointer.PointerPress, pointer.LastPress, pointer.RawPointerPress) = (
-            now,
-            pressed,
-            pressed,
-            over
-        );
-
-        pointer.PointerDrag = ExecuteEvents.GetEventHandler<IDragHandler>(over);
-        ExecuteEvents.Execute(pointer.PointerDrag, pointer, ExecuteEvents.InitializePotentialDrag);
-    }
-
-    private static void Drag(PointerEventData pointer)
-    {
-        if (pointer.PointerDrag == null)
-            return;
-
-        if (!pointer.IsDragging)
-        {
-            var moved = (pointer.Position - pointer.PressPosition).LengthSquared;
-            if (pointer.UseDragThreshold && moved < DragThreshold * DragThreshold)
-                return;
-            ExecuteEvents.Execute(pointer.PointerDrag, pointer, ExecuteEvents.BeginDrag);
-            pointer.IsDragging = true;
-        }
-
-        // A drag takes the press over: what was pressed is let go without a click.
-        if (pointer.PointerPress != null && !ReferenceEquals(pointer.PointerPress, pointer.PointerDrag))
-        {
-            ExecuteEvents.Execute(pointer.PointerPress, pointer, ExecuteEvents.PointerUp);
-            (pointer.EligibleForClick, pointer.PointerPress, pointer.RawPointerPress) = (false, null, null);
-        }
-
-        if (pointer.IsPointerMoving)
-            ExecuteEvents.Execute(pointer.PointerDrag, pointer, ExecuteEvents.Drag);
-    }
-
-    private static void Release(PointerEventData pointer, SceneObject? over)
-    {
-        ExecuteEvents.Execute(pointer.PointerPress, pointer, ExecuteEvents.PointerUp);
-        var clicked = ExecuteEvents.GetEventHandler<IPointerClickHandler>(over);
-        if (pointer.PointerPress != null && ReferenceEquals(clicked, pointer.PointerPress) && pointer.EligibleForClick)
-            ExecuteEvents.Execute(clicked, pointer, ExecuteEvents.PointerClick);
-
-        if (pointer.IsDragging)
-        {
-            ExecuteEvents.ExecuteHierarchy(over, pointer, ExecuteEvents.Drop);
-            ExecuteEvents.Execute(pointer.PointerDrag, pointer, ExecuteEvents.EndDrag);
-        }
-
-        (pointer.IsPressed, pointer.EligibleForClick, pointer.IsDragging) = (false, false, false);
-        (pointer.PointerPress, pointer.RawPointerPress, pointer.PointerDrag) = (null, null, null);
-    }
-
-    /// <summary>Exits the objects the pointer left and enters those it came onto, up to the ancestor they share.</summary>
-    private static void Hover(PointerEventData pointer, SceneObject? over)
-    {
-        if (ReferenceEquals(over, pointer.PointerEnter) && (over != null || pointer.Hovered.Count == 0))
-            return;
-
-        var shared = SharedAncestor(pointer.PointerEnter, over);
-        for (
-            var node = pointer.PointerEnter == null ? null : pointer.PointerEnter.Transform;
-            node is not null && !ReferenceEquals(node, shared);
-            node = node.Parent
-        )
-        {
-            ExecuteEvents.Execute(node.SceneObject, pointer, ExecuteEvents.PointerExit);
-            pointer.Hovered.Remove(node.SceneObject);
-        }
-
-        // Objects destroyed or moved away since they were entered are left without an event.
-        if (over == null)
-            pointer.Hovered.Clear();
-
-        pointer.PointerEnter = over;
-        for (
-            var node = over == null ? null : over.Transform;
-            node is not null && !ReferenceEquals(node, shared);
-            node = node.Parent
-        )
-        {
-            ExecuteEvents.Execute(node.SceneObject, pointer, ExecuteEvents.PointerEnter);
-            pointer.Hovered.Add(node.SceneObject);
-        }
-    }
-
-    private static Transform? SharedAncestor(SceneObject? a, SceneObject? b)
-    {
-        if (a == null || b == null)
-            return null;
-        for (var node = a.Transform; node is not null; node = node.Parent)
-        {
-            if (b.Transform.IsChildOf(node))
-                return node;
-        }
-
-        return null;
-    }
-
     private static void ProcessKeys()
     {
         if (Selected == null)
@@ -296,8 +119,11 @@ public static class EventSystem
             return;
         }
 
+        if (!SendNavigationEvents)
+            return;
+
         Plain.Reset();
-        ExecuteEvents.Execute(Selected, Plain, ExecuteEvents.UpdateSelected);
+        UiEvents.Send(Selected, Plain, UiEvents.UpdateSelected);
         var direction =
             Input.WasKeyStruck(Key.Left) ? MoveDirection.Left
             : Input.WasKeyStruck(Key.Right) ? MoveDirection.Right
@@ -315,110 +141,14 @@ public static class EventSystem
                 MoveDirection.Up => Vector2.Up,
                 _ => Vector2.Down,
             };
-            ExecuteEvents.Execute(Selected, Axis, ExecuteEvents.Move);
+            UiEvents.Send(Selected, Axis, UiEvents.Move);
         }
 
         Plain.Reset();
         if (Input.WasKeyPressed(Key.Enter) || Input.WasKeyPressed(Key.KeypadEnter))
-            ExecuteEvents.Execute(Selected, Plain, ExecuteEvents.Submit);
+            UiEvents.Send(Selected, Plain, UiEvents.Submit);
         else if (Input.WasKeyPressed(Key.Escape))
-            ExecuteEvents.Execute(Selected, Plain, ExecuteEvents.Cancel);
-    }
-
-    private static void LetGo(PointerEventData pointer)
-    {
-        if (pointer.IsPressed)
-        {
-            ExecuteEvents.Execute(pointer.PointerPress, pointer, ExecuteEvents.PointerUp);
-            if (pointer.IsDragging)
-                ExecuteEvents.Execute(pointer.PointerDrag, pointer, ExecuteEvents.EndDrag);
-            (pointer.IsPressed, pointer.EligibleForClick, pointer.IsDragging) = (false, false, false);
-            (pointer.PointerPress, pointer.RawPointerPress, pointer.PointerDrag) = (null, null, null);
-        }
-
-        Hover(pointer, null);
-        pointer.PointerCurrentRaycast = default;
-    }
-
-    private static void LetGoOfAll()
-    {
-        foreach (var pointer in Pointers.Values)
-            LetGo(pointer);
-    }
-
-    private static void Walk(
-        Canvas canvas,
-        Transform node,
-        Vector2 point,
-        Camera? camera,
-        bool blocks,
-        ref int depth,
-        List<RaycastResult> results
-    )
-    {
-        var target = node.SceneObject;
-        if (!target.IsActiveInHierarchy)
-            return;
-
-        foreach (var component in target.Components)
-        {
-            switch (component)
-            {
-                case Canvas { Enabled: false }:
-                    return;
-                case CanvasGroup { Enabled: true } group:
-                    blocks = (blocks || group.IgnoreParentGroups) && group.BlocksRaycasts;
-                    break;
-                case RectMask { Enabled: true } mask when !UiMath.Contains(mask.ScreenRect(camera), point):
-                    return;
-            }
-        }
-
-        foreach (var component in target.Components)
-        {
-            if (component is not Graphic { IsActiveAndEnabled: true } graphic)
-                continue;
-            depth++;
-            if (blocks && graphic.RaycastTarget && Hit(graphic, point, camera, out var world))
-            {
-                var distance = camera == null ? 0f : Vector3.Distance(camera.Transform.Position, world);
-                results.Add(
-                    new RaycastResult
-                    {
-                        Graphic = graphic,
-                        Canvas = canvas,
-                        Depth = depth,
-                        Distance = distance,
-                        ScreenPosition = point,
-                        WorldPosition = world,
-                    }
-                );
-            }
-        }
-
-        foreach (var child in node)
-            Walk(canvas, child, point, camera, blocks, ref depth, results);
-    }
-
-    private static bool Hit(Graphic graphic, Vector2 point, Camera? camera, out Vector3 world)
-    {
-        world = default;
-        if (graphic.Transform is not RectTransform rect || !rect.TryScreenPointToWorld(point, camera, out world))
-            return false;
-        var local = (Vector2)rect.InverseTransformPoint(world);
-        if (!UiMath.Contains(rect.Rect, local) || !graphic.IsRaycastLocationValid(local))
-            return false;
-
-        foreach (var component in graphic.SceneObject.Components)
-        {
-            if (
-                component is IRaycastFilter filter and not Behaviour { IsActiveAndEnabled: false }
-                && !filter.IsRaycastLocationValid(point, camera)
-            )
-                return false;
-        }
-
-        return true;
+            UiEvents.Send(Selected, Plain, UiEvents.Cancel);
     }
 
     [ResetHook]
@@ -426,7 +156,9 @@ public static class EventSystem
     {
         Pointers.Clear();
         Hits.Clear();
+        Modules.Clear();
         Selected = null;
+        (SendNavigationEvents, IsChangingSelection) = (true, false);
         Enabled = true;
         DragThreshold = 10f;
     }

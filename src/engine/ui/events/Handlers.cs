@@ -7,23 +7,28 @@ public interface IRaycastFilter
     bool IsRaycastLocationValid(Vector2 screenPoint, Camera? camera);
 }
 
+/// <summary>Marks a component that takes UI events of some kind.</summary>
 public interface IEventSystemHandler;
 
+/// <summary>Called when the pointer comes over the object or anything below it.</summary>
 public interface IPointerEnterHandler : IEventSystemHandler
 {
     void OnPointerEnter(PointerEventData eventData);
 }
 
+/// <summary>Called when the pointer leaves the object and everything below it.</summary>
 public interface IPointerExitHandler : IEventSystemHandler
 {
     void OnPointerExit(PointerEventData eventData);
 }
 
+/// <summary>Called when a press lands on the object or on something below it that takes no press.</summary>
 public interface IPointerDownHandler : IEventSystemHandler
 {
     void OnPointerDown(PointerEventData eventData);
 }
 
+/// <summary>Called on the object that took the press, when it is released or a drag takes it over.</summary>
 public interface IPointerUpHandler : IEventSystemHandler
 {
     void OnPointerUp(PointerEventData eventData);
@@ -47,11 +52,13 @@ public interface IBeginDragHandler : IEventSystemHandler
     void OnBeginDrag(PointerEventData eventData);
 }
 
+/// <summary>Called every frame in which a drag from the object moves; having it makes the object draggable.</summary>
 public interface IDragHandler : IEventSystemHandler
 {
     void OnDrag(PointerEventData eventData);
 }
 
+/// <summary>Called when the pointer that dragged the object is released.</summary>
 public interface IEndDragHandler : IEventSystemHandler
 {
     void OnEndDrag(PointerEventData eventData);
@@ -63,16 +70,19 @@ public interface IDropHandler : IEventSystemHandler
     void OnDrop(PointerEventData eventData);
 }
 
+/// <summary>Called when the scroll wheel turns over the object.</summary>
 public interface IScrollHandler : IEventSystemHandler
 {
     void OnScroll(PointerEventData eventData);
 }
 
+/// <summary>Called when the object becomes the one that keys act on; having it lets a press select it.</summary>
 public interface ISelectHandler : IEventSystemHandler
 {
     void OnSelect(BaseEventData eventData);
 }
 
+/// <summary>Called when the selection moves away from the object.</summary>
 public interface IDeselectHandler : IEventSystemHandler
 {
     void OnDeselect(BaseEventData eventData);

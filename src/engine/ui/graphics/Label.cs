@@ -17,6 +17,8 @@ public sealed class Label : Graphic, ISaveCallbacks
     private string? _text = "";
     private (int Version, Vector2 Size) _laidOut = (-1, default);
     private int _version;
+    private int _measured = -1;
+    private float _shownFontSize;
 
     /// <summary>Reading it after <see cref="SetText(ReadOnlySpan{char})"/> makes the string once.</summary>
     public string Text
@@ -83,30 +85,43 @@ public sealed class Label : Graphic, ISaveCallbacks
         set => Change(ref field, value);
     }
 
+    /// <summary>Never below 1.</summary>
     public float AutoSizeMin
     {
         get;
-        set => Change(ref field, value);
+        set => Change(ref field, MathF.Max(value, 1f));
     } = 10f;
 
     /// <summary>What &lt;sprite=name&gt; tags pick from, by name.</summary>
     public List<Sprite> Sprites { get; set; } = [];
 
     /// <summary>The size the text was last laid out at, which <see cref="AutoSize"/> may have lowered.</summary>
-    public float ShownFontSize { get; private set; }
+    public float ShownFontSize
+    {
+        get
+        {
+            Refresh();
+            return _shownFontSize;
+        }
+    }
 
     /// <summary>The size of the text on one line per paragraph, in canvas units.</summary>
     public override Vector2 PreferredSize
     {
         get
         {
-            _measure.Build(Characters, ShownFont, FontSize, RichText, float.PositiveInfinity, LineSpacing, Sprites);
+            if (_measured != _version)
+            {
+                _measure.Build(Characters, ShownFont, FontSize, RichText, float.PositiveInfinity, LineSpacing, Sprites);
+                _measured = _version;
+            }
+
             return new Vector2(_measure.Width, _measure.Height);
         }
     }
 
     /// <summary>The height the text takes with the present width.</summary>
-    public float PreferredHeight
+    public override float PreferredHeight
     {
         get
         {
@@ -126,6 +141,21 @@ public sealed class Label : Graphic, ISaveCallbacks
     }
 
     private Font ShownFont => Font ?? Font.Default;
+
+    /// <summary>The character a caret is drawn before, or -1 for none; only for text without tags.</summary>
+    internal int CaretIndex { get; set; } = -1;
+
+    internal Color CaretColor { get; set; } = Color.Black;
+
+    /// <summary>In canvas units.</summary>
+    internal float CaretWidth { get; set; } = 2f;
+
+    /// <summary>Where a caret before a character stands, on its line's baseline, in the label's own space.</summary>
+    public Vector2 CaretPosition(int index)
+    {
+        Refresh();
+        return _layout.CaretBefore(index).Pen;
+    }
 
     public void SetText(ReadOnlySpan<char> text)
     {
@@ -163,6 +193,18 @@ public sealed class Label : Graphic, ISaveCallbacks
                 list.AddGlyph(this, font, glyph.Codepoint, glyph.Pen, glyph.Size, color, glyph.Bold, glyph.Italic);
             }
         }
+
+        if (CaretIndex >= 0)
+        {
+            var (pen, size) = _layout.CaretBefore(CaretIndex);
+            var caret = new Rect(
+                pen.X - CaretWidth / 2f,
+                pen.Y - size * font.Descent,
+                CaretWidth,
+                size * (font.Ascent + font.Descent)
+            );
+            list.AddQuad(this, caret, caret, new Rect(0f, 0f, 1f, 1f), null, CaretColor * tint);
+        }
     }
 
     private void Change<T>(ref T field, T value)
@@ -189,12 +231,13 @@ public sealed class Label : Graphic, ISaveCallbacks
         {
             _layout.Build(Characters, font, size, RichText, wrap, LineSpacing, Sprites);
             var fits = _layout.Height <= rect.Height + 0.01f && (WordWrap || _layout.Width <= rect.Width + 0.01f);
-            if (!AutoSize || fits || size <= AutoSizeMin)
+            var smaller = MathF.Max(AutoSizeMin, MathF.Floor(size * 0.9f));
+            if (!AutoSize || fits || smaller >= size)
                 break;
-            size = MathF.Max(AutoSizeMin, MathF.Floor(size * 0.9f));
+            size = smaller;
         }
 
-        ShownFontSize = size;
+        _shownFontSize = size;
         _layout.Align(rect, Alignment, font, LineSpacing);
         _laidOut = (_version, rect.Size);
     }

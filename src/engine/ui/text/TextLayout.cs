@@ -30,6 +30,7 @@ internal sealed class TextLayout
 {
     private readonly List<PlacedGlyph> _glyphs = [];
     private readonly List<(int Start, int End, float Width, float Size)> _lines = [];
+    private readonly List<Vector2> _lineStarts = [];
     private readonly Color[] _colors = new Color[8];
     private readonly float[] _sizes = new float[8];
     private float _baseSize;
@@ -76,11 +77,16 @@ internal sealed class TextLayout
 
         var span = CollectionsMarshal.AsSpan(_glyphs);
         var baseline = top;
+        _lineStarts.Clear();
         for (var line = 0; line < _lines.Count; line++)
         {
             var (start, end, width, lineSize) = _lines[line];
-            var ascent = lineSize * (font.Ascent + font.LineGap / 2f) * lineSpacing;
-            baseline -= line == 0 ? ascent : lineSize * font.LineHeight * lineSpacing;
+
+            // Each line takes its own size's share above its baseline and below it, so mixed sizes do not overlap.
+            var above = lineSize * (font.Ascent + font.LineGap / 2f) * lineSpacing;
+            var belowPrevious =
+                line == 0 ? 0f : _lines[line - 1].Size * (font.Descent + font.LineGap / 2f) * lineSpacing;
+            baseline -= belowPrevious + above;
             var left = column switch
             {
                 0 => rect.XMin,
@@ -88,6 +94,7 @@ internal sealed class TextLayout
                 _ => rect.XMax - width,
             };
             var pen = left;
+            _lineStarts.Add(new Vector2(left, baseline));
             for (var i = start; i < end; i++)
             {
                 span[i].Pen = new Vector2(pen, baseline);
@@ -95,6 +102,21 @@ internal sealed class TextLayout
                 pen += span[i].Advance;
             }
         }
+    }
+
+    /// <summary>Where a caret before the glyph of that index stands on its baseline, and the size of its line.</summary>
+    public (Vector2 Pen, float Size) CaretBefore(int index)
+    {
+        if (_lines.Count == 0 || _lineStarts.Count == 0)
+            return (default, _baseSize);
+        if (index < _glyphs.Count && index >= 0)
+            return (_glyphs[index].Pen, _lines[_glyphs[index].Line].Size);
+
+        var last = _lines.Count - 1;
+        if (_glyphs.Count == 0 || _lines[last].Start >= _glyphs.Count)
+            return (_lineStarts[last], _lines[last].Size);
+        var glyph = _glyphs[^1];
+        return (glyph.Pen + new Vector2(glyph.Advance, 0f), _lines[glyph.Line].Size);
     }
 
     private void Read(ReadOnlySpan<char> text, Font font, float size, bool rich, IReadOnlyList<Sprite>? sprites)

@@ -13,9 +13,9 @@ public enum SelectionState
 }
 
 /// <summary>The tints of a selectable's graphic, one for each state.</summary>
-public record struct ColorBlock(Color Normal, Color Highlighted, Color Pressed, Color Selected, Color Disabled)
+public record struct StateColors(Color Normal, Color Highlighted, Color Pressed, Color Selected, Color Disabled)
 {
-    public static ColorBlock Default =>
+    public static StateColors Default =>
         new(
             Color.White,
             new Color(0.96f, 0.96f, 0.96f),
@@ -70,7 +70,7 @@ public record struct Navigation(NavigationMode Mode)
 /// graphic and scales its rectangle for each state, and knows whether it may be operated at all.
 /// </summary>
 public class Selectable
-    : Behaviour,
+    : CanvasBehaviour,
         IPointerDownHandler,
         IPointerUpHandler,
         IPointerEnterHandler,
@@ -94,7 +94,7 @@ public class Selectable
     /// <summary>Whether the state shows by tinting the target graphic.</summary>
     public bool TintsGraphic { get; set; } = true;
 
-    public ColorBlock Colors { get; set; } = ColorBlock.Default;
+    public StateColors Colors { get; set; } = StateColors.Default;
 
     /// <summary>The scale of the rectangle while pressed; 1 leaves it alone.</summary>
     public float PressedScale { get; set; } = 1f;
@@ -118,8 +118,9 @@ public class Selectable
 
     public bool IsHovered => _isHovered;
 
-    /// <summary>Interactable itself, and in no group that forbids it.</summary>
-    public bool IsInteractable() => Interactable && CanvasGroup.Combined(Transform).Interactable;
+    /// <summary>Interactable itself, in no group that forbids it, and under no disabled canvas that hides it.</summary>
+    public bool IsInteractable() =>
+        Interactable && CanvasGroup.Combined(Transform).Interactable && !Canvas.IsHidden(Transform);
 
     /// <summary>Makes it the object that keys act on.</summary>
     public void Select() => EventSystem.SetSelected(SceneObject);

@@ -1,7 +1,7 @@
 namespace Varnel.UI;
 
 /// <summary>Keeps at most one of its toggles on, and, unless it allows switching off, exactly one.</summary>
-public sealed class ToggleGroup : Behaviour
+public sealed class ToggleGroup : CanvasBehaviour
 {
     private readonly List<Toggle> _toggles = [];
 
@@ -28,14 +28,7 @@ public sealed class ToggleGroup : Behaviour
     public Toggle? ActiveToggle => _toggles.Find(static toggle => toggle.IsOn);
 
     /// <summary>Turns every toggle off, even where the group does not allow it.</summary>
-    public void SetAllTogglesOff(bool notify = true)
-    {
-        var allowed = AllowSwitchOff;
-        AllowSwitchOff = true;
-        foreach (var toggle in _toggles.ToArray())
-            toggle.Set(false, notify);
-        AllowSwitchOff = allowed;
-    }
+    public void SetAllTogglesOff(bool notify = true) => SwitchOffAllBut(null, notify);
 
     /// <summary>Turns on the first toggle when the group needs one on and none is.</summary>
     public void EnsureValidState()
@@ -63,17 +56,24 @@ public sealed class ToggleGroup : Behaviour
         return true;
     }
 
-    internal void NotifyToggleOn(Toggle toggle, bool notify)
+    internal void NotifyToggleOn(Toggle toggle, bool notify) => SwitchOffAllBut(toggle, notify);
+
+    /// <summary>Over a copy, since a listener told of the change may join or leave toggles.</summary>
+    private void SwitchOffAllBut(Toggle? kept, bool notify)
     {
-        foreach (var other in _toggles.ToArray())
+        var allowed = AllowSwitchOff;
+        AllowSwitchOff = true;
+        try
         {
-            if (!ReferenceEquals(other, toggle) && other.IsOn)
+            foreach (var other in _toggles.ToArray())
             {
-                var allowed = AllowSwitchOff;
-                AllowSwitchOff = true;
-                other.Set(false, notify);
-                AllowSwitchOff = allowed;
+                if (!ReferenceEquals(other, kept) && other.IsOn)
+                    other.Set(false, notify);
             }
+        }
+        finally
+        {
+            AllowSwitchOff = allowed;
         }
     }
 

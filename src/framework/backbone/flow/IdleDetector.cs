@@ -12,9 +12,10 @@ public sealed class IdleDetector : Behaviour
 
     public IdleEvent OnIdleChanged = new();
 
-    private bool _isIdleDetectionInvoked;
-
     public bool IsIdle { get; private set; }
+
+    /// <summary>Whether a countdown to idleness is pending.</summary>
+    public bool IsIdleDetectionInvoked { get; private set; }
 
     /// <summary>Ends idleness and restarts the countdown.</summary>
     public void BreakIdle()
@@ -24,15 +25,15 @@ public sealed class IdleDetector : Behaviour
         var shouldCountDown = IdleDetectionEnabled && RequiredTimeToGoIntoIdle > ShortestCountdown;
         if (shouldCountDown)
             this.FastInvoke(GoIntoIdle, RequiredTimeToGoIntoIdle, unscaledTime: true, overwriteExisting: true);
-        else if (_isIdleDetectionInvoked)
+        else if (IsIdleDetectionInvoked)
             this.CancelFastInvoke(GoIntoIdle);
-        _isIdleDetectionInvoked = shouldCountDown;
+        IsIdleDetectionInvoked = shouldCountDown;
     }
 
     private void GoIntoIdle()
     {
         this.CancelFastInvoke(GoIntoIdle);
-        _isIdleDetectionInvoked = false;
+        IsIdleDetectionInvoked = false;
         SetIdle(true);
     }
 

@@ -1,9 +1,8 @@
 using System.Linq.Expressions;
 using System.Reflection;
 using System.Security;
+using Brixel;
 using Brixel.DebugToolbox;
-
-namespace Brixel;
 
 public static partial class Log
 {

@@ -1,6 +1,5 @@
 using System.Diagnostics;
-
-namespace Brixel;
+using Brixel;
 
 // Calls of these are compiled away, arguments and all, outside debug builds.
 public static partial class Log

@@ -1,6 +1,5 @@
+using Brixel;
 using Brixel.DataToolbox;
-
-namespace Brixel;
 
 public static partial class Log
 {

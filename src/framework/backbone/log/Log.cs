@@ -1,9 +1,10 @@
 using System.Diagnostics;
-
-namespace Brixel;
+using Brixel;
+using Brixel.CodingToolbox;
 
 /// <summary>The application's log. Lines are indented, carry their context's prefix, and end their rows in CR LF.</summary>
 /// <remarks>Any thread may write; indentation and prefixes are changed on the main thread only.</remarks>
+[OverrideEnsuredNamespace(null)]
 public static partial class Log
 {
     /// <summary>The symbol that a build defines to keep its <see cref="Verbose"/> calls.</summary>

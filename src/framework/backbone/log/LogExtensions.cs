@@ -1,8 +1,9 @@
 using System.Collections;
-
-namespace Brixel;
+using Brixel;
+using Brixel.CodingToolbox;
 
 /// <summary>Dumps objects and collections to the log. In the default category they show only in verbose builds.</summary>
+[OverrideEnsuredNamespace(null)]
 public static class LogExtensions
 {
     private const string Null = "[Null]";

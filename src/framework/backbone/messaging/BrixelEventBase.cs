@@ -20,6 +20,9 @@ public abstract class BrixelEventBase<TCallback> : ListenerList<BrixelEventBase<
         void PassTo(Delegate callback);
     }
 
+    /// <summary>The callback being called; null between calls and when no dispatch runs.</summary>
+    public TCallback? InvokingCallback { get; private set; }
+
     /// <summary>Adds the callback, or moves it when it is already registered with other settings.</summary>
     /// <param name="lifeSpanTarget">An object whose destruction ends the listener.</param>
     public void AddListener(
@@ -31,15 +34,32 @@ public abstract class BrixelEventBase<TCallback> : ListenerList<BrixelEventBase<
     {
         CheckCanAdd(order);
         var listener = new Listener(callback, order, lifeSpan, lifeSpanTarget);
-        if (!listener.IsInvalid && MakeRoomFor(listener))
+        if (listener.IsInvalid)
+            return;
+
+        LogVerbose(() =>
+            "Adding listener with "
+            + _Detailed_OrderAndLifeSpanForMethodAndObject(order, lifeSpan, lifeSpanTarget, callback)
+        );
+        if (MakeRoomFor(listener))
             Insert(listener);
     }
 
-    public bool RemoveListener(TCallback? callback) => Remove(new Listener(callback));
+    public bool RemoveListener(TCallback? callback)
+    {
+        LogVerbose(() =>
+            "Removing listener with "
+            + _Detailed_OrderForMethodAndObject(GetListenerByCallback(callback).Order, callback)
+        );
+        return Remove(new Listener(callback));
+    }
 
     /// <param name="callbackTarget">Null selects the callbacks that have no target.</param>
-    public void RemoveAllListenersThatTargets(object? callbackTarget) =>
+    public void RemoveAllListenersThatTargets(object? callbackTarget)
+    {
+        LogVerbose(() => "Removing all listeners of " + _Detailed_CallbackTarget(callbackTarget));
         RemoveAll(listener => ReferenceEquals(listener.Callback!.Target, callbackTarget));
+    }
 
     public bool IsCallbackRegistered(TCallback? callback) => !GetListenerByCallback(callback).IsInvalid;
 
@@ -95,6 +115,12 @@ public abstract class BrixelEventBase<TCallback> : ListenerList<BrixelEventBase<
     private static string _Detailed_MethodAndObject(Delegate? callback) =>
         "method '" + NamingTools.FullNameOfTargetAndMethod(callback, 100, " in ") + "'";
 
+    private static string _Detailed_OrderForMethodAndObject(int order, Delegate? callback) =>
+        string.Format("order '{0}' for {1}", order, _Detailed_MethodAndObject(callback));
+
+    private static string _Detailed_CallbackTarget(object? callbackTarget) =>
+        "callback target '" + NamingTools.FullObjectName(callbackTarget) + "'";
+
     private static string _Detailed_OrderAndLifeSpanForMethodAndObject(
         int order,
         ListenerLifeSpan lifeSpan,
@@ -124,12 +150,14 @@ public abstract class BrixelEventBase<TCallback> : ListenerList<BrixelEventBase<
                 }
                 catch (Exception exception) when (safe)
                 {
+                    InvokingCallback = null;
                     Log.Exception(exception, called.LogObject);
                 }
             }
         }
         finally
         {
+            InvokingCallback = null;
             EndInvoking();
         }
     }
@@ -140,10 +168,15 @@ public abstract class BrixelEventBase<TCallback> : ListenerList<BrixelEventBase<
         for (ref readonly var next = ref Advance(); !Unsafe.IsNullRef(in next); next = ref Advance())
         {
             called = next;
-            if (called.IsObjectDestroyed || called.ShouldRemoveAfterEmit)
+            var isDead = called.IsObjectDestroyed;
+            if (isDead || called.ShouldRemoveAfterEmit)
                 RemoveCurrentListener();
-            if (!called.IsObjectDestroyed && called.GetCallbackAndCheckIfAlive() is { } callback)
+            if (!isDead && called.GetCallbackAndCheckIfAlive() is { } callback)
+            {
+                InvokingCallback = called.Callback;
                 arguments.PassTo(callback);
+                InvokingCallback = null;
+            }
         }
     }
 

@@ -11,6 +11,12 @@ public sealed partial class BrixelSwitch : ListenerList<BrixelSwitch.Listener>
     /// <summary>Callbacks already see the new state.</summary>
     public bool IsSwitchedOn { get; private set; }
 
+    /// <summary>The on-callback of the listener being called; null otherwise.</summary>
+    public Action? InvokingSwitchOnCallback { get; private set; }
+
+    /// <summary>The off-callback of the listener being called; null otherwise.</summary>
+    public Action? InvokingSwitchOffCallback { get; private set; }
+
     /// <summary>Registers the pair, of which one may be missing, and calls the one for the present state.</summary>
     /// <param name="lifeSpanTarget">An object whose destruction ends the listener.</param>
     public void AddListener(
@@ -23,13 +29,30 @@ public sealed partial class BrixelSwitch : ListenerList<BrixelSwitch.Listener>
     {
         CheckCanAdd(order);
         var listener = new Listener(switchOnCallback, switchOffCallback, order, lifeSpan, lifeSpanTarget);
-        if (listener.IsInvalid || !MakeRoomFor(listener))
+        if (listener.IsInvalid)
+            return;
+
+        LogVerbose(() =>
+            "Adding listener with "
+            + _Detailed_OrderAndLifeSpanForMethodAndObject(
+                order,
+                lifeSpan,
+                lifeSpanTarget,
+                switchOnCallback,
+                switchOffCallback
+            )
+        );
+        if (!MakeRoomFor(listener))
             return;
 
         BeginInvoking(currentIndex: IsLastCall(listener) ? None : Insert(listener));
         try
         {
-            listener.GetCallbackAndCheckIfAlive(IsSwitchedOn)?.Invoke();
+            if (listener.GetCallbackAndCheckIfAlive(IsSwitchedOn) is { } callback)
+            {
+                SetInvokingCallbacks(listener);
+                callback();
+            }
         }
         catch (Exception exception)
         {
@@ -37,12 +60,27 @@ public sealed partial class BrixelSwitch : ListenerList<BrixelSwitch.Listener>
         }
         finally
         {
+            SetInvokingCallbacks(default);
             EndInvoking();
         }
     }
 
-    public bool RemoveListener(Action? switchOnCallback, Action? switchOffCallback) =>
-        Remove(new Listener(switchOnCallback, switchOffCallback));
+    public bool RemoveListener(Action? switchOnCallback, Action? switchOffCallback)
+    {
+        var listener = new Listener(switchOnCallback, switchOffCallback);
+        if (listener.IsInvalid)
+            return false;
+
+        LogVerbose(() =>
+            "Removing listener with "
+            + _Detailed_OrderForMethodAndObject(
+                Find(other => other.HasCallbacks(switchOnCallback, switchOffCallback)).Order,
+                switchOnCallback,
+                switchOffCallback
+            )
+        );
+        return Remove(listener);
+    }
 
     public bool IsSwitchOnCallbackRegistered(Action? callback) => !GetListenerBySwitchOnCallback(callback).IsInvalid;
 
@@ -122,6 +160,12 @@ public sealed partial class BrixelSwitch : ListenerList<BrixelSwitch.Listener>
         + NamingTools.FullNameOfTargetAndMethod(switchOffCallback, 100, " in ")
         + "'";
 
+    private static string _Detailed_OrderForMethodAndObject(
+        int order,
+        Action? switchOnCallback,
+        Action? switchOffCallback
+    ) => string.Format("order '{0}' for {1}", order, _Detailed_MethodAndObject(switchOnCallback, switchOffCallback));
+
     private static string _Detailed_OrderAndLifeSpanForMethodAndObject(
         int order,
         ListenerLifeSpan lifeSpan,
@@ -166,13 +210,24 @@ public sealed partial class BrixelSwitch : ListenerList<BrixelSwitch.Listener>
         if (listener.IsObjectDestroyed)
             return;
 
+        if (listener.GetCallbackAndCheckIfAlive(IsSwitchedOn) is not { } callback)
+            return;
+
+        SetInvokingCallbacks(listener);
         try
         {
-            listener.GetCallbackAndCheckIfAlive(IsSwitchedOn)?.Invoke();
+            callback();
         }
         catch (Exception exception) when (safe)
         {
             Log.Exception(exception, listener.LogObject(IsSwitchedOn));
         }
+        finally
+        {
+            SetInvokingCallbacks(default);
+        }
     }
+
+    private void SetInvokingCallbacks(in Listener listener) =>
+        (InvokingSwitchOnCallback, InvokingSwitchOffCallback) = (listener.SwitchOnCallback, listener.SwitchOffCallback);
 }

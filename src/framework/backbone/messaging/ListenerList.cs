@@ -34,6 +34,10 @@ public abstract class ListenerList<TListener>
 
     public bool IsInvoking { get; private set; }
 
+    /// <summary>The index of the listener that the running dispatch is at; -1 when none runs.</summary>
+    /// <remarks>Removing that listener or one before it lowers it, so that the dispatch goes on with the next one.</remarks>
+    public int InvokeIndex => IsInvoking ? _nextIndex - 1 : None;
+
     /// <summary>From inside a callback, removes the listener that is being called.</summary>
     public void RemoveCurrentListener()
     {
@@ -44,7 +48,11 @@ public abstract class ListenerList<TListener>
             RemoveAt(_currentIndex);
     }
 
-    public void RemoveAllListeners() => RemoveAll(static _ => true);
+    public void RemoveAllListeners()
+    {
+        LogVerbose(() => "Removing all " + ListenersCount + " listener(s)");
+        RemoveAll(static _ => true);
+    }
 
     /// <summary>Removes the dead listeners without waiting for a dispatch.</summary>
     public void CleanUp()
@@ -133,6 +141,14 @@ public abstract class ListenerList<TListener>
 
         _currentIndex = _nextIndex++;
         return ref listeners[_currentIndex];
+    }
+
+    // Compiled only where the verbose switch is defined, and even there the line is built only while the flag is up.
+    [Conditional(Log.VerboseSwitch)]
+    private protected static void LogVerbose(Func<string> line)
+    {
+        if (BrixelEventTools.VerboseLogging)
+            Log.Verbose(line());
     }
 
     private int IndexOf(in TListener withSameCallbacks)

@@ -81,12 +81,13 @@ public static class Messenger
             listeners.RemoveAllListenersThatTargets(callbackTarget);
     }
 
-    public static void EmitEvent(string eventName)
+    /// <summary>A missing name, like one that nobody registered for, calls nobody.</summary>
+    public static void EmitEvent(string? eventName)
     {
-        if (IsEmitLoggingEnabled && !EmitLogFilter.Contains(eventName))
+        if (IsEmitLoggingEnabled && !EmitLogFilter.Contains(eventName!))
             LogLine($"Emitting '<b>{eventName}</b>'");
 
-        if (EventsByEventNames.TryGetValue(eventName, out var listeners))
+        if (eventName is not null && EventsByEventNames.TryGetValue(eventName, out var listeners))
             listeners.InvokeSafe();
     }
 

@@ -1,3 +1,5 @@
+using Brixel.SceneObjectToolbox;
+
 namespace Brixel.SceneManagementToolbox;
 
 /// <summary>Loads a scene when its object wakes or starts, or when asked, and then takes itself away.</summary>
@@ -7,7 +9,7 @@ public sealed class SceneLoader : Behaviour
     public SceneLoadTime LoadTime = SceneLoadTime.AtWake;
     public SceneLoadMode LoadMode = SceneLoadMode.Additive;
 
-    /// <summary>Destroys the component once it has loaded; its object stays.</summary>
+    /// <summary>Destroys the component once it has loaded, as a recorded destruction; its object stays.</summary>
     public bool DestroyAfterDone = true;
 
     public enum SceneLoadTime
@@ -22,7 +24,7 @@ public sealed class SceneLoader : Behaviour
     {
         SceneManager.LoadScene(SceneName, LoadMode);
         if (DestroyAfterDone)
-            Destroy(this);
+            SceneObjectTools.DestroyComponentThenSceneObjectIfNoneLeft(this, SceneObjectTools.HistorySaveType.Save);
     }
 
     protected override void OnWake()

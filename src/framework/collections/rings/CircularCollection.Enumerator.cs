@@ -11,56 +11,64 @@ public abstract partial class CircularCollection<T>
     /// <summary>Walks from oldest to newest, and fails once the ring has been changed or resized.</summary>
     public struct Enumerator : IEnumerator<T>
     {
-        private readonly CircularCollection<T> _ring;
-        private readonly T[] _buffer;
-        private readonly int _version;
-        private int _slot;
-        private int _remaining;
-        private bool _isOnItem;
+        private readonly CircularCollection<T> Array;
+
+        // A cursor walks the buffer it was made over; a growing ring that replaces its buffer counts as changed.
+        private readonly T[] Buffer;
+        private readonly int Capacity;
+        private readonly int Version;
+        private int Index;
+        private int Remaining;
+        private T _Current;
+        private bool IsOnItem;
 
         internal Enumerator(CircularCollection<T> ring)
         {
-            _ring = ring;
-            _buffer = ring.Buffer;
-            _version = ring.Version;
-            _slot = ring.CyclicTailIndex;
-            _remaining = ring.Count;
+            Array = ring;
+            Buffer = ring.Buffer;
+            Capacity = ring.Capacity;
+            Version = ring.Version;
+            Index = ring.CyclicTailIndex;
+            Remaining = ring.Count;
+            _Current = default!;
         }
 
-        public T Current { get; private set; } = default!;
+        public readonly T Current => _Current;
 
         readonly object? IEnumerator.Current =>
-            _isOnItem
-                ? Current
+            IsOnItem
+                ? _Current
                 : throw new InvalidOperationException("Enumeration has either not started or has already finished.");
 
         public bool MoveNext()
         {
             ThrowIfModified();
-            _isOnItem = _remaining > 0;
-            if (!_isOnItem)
+            IsOnItem = Remaining > 0;
+            if (!IsOnItem)
             {
-                Current = default!;
+                Index = -1;
+                _Current = default!;
                 return false;
             }
 
-            Current = _buffer[_slot];
-            _slot = _ring.SlotAfter(_slot);
-            _remaining--;
+            if (Index == Capacity)
+                Index = 0;
+            _Current = Buffer[Index++];
+            Remaining--;
             return true;
         }
 
         public void Reset()
         {
             ThrowIfModified();
-            this = new Enumerator(_ring);
+            this = new Enumerator(Array);
         }
 
         public readonly void Dispose() { }
 
         private readonly void ThrowIfModified()
         {
-            if (_version != _ring.Version || _buffer != _ring.Buffer)
+            if (Version != Array.Version || Buffer != Array.Buffer)
                 throw new InvalidOperationException("Collection was modified; enumeration operation may not execute.");
         }
     }

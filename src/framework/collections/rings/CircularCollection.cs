@@ -8,7 +8,7 @@ namespace Brixel.DataToolbox;
 /// </summary>
 public abstract partial class CircularCollection<T> : ICollection
 {
-    private object? _syncRoot;
+    private object? SyncRootObject;
 
     private protected CircularCollection(T[] buffer) => Buffer = buffer;
 
@@ -36,7 +36,7 @@ public abstract partial class CircularCollection<T> : ICollection
     public bool IsFlipped => CyclicHeadIndex < CyclicTailIndex;
 
     public bool IsSynchronized => false;
-    public object SyncRoot => LazyInitializer.EnsureInitialized(ref _syncRoot, static () => new object());
+    public object SyncRoot => LazyInitializer.EnsureInitialized(ref SyncRootObject, static () => new object());
 
     public T HeadingItem =>
         IsEmpty

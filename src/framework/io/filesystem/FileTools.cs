@@ -33,6 +33,17 @@ public static partial class FileTools
         }
     }
 
+    /// <summary>Whether the two files hold the same bytes; files of different lengths are not opened.</summary>
+    public static bool CompareFileContents(FileInfo fileInfo1, FileInfo fileInfo2)
+    {
+        if (fileInfo1.Length != fileInfo2.Length)
+            return false;
+
+        using var stream1 = fileInfo1.OpenRead();
+        using var stream2 = fileInfo2.OpenRead();
+        return StreamTools.CompareStreamContents(stream1, stream2);
+    }
+
     /// <summary>True when the file cannot be opened exclusively for any reason but its absence from an existing folder.</summary>
     public static bool IsFileLocked(this FileInfo file)
     {

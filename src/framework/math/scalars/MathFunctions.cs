@@ -55,10 +55,14 @@ public static class MathFunctions
     public static float BiasRaw(float x, float bias) => Bias(x, bias, null);
 
     /// <inheritdoc cref="BiasRaw"/>
-    public static float BiasWithContext(float x, float bias, BiasLerpContext context) => Bias(x, bias, context);
+    public static float BiasWithContext(float x, float bias, BiasLerpContext context) =>
+        Bias(x, bias, context ?? throw new ArgumentNullException(nameof(context)));
 
     /// <summary>The bias curve made symmetric, over -1 to 1.</summary>
-    public static float BiasedLerp(float x, float bias, BiasLerpContext? context = null)
+    public static float BiasedLerp(float x, float bias) => BiasedLerp(x, bias, null!);
+
+    /// <inheritdoc cref="BiasedLerp(float, float)"/>
+    public static float BiasedLerp(float x, float bias, BiasLerpContext context)
     {
         var size = MathF.Abs(x);
         var result = bias <= 0.5f ? Bias(size, bias, context) : 1 - Bias(1 - size, 1 - bias, context);
@@ -69,12 +73,12 @@ public static class MathFunctions
     {
         if (x is <= 0 or >= 1)
             return x.Clamp01();
+        if (context is not null && context.lastBias == bias)
+            return MathF.Pow(x, context.lastExponent);
         if (bias is <= 0 or >= 1)
             return bias.Clamp01();
         if (bias == 0.5f)
             return x;
-        if (context?.lastBias == bias)
-            return MathF.Pow(x, context.lastExponent);
 
         var exponent = MathF.Log(bias) * BiasExponentFactor;
         if (context is not null)

@@ -24,7 +24,14 @@ public static partial class MathTools
 
     /// <summary>Whether the rotations are strictly less than <paramref name="maxAngle"/> degrees apart.</summary>
     public static bool IsAlmostEqual(this Quaternion value1, Quaternion value2, float maxAngle) =>
-        Quaternion.Angle(value1, value2) < maxAngle;
+        AngleBetweenRotations(value1, value2) < maxAngle;
+
+    /// <summary>In degrees; 0 once the dot product passes 1 - 1e-6, so nearly equal rotations give no acos noise.</summary>
+    internal static float AngleBetweenRotations(Quaternion a, Quaternion b)
+    {
+        var dot = Quaternion.Dot(a, b);
+        return dot > 0.999999f ? 0 : 2 * MathF.Acos(MathF.Min(MathF.Abs(dot), 1)) * 57.29578f;
+    }
 
     public static float MakeZeroIfNaN(this float val) => float.IsNaN(val) ? 0 : val;
 }

@@ -32,13 +32,21 @@ public class Mathfx
     /// <summary>Not clamped, and exact at both ends.</summary>
     public static float Lerp(float start, float end, float value) => (1 - value) * start + value * end;
 
-    /// <summary>The nearest point of the infinite line.</summary>
-    public static Vector3 NearestPoint(Vector3 lineStart, Vector3 lineEnd, Vector3 point) =>
-        MathTools.ClosestPointOnLine(lineStart, lineEnd, point);
+    /// <summary>The nearest point of the infinite line; NaN when the two line points coincide.</summary>
+    public static Vector3 NearestPoint(Vector3 lineStart, Vector3 lineEnd, Vector3 point)
+    {
+        var direction = (lineEnd - lineStart).Normalized;
+        return lineStart + direction * (Vector3.Dot(point - lineStart, direction) / Vector3.Dot(direction, direction));
+    }
 
     /// <summary>The nearest point of the segment.</summary>
-    public static Vector3 NearestPointStrict(Vector3 lineStart, Vector3 lineEnd, Vector3 point) =>
-        MathTools.ClosestPointOnLineSegment(lineStart, lineEnd, point);
+    public static Vector3 NearestPointStrict(Vector3 lineStart, Vector3 lineEnd, Vector3 point)
+    {
+        var segment = lineEnd - lineStart;
+        var direction = segment.Normalized;
+        var along = Vector3.Dot(point - lineStart, direction) / Vector3.Dot(direction, direction);
+        return lineStart + direction * along.Clamp(0, segment.Length);
+    }
 
     public static float Bounce(float x) => MathF.Abs(MathF.Sin(6.28f * (x + 1) * (x + 1)) * (1 - x));
 
@@ -49,8 +57,13 @@ public class Mathfx
     public static bool Approx(Vector3 val, Vector3 about, float range) => val.SqrDistanceTo(about) < range * range;
 
     /// <summary>Interpolates degrees the shorter way round; the result is not wrapped.</summary>
-    public static float Clerp(float start, float end, float value) =>
-        start + MathTools.ShorterWay(end - start, 180) * value;
+    public static float Clerp(float start, float end, float value)
+    {
+        var difference = end - start;
+        return difference < -180 ? start + (360 - start + end) * value
+            : difference > 180 ? start - (360 - end + start) * value
+            : start + difference * value;
+    }
 
     private static float Cubic(float x) => x * x * (3 - 2 * x);
 }

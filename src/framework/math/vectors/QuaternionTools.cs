@@ -28,8 +28,9 @@ public static class QuaternionTools
         out bool isCompleted
     )
     {
-        var angle = Quaternion.Angle(from, to);
-        isCompleted = angle.IsZero() || maxDegreesDelta > angle;
-        return isCompleted ? to : Quaternion.SlerpUnclamped(from, to, maxDegreesDelta / angle);
+        var angle = MathTools.AngleBetweenRotations(from, to);
+        var t = maxDegreesDelta / angle;
+        isCompleted = angle.IsZero() || t > 1;
+        return isCompleted ? to : Quaternion.SlerpUnclamped(from, to, t);
     }
 }

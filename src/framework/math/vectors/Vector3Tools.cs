@@ -83,7 +83,12 @@ public static partial class Vector3Tools
 
     /// <summary>Pushes every component but 0 out to at least this far from 0.</summary>
     public static Vector3 RaiseToMinimum(this Vector3 value, float min) =>
-        Sign(value).Mul(Vector3.Max(One * min, Abs(value)));
+        new(RaiseToMinimum(value.X, min), RaiseToMinimum(value.Y, min), RaiseToMinimum(value.Z, min));
+
+    internal static float RaiseToMinimum(float component, float min) =>
+        component > 0 && component < min ? min
+        : component < 0 && component > -min ? -min
+        : component;
 
     public static Vector3 ClampLength01(this Vector3 value) => ClampSqrLengthMax(value, 1);
 

@@ -1,28 +1,47 @@
 namespace Brixel.DataToolbox;
 
-/// <summary>Selects texts: it matches when some entry matches and no entry marked must-match fails.</summary>
-public sealed class StringFilter
+/// <summary>
+/// Decides whether a text passes: it does when some entry matches and no must-match entry fails. Filters are saved
+/// data, set on components and configuration assets.
+/// </summary>
+[Serializable]
+public class StringFilter
 {
-    public List<StringFilterEntry> Filters = [];
+    public StringFilterEntry[]? Filters;
 
     public StringFilter() { }
 
-    public StringFilter(params StringFilterEntry[] entries) => Filters = [.. entries];
+    /// <summary>Keeps the array, without copying it.</summary>
+    public StringFilter(params StringFilterEntry[]? filters) => Filters = filters;
 
-    /// <summary>A new filter that matches every text.</summary>
-    public static StringFilter Any => new(new StringFilterEntry(StringFilterType.Any, null));
+    /// <summary>A new filter that lets every text through.</summary>
+    public static StringFilter Any => new([new StringFilterEntry(StringFilterType.Any, "")]);
 
+    /// <summary>A new filter that lets only a missing or empty text through.</summary>
+    public static StringFilter Empty => new([new StringFilterEntry(StringFilterType.Empty, "")]);
+
+    /// <summary>A must-match entry that fails ends the evaluation, so later entries are not asked.</summary>
     public bool IsMatching(string? text)
     {
-        var isAnyMatching = false;
-        foreach (var entry in Filters)
+        if (Filters is not { Length: > 0 } entries)
+            return false;
+
+        var isMatched = false;
+        foreach (var entry in entries)
         {
             if (entry.IsMatching(text))
-                isAnyMatching = true;
+                isMatched = true;
             else if (entry.MustMatch)
                 return false;
         }
-
-        return isAnyMatching;
+        return isMatched;
     }
+}
+
+/// <summary>Matching over loose entries.</summary>
+public static class StringFilterTools
+{
+    /// <summary>Whether any entry matches; must-match flags play no part here.</summary>
+    public static bool IsAnyMatching(this IEnumerable<StringFilterEntry> entries, string? text) =>
+        entries.Any(entry => entry.IsMatching(text));
 }

@@ -1,59 +1,121 @@
+using Brixel.MathToolbox;
+
 namespace Brixel.DataToolbox;
 
-/// <summary>One rule of a <see cref="StringFilter"/>.</summary>
-public struct StringFilterEntry(StringFilterType filterType, string? filter)
+/// <summary>One rule of a <see cref="StringFilter"/>, saved with the object that holds it.</summary>
+[Serializable]
+public class StringFilterEntry
 {
-    public StringFilterType FilterType = filterType;
-    public string? Filter = filter;
-    public StringComparison Comparison = StringComparison.InvariantCulture;
-    public bool Invert;
+    public StringFilterType FilterType = StringFilterType.Contains;
+    public string Filter = "";
+    public StringComparison ComparisonType = StringComparison.InvariantCulture;
+    public bool Inverted;
 
-    /// <summary>When it fails, the whole filter fails, whatever else matches.</summary>
+    /// <summary>A failure of this entry fails the whole filter.</summary>
     public bool MustMatch;
 
-    public readonly bool IsMatching(string? text) => IsMatchingIgnoringInvert(text ?? "") != Invert;
+    public StringFilterEntry() { }
 
-    private readonly bool IsMatchingIgnoringInvert(string text)
+    public StringFilterEntry(StringFilterType filterType, string filter)
     {
-        var filter = Filter ?? "";
-        return FilterType switch
-        {
-            StringFilterType.Contains => text.Contains(filter, Comparison),
-            StringFilterType.StartsWith => text.StartsWith(filter, Comparison),
-            StringFilterType.EndsWith => text.EndsWith(filter, Comparison),
-            StringFilterType.Exactly => string.Equals(text, filter, Comparison),
-            StringFilterType.Wildcard => IsWildcardMatch(text, filter),
-            StringFilterType.Any => true,
-            StringFilterType.Empty => text.Length == 0,
-            StringFilterType.EmptyOrWhitespace => string.IsNullOrWhiteSpace(text),
-            _ => throw new ArgumentOutOfRangeException(nameof(FilterType), FilterType, null),
-        };
+        FilterType = filterType;
+        Filter = filter;
     }
 
-    // Greedy matching with one point to return to, so a long run of stars costs no backtracking explosion.
-    private readonly bool IsWildcardMatch(string text, string pattern)
+    public StringFilterEntry(
+        StringFilterType filterType,
+        string filter,
+        StringComparison comparisonType,
+        bool inverted = false,
+        bool mustMatch = false
+    )
+        : this(filterType, filter) => (ComparisonType, Inverted, MustMatch) = (comparisonType, inverted, mustMatch);
+
+    /// <summary>
+    /// The plainest rule for a text with wildcards: "a*" starts with, "*a" ends with, "*a*" contains, "*" any, and
+    /// anything else with a wildcard is matched as a pattern.
+    /// </summary>
+    public static StringFilterEntry CreateSmartWildcard(string filter)
     {
-        int t = 0,
-            p = 0,
-            starAt = -1,
-            resumeAt = 0;
-        while (t < text.Length)
+        if (filter.Length == 0)
+            return new(StringFilterType.Exactly, "");
+
+        var hasLeadingStar = false;
+        for (var i = 0; i < filter.Length; i++)
         {
-            if (p < pattern.Length && pattern[p] == '*')
-                (starAt, resumeAt) = (p++, t);
-            else if (p < pattern.Length && (pattern[p] == '?' || SameCharacter(pattern[p], text[t])))
-                (p, t) = (p + 1, t + 1);
-            else if (starAt >= 0)
-                (p, t) = (starAt + 1, ++resumeAt);
-            else
-                return false;
+            switch (filter[i])
+            {
+                case '?':
+                    return new(StringFilterType.Wildcard, filter);
+                case '*' when i == 0:
+                    // A lone star, or a run of stars alone, lets everything through.
+                    if (filter.AsSpan().IndexOfAnyExcept('*') < 0)
+                        return new(StringFilterType.Any, "");
+                    hasLeadingStar = true;
+                    break;
+                case '*' when i == filter.Length - 1:
+                    return hasLeadingStar
+                        ? new(StringFilterType.Contains, filter[1..^1])
+                        : new(StringFilterType.StartsWith, filter[..^1]);
+                case '*':
+                    return new(StringFilterType.Wildcard, filter);
+            }
         }
-
-        while (p < pattern.Length && pattern[p] == '*')
-            p++;
-        return p == pattern.Length;
+        return hasLeadingStar ? new(StringFilterType.EndsWith, filter[1..]) : new(StringFilterType.Exactly, filter);
     }
 
-    private readonly bool SameCharacter(char a, char b) =>
-        a == b || string.Compare(a.ToString(), b.ToString(), Comparison) == 0;
+    /// <summary>A rule that compares with a text never matches while the filter text is empty, inverted or not.</summary>
+    public bool IsMatching(string? text)
+    {
+        if (
+            FilterType is not (StringFilterType.Any or StringFilterType.Empty or StringFilterType.EmptyOrWhitespace)
+            && string.IsNullOrEmpty(Filter)
+        )
+            return false;
+
+        var isMatch = FilterType switch
+        {
+            StringFilterType.Contains => text?.Contains(Filter, ComparisonType) == true,
+            StringFilterType.StartsWith => text?.StartsWith(Filter, ComparisonType) == true,
+            StringFilterType.EndsWith => text?.EndsWith(Filter, ComparisonType) == true,
+            StringFilterType.Exactly => string.Equals(text, Filter, ComparisonType),
+            StringFilterType.Wildcard => IsWildcardMatch(text),
+            StringFilterType.Any => true,
+            StringFilterType.Empty => string.IsNullOrEmpty(text),
+            StringFilterType.EmptyOrWhitespace => string.IsNullOrWhiteSpace(text),
+            _ => throw new ArgumentOutOfRangeException(nameof(FilterType)),
+        };
+        return isMatch.InvertIf(Inverted);
+    }
+
+    public override string ToString() =>
+        $"{(MustMatch ? "MustMatch " : "")}{(Inverted ? "Inverted " : "")}{FilterType} for '{Filter}' in {ComparisonType}";
+
+    public string ToHumanReadableString() =>
+        FilterType switch
+        {
+            StringFilterType.Contains => "..." + Filter + "...",
+            StringFilterType.StartsWith => Filter + "...",
+            StringFilterType.EndsWith => "..." + Filter,
+            StringFilterType.Exactly or StringFilterType.Wildcard => Filter,
+            StringFilterType.Any => "...",
+            StringFilterType.Empty or StringFilterType.EmptyOrWhitespace => "[NONE]",
+            _ => throw new ArgumentOutOfRangeException(nameof(FilterType)),
+        };
+
+    private bool IsWildcardMatch(string? text)
+    {
+        var (ignoreCase, invariant) = ComparisonType switch
+        {
+            StringComparison.CurrentCulture => (false, false),
+            StringComparison.CurrentCultureIgnoreCase => (true, false),
+            StringComparison.InvariantCulture => (false, true),
+            StringComparison.InvariantCultureIgnoreCase => (true, true),
+            StringComparison.Ordinal or StringComparison.OrdinalIgnoreCase => throw new ArgumentException(
+                "Ordinal comparison type is not supported in wildcard filters."
+            ),
+            _ => throw new ArgumentOutOfRangeException(nameof(ComparisonType)),
+        };
+        return text is not null && RegexTools.CheckWildcardMatchingRegex(text, Filter, ignoreCase, invariant);
+    }
 }

@@ -1,16 +1,14 @@
 namespace Brixel.DataToolbox;
 
-/// <summary>How a <see cref="StringFilterEntry"/> compares its text.</summary>
+/// <summary>The rule of a <see cref="StringFilterEntry"/>. Saved by value.</summary>
 public enum StringFilterType
 {
-    Contains,
-    StartsWith,
-    EndsWith,
-    Exactly,
-
-    /// <summary>The whole text, '*' standing for any run of characters and '?' for one.</summary>
-    Wildcard,
-    Any,
-    Empty,
-    EmptyOrWhitespace,
+    Contains = 0,
+    StartsWith = 1,
+    EndsWith = 2,
+    Exactly = 3,
+    Wildcard = 4,
+    Any = 5,
+    Empty = 6,
+    EmptyOrWhitespace = 7,
 }

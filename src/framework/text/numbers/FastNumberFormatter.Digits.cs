@@ -168,7 +168,8 @@ public sealed partial class FastNumberFormatter
         var digits = 1;
         while (digits < TenPowersListLength && value >= (ulong)TenPowersList[digits])
             digits++;
-        return digits;
+        // Beyond the table: only ulong's twentieth digit is left.
+        return digits == TenPowersListLength && value >= 10_000_000_000_000_000_000 ? 20 : digits;
     }
 
     private void InitDecimal(decimal value, bool keepTrailingZeros)

@@ -48,12 +48,19 @@ public sealed partial class FastNumberFormatter
     /// <summary>The group sizes of a culture that cannot change, read once; the platform copies them on every read.</summary>
     private static readonly ConditionalWeakTable<NumberFormatInfo, GroupSizes> GroupSizeCache = [];
 
-    private static GroupSizes SizesOf(NumberFormatInfo nfi)
+    private NumberFormatInfo? _sizesOwner;
+    private GroupSizes? _sizes;
+
+    /// <summary>The instance remembers the last culture's sizes, since a caller tends to keep to one culture.</summary>
+    private GroupSizes SizesOf(NumberFormatInfo nfi)
     {
         if (!nfi.IsReadOnly)
             return ReadSizes(nfi);
+        if (ReferenceEquals(nfi, _sizesOwner))
+            return _sizes!;
         if (!GroupSizeCache.TryGetValue(nfi, out var sizes))
             GroupSizeCache.AddOrUpdate(nfi, sizes = ReadSizes(nfi));
+        (_sizesOwner, _sizes) = (nfi, sizes);
         return sizes;
     }
 
@@ -75,21 +82,50 @@ public sealed partial class FastNumberFormatter
         return CopyOut(buffer);
     }
 
-    private int FormatDecimal(char[] buffer)
+    // The most used format of all, so it skips the digit store and writes straight into the caller's array once
+    // it knows the text fits.
+    private int FormatDecimal(ulong magnitude, char[] buffer) =>
+        WriteDecimal(magnitude, _positive ? "" : Nfi.NegativeSign, Math.Max(_precision, 0), buffer);
+
+    private static int WriteDecimal(ulong magnitude, string sign, int precision, char[] buffer)
     {
-        var precision = Math.Max(_precision, 0);
-        if (IsZero && precision == 0)
+        if (magnitude == 0 && precision == 0)
         {
             buffer[0] = '0';
             return 1;
         }
 
-        ResetBuffer(Math.Max(precision, _digitsLen) + Nfi.NegativeSign.Length);
-        if (!_positive)
-            Append(Nfi.NegativeSign);
-        Append('0', precision - _digitsLen);
-        AppendDigits(0, _digitsLen);
-        return CopyOut(buffer);
+        var digits = magnitude == 0 ? 0 : DigitCount(magnitude);
+        var count = sign.Length + Math.Max(precision, digits);
+        if (buffer.Length < count)
+            throw new ArgumentException("The buffer is too short for the text.", nameof(buffer));
+
+        sign.CopyTo(buffer);
+        buffer.AsSpan(sign.Length, count - sign.Length - digits).Fill('0');
+        var index = count;
+        for (; magnitude > uint.MaxValue; magnitude /= 100)
+            WritePair(buffer, index -= 2, (int)(magnitude % 100));
+        var rest = (uint)magnitude;
+        for (; rest >= 100; rest /= 100)
+            WritePair(buffer, index -= 2, (int)(rest % 100));
+        if (rest >= 10)
+            WritePair(buffer, index - 2, (int)rest);
+        else if (rest > 0)
+            buffer[index - 1] = (char)('0' + rest);
+        return count;
+    }
+
+    private static void WritePair(char[] buffer, int index, int pair)
+    {
+        buffer[index] = TwoDigits[pair * 2];
+        buffer[index + 1] = TwoDigits[pair * 2 + 1];
+    }
+
+    /// <summary>From the bit length: log10 2 is nearly 1233 / 4096, and one comparison settles the rest.</summary>
+    private static int DigitCount(ulong value)
+    {
+        var estimate = (64 - (int)ulong.LeadingZeroCount(value)) * 1233 >> 12;
+        return estimate + (estimate >= UnsignedTenPowers.Length || value >= UnsignedTenPowers[estimate] ? 1 : 0);
     }
 
     private int FormatFixedPoint(char[] buffer)
@@ -292,12 +328,17 @@ public sealed partial class FastNumberFormatter
             return;
         }
 
+        EnsureRoom(_decPointPos * (1 + separator.Length));
         var grouping = new Grouping(sizes, _decPointPos);
+        var digits = new DigitReader(this);
         for (var position = _digitsLen - 1; position >= _digitsLen - _decPointPos; position--)
         {
-            Append((char)('0' + Digit(position)));
+            _cbuf[_ind++] = digits.Character(position);
             if (grouping.IsSeparatorDue())
-                Append(separator);
+            {
+                separator.CopyTo(0, _cbuf, _ind, separator.Length);
+                _ind += separator.Length;
+            }
         }
     }
 
@@ -305,8 +346,27 @@ public sealed partial class FastNumberFormatter
     private void AppendDigits(int start, int end)
     {
         EnsureRoom(end - start);
+        var digits = new DigitReader(this);
         for (var position = end - 1; position >= start; position--)
-            _cbuf[_ind++] = (char)('0' + Digit(position));
+            _cbuf[_ind++] = digits.Character(position);
+    }
+
+    /// <summary>The digit store read as two words, for the loops that write many digits.</summary>
+    private readonly struct DigitReader(FastNumberFormatter formatter)
+    {
+        private readonly ulong _low = ((ulong)formatter._val2 << 32) | formatter._val1;
+        private readonly ulong _high = ((ulong)formatter._val4 << 32) | formatter._val3;
+        private readonly int _offset = formatter._offset;
+        private readonly int _count = formatter._digitsLen;
+
+        public char Character(int position)
+        {
+            if ((uint)position >= (uint)_count)
+                return '0';
+            var slot = position + _offset;
+            var word = slot < 16 ? _low >> (slot << 2) : _high >> ((slot - 16) << 2);
+            return (char)('0' + ((int)word & 0xF));
+        }
     }
 
     private void ResetBuffer(int estimate)

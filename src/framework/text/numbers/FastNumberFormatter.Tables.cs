@@ -30,6 +30,15 @@ public sealed partial class FastNumberFormatter
         .. Enumerable.Range(0, 100).Select(n => (byte)(n / 10 * 16 + n % 10)),
     ];
 
+    /// <summary>"00" to "99", one after the other.</summary>
+    private static readonly char[] TwoDigits = [.. Enumerable.Range(0, 100).SelectMany(n => $"{n / 10}{n % 10}")];
+
+    /// <summary>10^0 to 10^19: every power of ten that an unsigned 64-bit integer holds.</summary>
+    private static readonly ulong[] UnsignedTenPowers =
+    [
+        .. Enumerable.Range(0, 20).Select(n => (ulong)BigInteger.Pow(10, n)),
+    ];
+
     private static readonly char[] DigitLowerTable = [.. "0123456789abcdef"];
     private static readonly char[] DigitUpperTable = [.. "0123456789ABCDEF"];
 
@@ -76,32 +85,20 @@ public sealed partial class FastNumberFormatter
         ];
         var mantissa = new ulong[DoubleBitsExponentMask + 1];
         var tens = new int[DoubleBitsExponentMask + 1];
+        var powersOfTen = new BigInteger[330];
+        powersOfTen[0] = BigInteger.One;
+        for (var i = 1; i < powersOfTen.Length; i++)
+            powersOfTen[i] = powersOfTen[i - 1] * 10;
+
         for (var e = 1; e < DoubleBitsExponentMask; e++)
         {
-            var binary = e - 1075;
-            var power = FloorLog10OfPowerOfTwo(binary) + 1 + (nudged.Contains(e) ? 1 : 0);
-            var numerator = BigInteger.Pow(2, Math.Max(e - 1011, 0)) * BigInteger.Pow(10, Math.Max(-power, 0));
-            var denominator = BigInteger.Pow(2, Math.Max(1011 - e, 0)) * BigInteger.Pow(10, Math.Max(power, 0));
+            // No power of two up to 2^1074 comes within 10^-4 of a power of ten, so the floating floor is exact.
+            var power = (int)Math.Floor((e - 1075) * Math.Log10(2)) + 1 + (nudged.Contains(e) ? 1 : 0);
+            var numerator = (BigInteger.One << Math.Max(e - 1011, 0)) * powersOfTen[Math.Max(-power, 0)];
+            var denominator = (BigInteger.One << Math.Max(1011 - e, 0)) * powersOfTen[Math.Max(power, 0)];
             mantissa[e] = (ulong)(numerator / denominator);
             tens[e] = power;
         }
         return (mantissa, tens);
-    }
-
-    /// <summary>Exactly ⌊log10 2^exponent⌋, where a floating logarithm could land on the wrong side of an integer.</summary>
-    private static int FloorLog10OfPowerOfTwo(int exponent)
-    {
-        var guess = (int)Math.Floor(exponent * Math.Log10(2));
-        for (var candidate = guess + 1; candidate >= guess - 1; candidate--)
-        {
-            // 10^candidate <= 2^exponent, compared as integers on both sides.
-            var ten = BigInteger.Pow(10, Math.Abs(candidate));
-            var two = BigInteger.Pow(2, Math.Abs(exponent));
-            var left = (candidate >= 0 ? ten : 1) * (exponent >= 0 ? 1 : two);
-            var right = (exponent >= 0 ? two : 1) * (candidate >= 0 ? 1 : ten);
-            if (left <= right)
-                return candidate;
-        }
-        return guess - 1;
     }
 }

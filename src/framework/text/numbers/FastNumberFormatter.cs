@@ -37,77 +37,120 @@ public sealed partial class FastNumberFormatter
 
     private NumberFormatInfo Nfi => _nfi ?? NumberFormatInfo.CurrentInfo;
 
-    public static int NumberToString(string? format, uint value, IFormatProvider? formatProvider, char[] buffer)
-    {
-        var formatter = Borrow(formatProvider);
-        var count = formatter.FormatInteger(format, value, negative: false, UInt32DefPrecision, 32, buffer);
-        Return(formatter, formatProvider);
-        return count;
-    }
+    public static int NumberToString(string? format, uint value, IFormatProvider? formatProvider, char[] buffer) =>
+        IsPlainDecimal(format)
+            ? WriteDecimal(value, "", 0, buffer)
+            : Run(
+                formatProvider,
+                (format, value, buffer),
+                static (formatter, call) =>
+                    formatter.FormatInteger(
+                        call.format,
+                        call.value,
+                        false,
+                        UInt32DefPrecision,
+                        32,
+                        call.buffer,
+                        call.value
+                    )
+            );
 
-    public static int NumberToString(string? format, int value, IFormatProvider? formatProvider, char[] buffer)
-    {
-        var formatter = Borrow(formatProvider);
-        var count = formatter.FormatInteger(
-            format,
-            unchecked(value < 0 ? (uint)-(long)value : (uint)value),
-            value < 0,
-            Int32DefPrecision,
-            32,
-            buffer,
-            unchecked((uint)value)
+    public static int NumberToString(string? format, int value, IFormatProvider? formatProvider, char[] buffer) =>
+        IsPlainDecimal(format)
+            ? WriteDecimal(StringTools.Magnitude(value), NegativeSignOf(value < 0, formatProvider), 0, buffer)
+            : Run(
+                formatProvider,
+                (format, value, buffer),
+                static (formatter, call) =>
+                    formatter.FormatInteger(
+                        call.format,
+                        StringTools.Magnitude(call.value),
+                        call.value < 0,
+                        Int32DefPrecision,
+                        32,
+                        call.buffer,
+                        unchecked((uint)call.value)
+                    )
+            );
+
+    public static int NumberToString(string? format, ulong value, IFormatProvider? formatProvider, char[] buffer) =>
+        IsPlainDecimal(format)
+            ? WriteDecimal(value, "", 0, buffer)
+            : Run(
+                formatProvider,
+                (format, value, buffer),
+                static (formatter, call) =>
+                    formatter.FormatInteger(
+                        call.format,
+                        call.value,
+                        false,
+                        UInt64DefPrecision,
+                        64,
+                        call.buffer,
+                        call.value
+                    )
+            );
+
+    public static int NumberToString(string? format, long value, IFormatProvider? formatProvider, char[] buffer) =>
+        IsPlainDecimal(format)
+            ? WriteDecimal(StringTools.Magnitude(value), NegativeSignOf(value < 0, formatProvider), 0, buffer)
+            : Run(
+                formatProvider,
+                (format, value, buffer),
+                static (formatter, call) =>
+                    formatter.FormatInteger(
+                        call.format,
+                        StringTools.Magnitude(call.value),
+                        call.value < 0,
+                        Int64DefPrecision,
+                        64,
+                        call.buffer,
+                        unchecked((ulong)call.value)
+                    )
+            );
+
+    public static int NumberToString(string? format, float value, IFormatProvider? formatProvider, char[] buffer) =>
+        Run(
+            formatProvider,
+            (format, value, buffer),
+            static (formatter, call) =>
+                formatter.FormatFloating(call.format, call.value, SingleDefPrecision, call.buffer)
         );
-        Return(formatter, formatProvider);
-        return count;
-    }
 
-    public static int NumberToString(string? format, ulong value, IFormatProvider? formatProvider, char[] buffer)
-    {
-        var formatter = Borrow(formatProvider);
-        var count = formatter.FormatInteger(format, value, negative: false, UInt64DefPrecision, 64, buffer);
-        Return(formatter, formatProvider);
-        return count;
-    }
-
-    public static int NumberToString(string? format, long value, IFormatProvider? formatProvider, char[] buffer)
-    {
-        var formatter = Borrow(formatProvider);
-        var count = formatter.FormatInteger(
-            format,
-            StringTools.Magnitude(value),
-            value < 0,
-            Int64DefPrecision,
-            64,
-            buffer,
-            unchecked((ulong)value)
+    public static int NumberToString(string? format, double value, IFormatProvider? formatProvider, char[] buffer) =>
+        Run(
+            formatProvider,
+            (format, value, buffer),
+            static (formatter, call) =>
+                formatter.FormatFloating(call.format, call.value, DoubleDefPrecision, call.buffer)
         );
+
+    public static int NumberToString(string? format, decimal value, IFormatProvider? formatProvider, char[] buffer) =>
+        Run(
+            formatProvider,
+            (format, value, buffer),
+            static (formatter, call) => formatter.FormatDecimalValue(call.format, call.value, call.buffer)
+        );
+
+    /// <summary>Runs one call on the thread's working instance; the call's arguments travel as state, unboxed.</summary>
+    private static int Run<TCall>(
+        IFormatProvider? formatProvider,
+        TCall call,
+        Func<FastNumberFormatter, TCall, int> format
+    )
+    {
+        var formatter = Borrow(formatProvider);
+        var count = format(formatter, call);
         Return(formatter, formatProvider);
         return count;
     }
 
-    public static int NumberToString(string? format, float value, IFormatProvider? formatProvider, char[] buffer)
-    {
-        var formatter = Borrow(formatProvider);
-        var count = formatter.FormatFloating(format, value, SingleDefPrecision, buffer);
-        Return(formatter, formatProvider);
-        return count;
-    }
+    /// <summary>No format, "D" or "G": the digits and a sign, which need no working instance.</summary>
+    private static bool IsPlainDecimal(string? format) =>
+        format is null or "" || (format.Length == 1 && format[0] is 'D' or 'd' or 'G' or 'g');
 
-    public static int NumberToString(string? format, double value, IFormatProvider? formatProvider, char[] buffer)
-    {
-        var formatter = Borrow(formatProvider);
-        var count = formatter.FormatFloating(format, value, DoubleDefPrecision, buffer);
-        Return(formatter, formatProvider);
-        return count;
-    }
-
-    public static int NumberToString(string? format, decimal value, IFormatProvider? formatProvider, char[] buffer)
-    {
-        var formatter = Borrow(formatProvider);
-        var count = formatter.FormatDecimalValue(format, value, buffer);
-        Return(formatter, formatProvider);
-        return count;
-    }
+    private static string NegativeSignOf(bool negative, IFormatProvider? formatProvider) =>
+        negative ? NumberFormatInfo.GetInstance(formatProvider).NegativeSign : "";
 
     // A call without a culture takes the thread's instance out of its slot, so that a nested call meanwhile
     // (from a culture's own code, say) gets a fresh one instead of trampling this one's state. A call that fails
@@ -141,7 +184,7 @@ public sealed partial class FastNumberFormatter
         int defPrecision,
         int bits,
         char[] buffer,
-        ulong? rawBits = null
+        ulong rawBits
     )
     {
         InitFormat(format);
@@ -151,15 +194,13 @@ public sealed partial class FastNumberFormatter
         _defPrecision = defPrecision;
         _positive = !negative;
         if (_specifier == 'X')
-            return FormatHexadecimal(rawBits ?? magnitude, bits, buffer);
+            return FormatHexadecimal(rawBits, bits, buffer);
+
+        if (_specifier == 'D' || (_specifier == 'G' && _precision <= 0))
+            return FormatDecimal(magnitude, buffer);
 
         InitDecHexDigits(magnitude);
-        return _specifier switch
-        {
-            'D' => FormatDecimal(buffer),
-            'G' when _precision <= 0 => FormatDecimal(buffer),
-            _ => FormatNumber(format!, buffer),
-        };
+        return FormatNumber(format!, buffer);
     }
 
     private int FormatFloating(string? format, double value, int defPrecision, char[] buffer)

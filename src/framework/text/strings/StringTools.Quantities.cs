@@ -3,6 +3,9 @@ namespace Brixel.DataToolbox;
 public static partial class StringTools
 {
     private const char FilledBarCell = '█';
+
+    [ThreadStatic]
+    private static char[]? _numberDigits;
     private const char EmptyBarCell = '─';
 
     /// <summary>Any share above this shows at least one cell, so that a bar that has begun looks it.</summary>
@@ -23,10 +26,10 @@ public static partial class StringTools
     }
 
     public static string ToStringMillisecondsFromSeconds(this double totalSeconds) =>
-        (totalSeconds * 1e3).ToString("0.000");
+        FormatNumber(totalSeconds * 1e3, "0.000");
 
     public static string ToStringMicrosecondsFromSeconds(this double totalSeconds) =>
-        (totalSeconds * 1e6).ToString("0.000");
+        FormatNumber(totalSeconds * 1e6, "0.000");
 
     public static string ToStringWithEnglishPluralPostfix(this int value, string postfix) =>
         ((long)value).ToStringWithEnglishPluralPostfix(postfix);
@@ -54,7 +57,22 @@ public static partial class StringTools
             var filled = value > SmallestVisibleShare ? Math.Max(1, (int)(Math.Min(value, 1) * barLength)) : 0;
             builder.Append('[').Append(FilledBarCell, filled).Append(EmptyBarCell, barLength - filled).Append("] ");
         }
-        return builder.Append(value.ToString("P1")).ToString();
+        return builder.Append(FormatNumber(value, "P1")).ToString();
+    }
+
+    /// <summary>A number by this toolbox's own format rules, in the culture of the snapshot.</summary>
+    private static string FormatNumber(double value, string format)
+    {
+        // Wide enough for any double in a format without grouping.
+        var buffer = _numberDigits ??= new char[400];
+        return new string(buffer, 0, value.ToStringAsCharArray(format, buffer));
+    }
+
+    /// <inheritdoc cref="FormatNumber(double, string)"/>
+    private static string FormatNumber(float value, string format)
+    {
+        var buffer = _numberDigits ??= new char[400];
+        return new string(buffer, 0, value.ToStringAsCharArray(format, buffer));
     }
 
     private static string ClampedNumberText(int value, string[] singleDigits) =>

@@ -31,7 +31,7 @@ public static partial class StringTools
     public static string ToStringAngleAxisDecorated(this Quaternion value)
     {
         var (degrees, axis) = AngleAxisOf(value);
-        return $"Angle {degrees.ToString("N1", CultureInfo.CurrentCulture)} Axis {VectorText(axis)}";
+        return $"Angle {FormatNumber(degrees, "N1")} Axis {VectorText(axis)}";
     }
 
     public static string ToStringAngleAxisEulerDecorated(this Quaternion value, string separatorBeforeEuler = "\t") =>

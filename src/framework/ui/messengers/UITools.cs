@@ -3,7 +3,7 @@ using Varnel.UI;
 namespace Brixel.UIToolbox;
 
 /// <summary>Listening to one kind of pointer event on a control, through the control's <see cref="EventTrigger"/>.</summary>
-public static class UITools
+public static partial class UITools
 {
     /// <summary>Adds a new entry each time, even when one for the type exists.</summary>
     /// <exception cref="InvalidOperationException">The control's object holds more than one event trigger.</exception>
@@ -14,9 +14,9 @@ public static class UITools
     )
     {
         var trigger = GetSingleOrAddTrigger(selectable.SceneObject);
-        var entry = new EventTrigger.Entry { EventID = eventTriggerType };
+        var entry = new EventTriggerEntry { EventId = eventTriggerType };
         entry.Callback.AddListener(callback);
-        trigger.Triggers.Add(entry);
+        trigger.Entries.Add(entry);
     }
 
     /// <summary>Removes the callback from every entry of the type; the emptied entries stay.</summary>
@@ -28,9 +28,9 @@ public static class UITools
     {
         if (selectable.GetComponent<EventTrigger>() is not { } trigger)
             return;
-        foreach (var entry in trigger.Triggers)
+        foreach (var entry in trigger.Entries)
         {
-            if (entry.EventID == eventTriggerType)
+            if (entry.EventId == eventTriggerType)
                 entry.Callback.RemoveListener(callback);
         }
     }

@@ -1,13 +1,41 @@
+using Varnel.UI;
+
 namespace Brixel.UIToolbox;
 
-// What a hidden panel switches off so that it neither draws nor takes input.
+// A hidden panel neither draws nor takes input; one on its way out still swallows the pointer while it shrinks.
 public sealed partial class Panel
 {
-    private void ManageObjectsBeforeBecomingVisibleAnimationStarts() { }
+    /// <summary>Enabled as the panel starts to show, and disabled once it is hidden.</summary>
+    public Canvas? AutoEnabledCanvas;
 
-    private void ManageObjectsAfterBecomingVisibleAnimationFinishes() { }
+    /// <summary>Interactable once shown; blocks the pointer from the start of showing to the end of hiding.</summary>
+    public CanvasGroup? AutoEnabledCanvasGroup;
 
-    private void ManageObjectsBeforeBecomingInvisibleAnimationStarts() { }
+    private void ManageObjectsBeforeBecomingVisibleAnimationStarts()
+    {
+        if (AutoEnabledCanvas != null)
+            AutoEnabledCanvas.Enabled = true;
+        if (AutoEnabledCanvasGroup != null)
+            AutoEnabledCanvasGroup.BlocksRaycasts = true;
+    }
 
-    private void ManageObjectsAfterBecomingInvisibleAnimationFinishes() { }
+    private void ManageObjectsAfterBecomingVisibleAnimationFinishes()
+    {
+        if (AutoEnabledCanvasGroup != null)
+            (AutoEnabledCanvasGroup.Interactable, AutoEnabledCanvasGroup.BlocksRaycasts) = (true, true);
+    }
+
+    private void ManageObjectsBeforeBecomingInvisibleAnimationStarts()
+    {
+        if (AutoEnabledCanvasGroup != null)
+            (AutoEnabledCanvasGroup.Interactable, AutoEnabledCanvasGroup.BlocksRaycasts) = (false, true);
+    }
+
+    private void ManageObjectsAfterBecomingInvisibleAnimationFinishes()
+    {
+        if (AutoEnabledCanvas != null)
+            AutoEnabledCanvas.Enabled = false;
+        if (AutoEnabledCanvasGroup != null)
+            AutoEnabledCanvasGroup.BlocksRaycasts = false;
+    }
 }

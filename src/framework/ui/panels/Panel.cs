@@ -1,6 +1,7 @@
 using Brixel.DataToolbox;
 using Brixel.FlowToolbox;
 using Varnel.Tweening;
+using Varnel.UI;
 
 namespace Brixel.UIToolbox;
 
@@ -11,7 +12,7 @@ namespace Brixel.UIToolbox;
 public sealed partial class Panel : Behaviour
 {
     public bool EnableScaleInAnimation;
-    public Transform? ScaleInTransform;
+    public RectTransform? ScaleInTransform;
 
     /// <summary>Seconds; read at each transition.</summary>
     public float ScaleInDuration = 0.25f;
@@ -23,7 +24,7 @@ public sealed partial class Panel : Behaviour
     public Vector3 InitialScaleOfScaleInAnimation = Vector3.Zero;
 
     public bool EnableScaleOutAnimation;
-    public Transform? ScaleOutTransform;
+    public RectTransform? ScaleOutTransform;
 
     /// <summary>Seconds; read at each transition.</summary>
     public float ScaleOutDuration = 0.25f;

@@ -71,8 +71,10 @@ public sealed class FlowAidTests : IDisposable
         }
 
         Assert.Empty(heard);
+        Assert.True(detector.IsIdleDetectionInvoked);
         _host.Run(4.5f);
         Assert.Equal([true], heard);
+        Assert.False(detector.IsIdleDetectionInvoked);
         detector.BreakIdle();
         Assert.Equal([true, false], heard);
     }

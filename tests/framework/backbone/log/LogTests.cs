@@ -136,5 +136,25 @@ public sealed class LogTests : IDisposable
         Assert.Equal(nameof(CallerLinesNameTheCallingMethodInARelease), DebugReflection.CurrentMethodName);
     }
 
+    [Fact]
+    public void StackNamesCountFromTheMethodThatReadsThem()
+    {
+        var (previous, withType, trace) = Caller();
+
+        Assert.Equal(nameof(StackNamesCountFromTheMethodThatReadsThem), previous);
+        Assert.Equal($"{nameof(LogTests)}.{nameof(StackNamesCountFromTheMethodThatReadsThem)}", withType);
+        Assert.StartsWith(
+            $"{nameof(LogTests)}::{nameof(Caller)}\n{nameof(LogTests)}::{nameof(StackNamesCountFromTheMethodThatReadsThem)}\n",
+            trace
+        );
+    }
+
+    private static (string, string, string) Caller() =>
+        (
+            DebugReflection.PreviousMethodName,
+            DebugReflection.PreviousMethodNameWithType,
+            DebugReflection.StackTraceToString()
+        );
+
     private static Exception Record(Action action) => Assert.ThrowsAny<Exception>(action);
 }

@@ -82,6 +82,34 @@ public sealed class BrixelEventTests : IDisposable
     }
 
     [Fact]
+    public void ADispatchShowsWhereItIsAndWhomItCallsAndIsIdleAfterAFailure()
+    {
+        var seen = new List<(int Index, Action? Callback)>();
+        Action? a = null,
+            b = null,
+            c = null;
+        a = () => seen.Add((_event.InvokeIndex, _event.InvokingCallback));
+        b = () =>
+        {
+            _event.RemoveCurrentListener();
+            seen.Add((_event.InvokeIndex, _event.InvokingCallback));
+        };
+        c = () =>
+        {
+            seen.Add((_event.InvokeIndex, _event.InvokingCallback));
+            throw new InvalidOperationException("c");
+        };
+        _event.AddListener(a);
+        _event.AddListener(b);
+        _event.AddListener(c);
+
+        Assert.Throws<InvalidOperationException>(_event.InvokeUnsafe);
+
+        Assert.Equal([(0, a), (0, b), (1, c)], seen);
+        Assert.Equal((-1, null, false), (_event.InvokeIndex, _event.InvokingCallback, _event.IsInvoking));
+    }
+
+    [Fact]
     public void AddingFromACallbackIsRefusedAndLoggedAsThatListenersFailure()
     {
         var owner = new SceneObject("owner").AddComponent<Owner>();

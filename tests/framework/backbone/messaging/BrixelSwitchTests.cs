@@ -23,6 +23,25 @@ public sealed class BrixelSwitchTests : IDisposable
     }
 
     [Fact]
+    public void ACallbackSeesTheListenersPairAndTheIndexOnlyDuringADispatch()
+    {
+        var seen = new List<(int Index, Action? On, Action? Off)>();
+        void Record() =>
+            seen.Add((_switch.InvokeIndex, _switch.InvokingSwitchOnCallback, _switch.InvokingSwitchOffCallback));
+        Action on = () => Record(),
+            off = () => Record();
+        _switch.AddListener(Call("first"), null);
+        _switch.AddListener(on, off);
+        _switch.SwitchOnSafe();
+
+        Assert.Equal([(-1, on, off), (1, on, off)], seen);
+        Assert.Equal(
+            (-1, null, null),
+            (_switch.InvokeIndex, _switch.InvokingSwitchOnCallback, _switch.InvokingSwitchOffCallback)
+        );
+    }
+
+    [Fact]
     public void ListenersAreCalledByOrderWithTiesInTheOrderOfAdding()
     {
         _switch.AddListener(Call("5a"), null, 5);

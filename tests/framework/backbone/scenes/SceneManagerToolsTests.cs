@@ -1,5 +1,6 @@
 using Brixel.DataToolbox;
 using Brixel.SceneManagementToolbox;
+using Brixel.SceneObjectToolbox;
 
 namespace Brixel.Tests;
 
@@ -92,15 +93,21 @@ public sealed class SceneManagerToolsTests : IDisposable
     }
 
     [Fact]
-    public void ALoaderAtItsDefaultsAddsItsSceneWhenItWakesAndThenGoes()
+    public void ALoaderAtItsDefaultsAddsItsSceneWhenItWakesAndThenGoesOnRecord()
     {
+        SceneObjectTools.DestroyHistory.Clear();
+        SceneObjectTools.IsDestroyHistoryEnabled = true;
         var holder = new SceneObject("loader");
         var loader = holder.AddComponent<SceneLoader>(loader => loader.SceneName = "Level-2");
         _host.Frames(2);
+        SceneObjectTools.IsDestroyHistoryEnabled = false;
+        var recorded = SceneObjectTools.DestroyHistory.ToArray();
+        SceneObjectTools.DestroyHistory.Clear();
 
         Assert.Equal(["Splash", "Level-2"], SceneManager.OpenScenes.Select(scene => scene.Name));
         Assert.True(loader == null);
         Assert.False(holder == null);
+        Assert.Equal("loader", Assert.Single(recorded).ObjectName);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Brixel.UIToolbox;
+using Varnel.UI;
 
 namespace Brixel.Tests;
 
@@ -32,7 +33,7 @@ public sealed class PanelTests : IDisposable
         var parent = NewPanel("parent");
         var child = NewPanel("child", parent);
         child.EnableScaleInAnimation = true;
-        child.ScaleInTransform = child.Transform;
+        child.ScaleInTransform = (RectTransform)child.Transform;
         Clock.TimeScale = 0f;
 
         parent.BecomeVisible();
@@ -50,7 +51,7 @@ public sealed class PanelTests : IDisposable
     {
         var panel = NewPanel("panel");
         panel.EnableScaleInAnimation = true;
-        panel.ScaleInTransform = panel.Transform;
+        panel.ScaleInTransform = (RectTransform)panel.Transform;
         var largest = 0f;
 
         panel.BecomeVisible();
@@ -69,7 +70,7 @@ public sealed class PanelTests : IDisposable
     {
         var panel = NewPanel("panel");
         (panel.EnableScaleInAnimation, panel.EnableScaleOutAnimation) = (true, true);
-        panel.ScaleInTransform = panel.ScaleOutTransform = panel.Transform;
+        panel.ScaleInTransform = panel.ScaleOutTransform = (RectTransform)panel.Transform;
         Link(panel, "panel");
 
         panel.BecomeVisible();
@@ -81,6 +82,33 @@ public sealed class PanelTests : IDisposable
 
         Assert.Equal(["panel before visible", "panel before invisible", "panel after invisible"], _journal);
         Assert.Equal(Vector3.Zero, panel.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void TheCanvasAndItsGroupFollowAFullCycle()
+    {
+        var panel = NewPanel("panel");
+        (panel.EnableScaleInAnimation, panel.EnableScaleOutAnimation) = (true, true);
+        panel.ScaleInTransform = panel.ScaleOutTransform = (RectTransform)panel.Transform;
+        var canvas = panel.SceneObject.AddComponent<Canvas>(canvas => canvas.Enabled = false);
+        var group = panel.SceneObject.AddComponent<CanvasGroup>(group =>
+            (group.Interactable, group.BlocksRaycasts) = (false, false)
+        );
+        panel.AutoEnabledCanvas = canvas;
+        panel.AutoEnabledCanvasGroup = group;
+        var states = new List<string>();
+        void Note() => states.Add($"{canvas.Enabled} {group.Interactable} {group.BlocksRaycasts}");
+
+        panel.BecomeVisible();
+        Note();
+        _host.Run(0.3f);
+        Note();
+        panel.BecomeInvisible();
+        Note();
+        _host.Run(0.3f);
+        Note();
+
+        Assert.Equal(["True False True", "True True True", "True False True", "False False False"], states);
     }
 
     [Fact]
@@ -132,7 +160,9 @@ public sealed class PanelTests : IDisposable
     }
 
     private Panel NewPanel(string name, Panel? parent = null, bool doNotLink = false) =>
-        new SceneObject(name, parent?.Transform).AddComponent<Panel>(panel => panel.DoNotLinkToParent = doNotLink);
+        SceneObject
+            .Create<RectTransform>(name, parent?.Transform)
+            .AddComponent<Panel>(panel => panel.DoNotLinkToParent = doNotLink);
 
     private Listener Link(Panel panel, string name)
     {

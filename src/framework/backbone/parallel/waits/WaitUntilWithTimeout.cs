@@ -3,9 +3,6 @@ namespace Brixel.ParallelToolbox;
 /// <summary>Waits until a predicate holds or some seconds have passed since this was constructed.</summary>
 public sealed class WaitUntilWithTimeout : WaitInstruction
 {
-    private readonly bool _realtime;
-    private readonly float _startTime;
-
     /// <param name="realtime">Real time rather than the scaled game clock.</param>
     /// <param name="result">Receives the outcome.</param>
     public WaitUntilWithTimeout(
@@ -15,8 +12,8 @@ public sealed class WaitUntilWithTimeout : WaitInstruction
         WaitUntilResult? result = null
     )
     {
-        (Predicate, Timeout, _realtime, Result) = (predicate, timeout, realtime, result);
-        _startTime = Now;
+        (Predicate, Timeout, Realtime, Result) = (predicate, timeout, realtime, result);
+        StartTime = Now;
         result?.Clear();
     }
 
@@ -26,11 +23,17 @@ public sealed class WaitUntilWithTimeout : WaitInstruction
 
     public WaitUntilResult? Result { get; set; }
 
+    /// <summary>Real time rather than the scaled game clock.</summary>
+    public bool Realtime { get; }
+
+    /// <summary>When it was constructed, on its clock.</summary>
+    public float StartTime { get; }
+
     public override bool KeepWaiting
     {
         get
         {
-            var elapsed = Now - _startTime;
+            var elapsed = Now - StartTime;
             var isMet = Predicate();
             var isTimedOut = Timeout <= elapsed;
             if (Result is { } result)
@@ -39,5 +42,5 @@ public sealed class WaitUntilWithTimeout : WaitInstruction
         }
     }
 
-    private float Now => _realtime ? Clock.RealTime : Clock.Time;
+    private float Now => Realtime ? Clock.RealTime : Clock.Time;
 }

@@ -4,12 +4,14 @@ using System.Net.Http.Headers;
 namespace Brixel.WWWToolbox.FileDownloader;
 
 /// <summary>The HTTP side of one attempt at a download, with a cookie store of its own.</summary>
-internal sealed class DownloadWebClient : IDisposable
+internal sealed class DownloadWebClient(TimeSpan timeout) : IDisposable
 {
+    public static readonly TimeSpan DefaultTimeout = TimeSpan.FromMinutes(2);
+
     // An abandoned response is not worth reading to its end for the sake of its connection.
     private readonly HttpClient _client = new(new SocketsHttpHandler { MaxResponseDrainSize = 0 })
     {
-        Timeout = TimeSpan.FromMinutes(2),
+        Timeout = timeout,
     };
 
     private HttpResponseMessage? _webResponse;
@@ -20,6 +22,8 @@ internal sealed class DownloadWebClient : IDisposable
     public long QuerySize(Uri address, CancellationToken cancellation)
     {
         using var request = new HttpRequestMessage(HttpMethod.Head, address);
+        // A cache on the way could tell the size of a file that has since changed.
+        request.Headers.CacheControl = new CacheControlHeaderValue { NoCache = true };
         using var response = _client.Send(request, HttpCompletionOption.ResponseHeadersRead, cancellation);
         return response.EnsureSuccessStatusCode().GetStatedContentLength();
     }

@@ -1,9 +1,31 @@
+using System.Diagnostics;
+
 namespace Brixel.WWWToolbox.FileDownloader;
 
 /// <summary>Gives the blocking reads of a response body what it lacks: a time-out on each, and cancellation.</summary>
-internal sealed class TimedReadStream(Stream source, TimeSpan timeout, CancellationToken cancellation) : Stream
+/// <remarks>
+/// A watchdog closes the source under a read that waits too long, which is far cheaper than arming a timer or a
+/// cancellation for every read of a large transfer.
+/// </remarks>
+internal sealed class TimedReadStream : Stream
 {
-    private readonly CancellationTokenSource _deadline = CancellationTokenSource.CreateLinkedTokenSource(cancellation);
+    private readonly Stream _source;
+    private readonly TimeSpan _timeout;
+    private readonly CancellationToken _cancellation;
+    private readonly CancellationTokenRegistration _onCancel;
+    private readonly Timer _watchdog;
+    private long _readStarted;
+    private volatile bool _timedOut;
+
+    public TimedReadStream(Stream source, TimeSpan timeout, CancellationToken cancellation)
+    {
+        (_source, _timeout, _cancellation) = (source, timeout, cancellation);
+        var period = TimeSpan.FromTicks(
+            Math.Clamp(timeout.Ticks / 4, TimeSpan.TicksPerMillisecond * 5, TimeSpan.TicksPerSecond)
+        );
+        _watchdog = new Timer(_ => Watch(), null, period, period);
+        _onCancel = cancellation.Register(Abort);
+    }
 
     public override bool CanRead => true;
 
@@ -21,14 +43,23 @@ internal sealed class TimedReadStream(Stream source, TimeSpan timeout, Cancellat
 
     public override int Read(byte[] buffer, int offset, int count)
     {
+        _cancellation.ThrowIfCancellationRequested();
+        Volatile.Write(ref _readStarted, Stopwatch.GetTimestamp());
         try
         {
-            var read = source.ReadAsync(buffer.AsMemory(offset, count), _deadline.Token);
-            return read.IsCompleted ? read.Result : WaitFor(read.AsTask());
+            return _source.Read(buffer, offset, count);
         }
-        catch (OperationCanceledException error) when (!cancellation.IsCancellationRequested)
+        catch (Exception error) when (_cancellation.IsCancellationRequested)
         {
-            throw new TimeoutException($"No data arrived within {timeout.TotalSeconds} s.", error);
+            throw new OperationCanceledException("The transfer was cancelled.", error, _cancellation);
+        }
+        catch (Exception error) when (_timedOut)
+        {
+            throw new TimeoutException($"No data arrived within {_timeout.TotalSeconds} s.", error);
+        }
+        finally
+        {
+            Volatile.Write(ref _readStarted, 0);
         }
     }
 
@@ -44,18 +75,33 @@ internal sealed class TimedReadStream(Stream source, TimeSpan timeout, Cancellat
     {
         if (disposing)
         {
-            source.Dispose();
-            _deadline.Dispose();
+            _watchdog.Dispose();
+            _onCancel.Dispose();
+            _source.Dispose();
         }
 
         base.Dispose(disposing);
     }
 
-    private int WaitFor(Task<int> read)
+    private void Watch()
     {
-        _deadline.CancelAfter(timeout);
-        var count = read.GetAwaiter().GetResult();
-        _deadline.CancelAfter(Timeout.Infinite);
-        return count;
+        var started = Volatile.Read(ref _readStarted);
+        if (started == 0 || Stopwatch.GetElapsedTime(started) < _timeout)
+            return;
+        _timedOut = true;
+        Abort();
+    }
+
+    // Closing the source is what wakes a read that waits for data.
+    private void Abort()
+    {
+        try
+        {
+            _source.Dispose();
+        }
+        catch (Exception)
+        {
+            // The read it wakes reports the failure.
+        }
     }
 }

@@ -1,0 +1,482 @@
+using Brixel.FileSystemToolbox;
+using Brixel.ParallelToolbox;
+
+namespace Brixel.WWWToolbox.FileDownloader;
+
+/// <summary>
+/// Downloads one file at a time over HTTP, keeping what an earlier attempt left on disk and asking only for the rest,
+/// and retrying a broken transfer after a pause.
+/// </summary>
+/// <remarks>
+/// The events come on whichever thread ends or reports: the caller's, a timer's, the HTTP client's or the copy's.
+/// A failed transfer keeps its partial file for the next attempt; a cancelled one deletes it.
+/// </remarks>
+public class FileDownloader : IDisposable
+{
+    // As large as the base library's own copies use: with small reads the per-read time-out would cost more than the data.
+    private const int CopyBufferSize = 81920;
+    private static readonly TimeSpan CopyProgressInterval = TimeSpan.FromMilliseconds(500);
+    private static readonly TimeSpan DisposeWaitTimeout = TimeSpan.FromMinutes(10);
+
+    private readonly SemaphoreSlim _readyToDownload = new(1, 1);
+    private RunningDownload? _current;
+    private bool _disposed;
+
+    public FileDownloader() { }
+
+    public event EventHandler<DownloadFileCompletedArgs>? DownloadFileCompleted;
+
+    public event EventHandler<DownloadFileProgressChangedArgs>? DownloadProgressChanged;
+
+    /// <summary>Failed transfers retried before the download fails; from the first byte that arrives, counted afresh.</summary>
+    public int MaxAttempts { get; set; } = 60;
+
+    public TimeSpan DelayBetweenAttempts { get; set; } = TimeSpan.FromSeconds(3);
+
+    /// <summary>How long a new download waits for the one before it to end.</summary>
+    public TimeSpan SafeWaitTimeout { get; set; } = TimeSpan.FromSeconds(15);
+
+    /// <summary>How long one read of the response may wait for data before the transfer counts as broken.</summary>
+    public TimeSpan SourceStreamReadTimeout { get; set; } = TimeSpan.FromSeconds(5);
+
+    /// <summary>Bytes of the file on disk, as of the latest progress report.</summary>
+    public long BytesReceived { get; private set; }
+
+    /// <summary>-1 while the server has not told.</summary>
+    public long TotalBytesToReceive { get; private set; } = -1;
+
+    /// <summary>Local time.</summary>
+    public DateTime DownloadStartTime { get; private set; }
+
+    /// <summary>How long a finished file may stay locked by someone else before it is reported all the same.</summary>
+    internal TimeSpan FileCloseTimeout { get; set; } = TimeSpan.FromSeconds(3);
+
+    internal TimeSpan FileClosePollInterval { get; set; } = TimeSpan.FromMilliseconds(500);
+
+    /// <summary>How long a request may wait for the server's answer, the size request included.</summary>
+    internal TimeSpan RequestTimeout { get; set; } = DownloadWebClient.DefaultTimeout;
+
+    /// <summary>Starts a download and returns once the server has told the file's size.</summary>
+    /// <exception cref="Exception">A download is still running after <see cref="SafeWaitTimeout"/>.</exception>
+    public void DownloadFileAsync(Uri source, string destinationPath)
+    {
+        ArgumentNullException.ThrowIfNull(source);
+        ArgumentException.ThrowIfNullOrEmpty(destinationPath);
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        if (!_readyToDownload.Wait(SafeWaitTimeout))
+            throw new Exception("Unable to start download because another request is still in progress.");
+
+        var download = new RunningDownload(this, source, destinationPath);
+        (BytesReceived, TotalBytesToReceive, DownloadStartTime) = (0, -1, DateTime.Now);
+        Volatile.Write(ref _current, download);
+        download.QuerySize();
+    }
+
+    /// <summary>Ends the running download. A cancel while the transfer runs deletes the partial file and reports Cancelled.</summary>
+    public void CancelDownloadAsync() => Volatile.Read(ref _current)?.Cancel(keepFile: false);
+
+    /// <summary>Ends the running download like a cancel, but keeps the partial file for a later download to resume.</summary>
+    internal void Abort() => Volatile.Read(ref _current)?.Cancel(keepFile: true);
+
+    public void Dispose()
+    {
+        Dispose(true);
+        GC.SuppressFinalize(this);
+    }
+
+    /// <summary>Waits for the running download to end, without cancelling it.</summary>
+    protected virtual void Dispose(bool disposing)
+    {
+        if (_disposed)
+            return;
+
+        _disposed = true;
+        if (disposing && _readyToDownload.Wait(DisposeWaitTimeout))
+        {
+            _current?.Release();
+            _readyToDownload.Dispose();
+        }
+    }
+
+    /// <summary>One download, from its size request to its report; what is left of it afterwards changes nothing.</summary>
+    private sealed class RunningDownload
+    {
+        private readonly FileDownloader owner;
+        private readonly Uri source;
+        private readonly string localFileName;
+
+        private readonly CancellationTokenSource _cancellation = new();
+        private readonly Lock _sync = new();
+        private readonly Timer _attemptTimer;
+        private int _attemptNumber;
+        private long _total = -1;
+        private volatile bool _keepFile;
+        private Exception? _destinationError;
+        private int _ended;
+        private DownloadWebClient? _client;
+        private ThreadedStreamCopier? _copier;
+
+        public RunningDownload(FileDownloader owner, Uri source, string localFileName)
+        {
+            (this.owner, this.source, this.localFileName) = (owner, source, localFileName);
+            _attemptTimer = new Timer(_ => QuerySize());
+        }
+
+        private bool IsCancelled => _cancellation.IsCancellationRequested;
+
+        private bool IsCurrent => ReferenceEquals(Volatile.Read(ref owner._current), this);
+
+        public void QuerySize()
+        {
+            if (IsCancelled)
+                return;
+
+            long size;
+            try
+            {
+                using var client = new DownloadWebClient(owner.RequestTimeout);
+                size = client.QuerySize(source, _cancellation.Token);
+            }
+            catch (OperationCanceledException) when (IsCancelled)
+            {
+                return;
+            }
+            catch (Exception error)
+            {
+                Fail(new Exception("Failed to start download.", error), fileName: null);
+                return;
+            }
+
+            if (size < 0)
+            {
+                SetTotal(0);
+                Fail(new Exception("Server returned no Content-Length header which prevents partial downloads."), null);
+                return;
+            }
+
+            SetTotal(size);
+            Resume(size);
+        }
+
+        public void Cancel(bool keepFile)
+        {
+            lock (_sync)
+            {
+                if (IsCancelled)
+                    return;
+                _keepFile = keepFile;
+                // First, so that a read waiting for data gives up at once instead of at its time-out.
+                _cancellation.Cancel();
+                _attemptTimer.Change(Timeout.Infinite, Timeout.Infinite);
+            }
+
+            _copier?.Cancel();
+            DropClient();
+            EndBusy();
+        }
+
+        public void Release()
+        {
+            _attemptTimer.Dispose();
+            DropClient();
+            _copier?.Dispose();
+        }
+
+        private void Resume(long size)
+        {
+            FileTools.TryGetFileSize(localFileName, out var sizeOnDisk);
+            if (size < sizeOnDisk)
+                DeleteLocalFile();
+
+            if (sizeOnDisk == size || (size == 0 && sizeOnDisk <= 0))
+            {
+                try
+                {
+                    // An empty file is complete at once, and must exist all the same.
+                    if (sizeOnDisk <= 0)
+                        CreateEmptyFile();
+                }
+                catch (Exception error)
+                {
+                    Fail(error, localFileName);
+                    return;
+                }
+
+                Progress(100, size, size);
+                Report(FileDownloaderResult.Succeeded, localFileName, null, takenFromExistingFile: true);
+                EndBusy();
+                return;
+            }
+
+            Transfer();
+        }
+
+        private void Transfer()
+        {
+            try
+            {
+                FileTools.TryGetFileSize(localFileName, out var position);
+                DropClient();
+                var client = new DownloadWebClient(owner.RequestTimeout);
+                lock (_sync)
+                {
+                    if (IsCancelled)
+                    {
+                        client.Dispose();
+                        return;
+                    }
+                    _client = client;
+                }
+
+                var opening = client.OpenReadAsync(source, Math.Max(position, 0), _cancellation.Token);
+                opening.ContinueWith(
+                    task => Opened(client, task),
+                    CancellationToken.None,
+                    TaskContinuationOptions.ExecuteSynchronously,
+                    TaskScheduler.Default
+                );
+            }
+            catch (Exception error)
+            {
+                if (!Retry())
+                    Fail(error, localFileName);
+            }
+        }
+
+        private void Opened(DownloadWebClient client, Task<Stream?> opening)
+        {
+            lock (_sync)
+            {
+                if (IsCancelled || !ReferenceEquals(client, _client))
+                {
+                    if (opening.IsCompletedSuccessfully)
+                        opening.Result?.Dispose();
+                    return;
+                }
+
+                if (opening.Exception is { } error)
+                {
+                    Fail(new Exception("Download failed.", error.InnerException ?? error), null);
+                    return;
+                }
+
+                if (opening.IsCanceled)
+                {
+                    Fail(new Exception("Download failed.", new TaskCanceledException(opening)), null);
+                    return;
+                }
+
+                if (opening.Result is not { } response)
+                {
+                    Fail(new Exception("Server did not returned any response which prevents partial downloads."), null);
+                    return;
+                }
+
+                var destination = OpenDestination(client.IsPartialResponse);
+                if (destination is null)
+                {
+                    response.Dispose();
+                    Finished(client, _destinationError, cancelled: false);
+                    return;
+                }
+
+                var timed = new TimedReadStream(response, owner.SourceStreamReadTimeout, _cancellation.Token);
+                _copier?.Dispose();
+                var copier = new ThreadedStreamCopier(CopyProgressInterval, CopyBufferSize);
+                _copier = copier;
+                copier.OnProgressChanged += CopyProgress;
+                copier.OnFinished += (result, copyError) => CopyFinished(copier, client, result, copyError);
+                copier.CopyAsync(timed, destination, Volatile.Read(ref _total));
+            }
+        }
+
+        private FileStream? OpenDestination(bool append)
+        {
+            FileStream? file = null;
+            try
+            {
+                DirectoryTools.CreateFromFilePath(localFileName);
+                file = new FileStream(localFileName, FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
+                if (append)
+                    file.Seek(0, SeekOrigin.End);
+                else
+                    file.SetLength(0);
+                return file;
+            }
+            catch (Exception error)
+            {
+                file?.Dispose();
+                _destinationError = error;
+                return null;
+            }
+        }
+
+        private void CopyProgress(long bytes)
+        {
+            var total = Volatile.Read(ref _total);
+            if (IsCancelled || total == 0)
+                return;
+            Progress(DownloadFileCompletedArgs.Percentage(bytes, total), bytes, total);
+        }
+
+        private void CopyFinished(
+            ThreadedStreamCopier copier,
+            DownloadWebClient client,
+            StreamCopierResult result,
+            Exception? error
+        )
+        {
+            try
+            {
+                // A stall that the cancel cut short is the cancel's doing, not a broken transfer.
+                var cancelled = result == StreamCopierResult.Cancelled || IsCancelled;
+                // Bytes that came before a break count as progress, even between two of the timer's reports.
+                if (!cancelled && copier.Position > owner.BytesReceived)
+                    CopyProgress(copier.Position);
+                Finished(client, cancelled ? null : error, cancelled);
+            }
+            finally
+            {
+                copier.OnProgressChanged -= CopyProgress;
+            }
+        }
+
+        private void Finished(DownloadWebClient client, Exception? error, bool cancelled)
+        {
+            // A listener of the last progress report may have cancelled.
+            cancelled |= IsCancelled;
+            if (!ReferenceEquals(client, _client) && !cancelled)
+            {
+                Fail(new Exception("The transfer ended after the download had moved on."), localFileName);
+                return;
+            }
+
+            if (cancelled)
+            {
+                if (!_keepFile)
+                    DeleteLocalFile();
+                Report(FileDownloaderResult.Cancelled, localFileName, null, takenFromExistingFile: false);
+            }
+            else if (error is not null)
+            {
+                if (Retry())
+                    return;
+                Report(FileDownloaderResult.Failed, null, error, takenFromExistingFile: false);
+            }
+            else
+            {
+                WaitForFileToClose();
+                Report(FileDownloaderResult.Succeeded, localFileName, null, takenFromExistingFile: false);
+            }
+
+            EndBusy();
+        }
+
+        private bool Retry()
+        {
+            lock (_sync)
+            {
+                if (IsCancelled || ++_attemptNumber > owner.MaxAttempts)
+                    return false;
+                _attemptTimer.Change(owner.DelayBetweenAttempts, Timeout.InfiniteTimeSpan);
+                return true;
+            }
+        }
+
+        private void Progress(int percentage, long bytes, long total)
+        {
+            if (!IsCurrent)
+                return;
+            if (bytes > owner.BytesReceived)
+                Interlocked.Exchange(ref _attemptNumber, 1);
+            (owner.BytesReceived, owner.TotalBytesToReceive) = (bytes, total);
+            owner.DownloadProgressChanged?.Invoke(owner, new DownloadFileProgressChangedArgs(percentage, bytes, total));
+        }
+
+        private void SetTotal(long total)
+        {
+            Volatile.Write(ref _total, total);
+            if (IsCurrent)
+                owner.TotalBytesToReceive = total;
+        }
+
+        private void Fail(Exception error, string? fileName)
+        {
+            Report(FileDownloaderResult.Failed, fileName, error, takenFromExistingFile: false);
+            EndBusy();
+        }
+
+        private void Report(FileDownloaderResult result, string? fileName, Exception? error, bool takenFromExistingFile)
+        {
+            if (!IsCurrent)
+                return;
+            var time = takenFromExistingFile ? TimeSpan.Zero : DateTime.Now - owner.DownloadStartTime;
+            if (_copier is { } copier)
+                owner.BytesReceived = copier.Position;
+            var total = Volatile.Read(ref _total);
+            var args = new DownloadFileCompletedArgs(result, fileName, source, time, total, owner.BytesReceived, error);
+            owner.DownloadFileCompleted?.Invoke(owner, args);
+        }
+
+        /// <summary>Frees the downloader for the next download, once however many ways this one ends.</summary>
+        private void EndBusy()
+        {
+            if (Interlocked.Exchange(ref _ended, 1) == 1)
+                return;
+            lock (_sync)
+                _attemptTimer.Change(Timeout.Infinite, Timeout.Infinite);
+            owner._readyToDownload.Release();
+        }
+
+        private void DropClient()
+        {
+            DownloadWebClient? client;
+            lock (_sync)
+                (client, _client) = (_client, null);
+            try
+            {
+                client?.Dispose();
+            }
+            catch
+            {
+                // The client of an abandoned attempt has nothing left to say.
+            }
+        }
+
+        private void CreateEmptyFile()
+        {
+            DirectoryTools.CreateFromFilePath(localFileName);
+            File.Create(localFileName).Dispose();
+        }
+
+        private void DeleteLocalFile()
+        {
+            try
+            {
+                FileTools.DeleteFileEvenIfReadOnly(localFileName, checkIfExists: true);
+            }
+            catch
+            {
+                // A file that will not go is overwritten by the next transfer.
+            }
+        }
+
+        private void WaitForFileToClose()
+        {
+            var elapsed = TimeSpan.Zero;
+            while (elapsed < owner.FileCloseTimeout)
+            {
+                try
+                {
+                    using (File.OpenRead(localFileName)) { }
+                    return;
+                }
+                catch
+                {
+                    elapsed += owner.FileClosePollInterval;
+                    Thread.Sleep(owner.FileClosePollInterval);
+                }
+            }
+        }
+    }
+}

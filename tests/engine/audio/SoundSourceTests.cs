@@ -1,0 +1,38 @@
+namespace Varnel.Tests;
+
+public sealed class SoundSourceTests
+{
+    [Fact]
+    public void ASourcePlaysItsClipThroughAtItsPitchOnUnscaledTime()
+    {
+        using var host = new TestHost();
+        var source = new SceneObject("speaker").AddComponent<SoundSource>(source =>
+        {
+            source.Clip = new SoundClip { Name = "beep", Length = 1f };
+            source.Pitch = 2f;
+        });
+        Clock.TimeScale = 0f;
+
+        host.Frame();
+        Assert.True(source.IsPlaying);
+        host.Run(0.45f);
+        Assert.True(source.IsPlaying);
+        host.Run(0.1f);
+        Assert.False(source.IsPlaying);
+
+        source.Loop = true;
+        source.Play();
+        host.Run(0.6f);
+        Assert.True(source.IsPlaying);
+        Assert.InRange(source.Time, 0f, 0.3f);
+    }
+
+    [Fact]
+    public void ASourceWithoutAClipDoesNotPlay()
+    {
+        using var host = new TestHost();
+        var source = new SceneObject("speaker").AddComponent<SoundSource>();
+        host.Frame();
+        Assert.False(source.IsPlaying);
+    }
+}

@@ -1,0 +1,92 @@
+using System.Text;
+using Brixel.CompressionToolbox;
+
+namespace Brixel.Tests;
+
+public sealed class CompressionToolsTests
+{
+    private static readonly byte[] Sample = Encoding.UTF8.GetBytes(
+        string.Concat(Enumerable.Repeat("a sample line, ", 300))
+    );
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(9)]
+    public void GzipOutputReadsWithGzipAndGzipsOutputReadsBack(int level)
+    {
+        var packed = CompressionTools.CompressBytes(Sample, CompressionMethod.GZip, level);
+
+        Assert.Equal([0x1F, 0x8B], packed[..2]);
+        Assert.Equal(Sample, Tool.Run("gzip", packed, "-dc"));
+        Assert.Equal(
+            Sample,
+            CompressionTools.DecompressBytes(Tool.Run("gzip", Sample, "-c", "-" + level), CompressionMethod.GZip)
+        );
+    }
+
+    [Fact]
+    public void DamagedOrTruncatedGzipIsAnError()
+    {
+        var packed = CompressionTools.CompressBytes(Sample, CompressionMethod.GZip, 9);
+        var flipped = (byte[])packed.Clone();
+        flipped[packed.Length / 2] ^= 0x55;
+
+        foreach (var cut in new[] { 1, 4, 8, packed.Length / 2, packed.Length - 12 })
+            Assert.ThrowsAny<InvalidDataException>(() =>
+                CompressionTools.DecompressBytes(packed[..^cut], CompressionMethod.GZip)
+            );
+        Assert.ThrowsAny<InvalidDataException>(() => CompressionTools.DecompressBytes(flipped, CompressionMethod.GZip));
+        Assert.ThrowsAny<InvalidDataException>(() => CompressionTools.DecompressBytes(Sample, CompressionMethod.GZip));
+    }
+
+    [Fact]
+    public void DeltaCodingRoundTripsAnyBytesAndPacksRampsBetter()
+    {
+        byte[] wrapping = [0, 255, 0, 1, 255, 254, 128, 0];
+        var ramp = Enumerable.Range(0, 4096).Select(i => (byte)(i / 3)).ToArray();
+
+        foreach (var bytes in new[] { wrapping, ramp, [7] })
+            Assert.Equal(
+                bytes,
+                CompressionTools.DecompressBytes(
+                    CompressionTools.CompressBytes(bytes, CompressionMethod.DeltaBytesGZip, 9),
+                    CompressionMethod.DeltaBytesGZip
+                )
+            );
+        Assert.True(
+            CompressionTools.CompressBytes(ramp, CompressionMethod.DeltaBytesGZip, 9).Length
+                < CompressionTools.CompressBytes(ramp, CompressionMethod.GZip, 9).Length
+        );
+    }
+
+    [Fact]
+    public void LevelZeroOrNoMethodGivesTheInputItselfWithoutCheckingTheMethod()
+    {
+        Assert.Same(Sample, CompressionTools.CompressBytes(Sample, CompressionMethod.GZip, 0));
+        Assert.Same(Sample, CompressionTools.CompressBytes(Sample, (CompressionMethod)7, 0));
+        Assert.Same(Sample, CompressionTools.CompressBytes(Sample, CompressionMethod.NoCompression, 9));
+        Assert.Equal(
+            "compressionMethod",
+            Assert
+                .Throws<ArgumentOutOfRangeException>(() =>
+                    CompressionTools.CompressBytes(Sample, (CompressionMethod)7, 1)
+                )
+                .ParamName
+        );
+        Assert.Throws<ArgumentOutOfRangeException>(() =>
+            CompressionTools.DecompressBytes(Sample, (CompressionMethod)7)
+        );
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("Grüße ✓")]
+    public void TextsTravelAsBase64(string text)
+    {
+        var packed = CompressionTools.CompressString(text, CompressionMethod.GZip, 9);
+
+        Assert.Equal(text, CompressionTools.DecompressString(packed, CompressionMethod.GZip));
+        if (text.Length == 0)
+            Assert.Equal("", packed);
+    }
+}

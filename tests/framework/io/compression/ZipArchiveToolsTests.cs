@@ -1,0 +1,127 @@
+using System.Text;
+using Brixel.CompressionToolbox;
+using ICSharpCode.SharpZipLib.Zip;
+
+namespace Brixel.Tests;
+
+public sealed class ZipArchiveToolsTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("zip-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    private string At(string relative) => Path.Combine(_folder, relative);
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(9)]
+    public void ArchivesWrittenHereUnpackWithUnzip(int level)
+    {
+        Directory.CreateDirectory(At("src/sub"));
+        File.WriteAllText(At("src/a.txt"), string.Concat(Enumerable.Repeat("alpha ", 500)));
+        File.WriteAllText(At("src/sub/b.txt"), "beta");
+
+        ZipArchiveTools.CompressFiles(At("out/x.zip"), level, At("src"), ["a.txt", "sub/b.txt"], "packed");
+
+        Assert.Equal(
+            File.ReadAllBytes(At("src/a.txt")),
+            Tool.Run("unzip", input: null, "-p", At("out/x.zip"), "packed/a.txt")
+        );
+        Assert.Equal("beta"u8.ToArray(), Tool.Run("unzip", input: null, "-p", At("out/x.zip"), "packed/sub/b.txt"));
+        using var archive = new ZipFile(At("out/x.zip"));
+        var entry = archive.GetEntry("packed/a.txt");
+        Assert.Equal(level == 0, entry.CompressedSize >= entry.Size);
+    }
+
+    [Fact]
+    public void APasswordArchiveOfZipExtractsWithThePasswordOnly()
+    {
+        File.WriteAllText(At("secret.txt"), "hidden words");
+        Tool.Run("zip", input: null, "-j", "-q", "-P", "pa55", At("locked.zip"), At("secret.txt"));
+
+        using var memory = new MemoryStream();
+        memory.Write("kept "u8);
+        ZipArchiveTools.ExtractSingleFileEnsured(At("locked.zip"), memory, "pa55");
+        ZipArchiveTools.ExtractSingleFileEnsured(At("locked.zip"), At("out/plain.txt"), "pa55");
+
+        Assert.Equal("kept hidden words", Encoding.UTF8.GetString(memory.ToArray()));
+        Assert.Equal("hidden words", File.ReadAllText(At("out/plain.txt")));
+        Assert.ThrowsAny<Exception>(() =>
+            ZipArchiveTools.ExtractSingleFileEnsured(At("locked.zip"), At("wrong.txt"), "nope")
+        );
+        Assert.ThrowsAny<Exception>(() => ZipArchiveTools.ExtractSingleFileEnsured(At("locked.zip"), At("none.txt")));
+        Assert.False(File.Exists(At("wrong.txt")));
+    }
+
+    [Fact]
+    public void AnArchiveOfTwoFilesIsRefusedForASingleExtractionAndLeavesTheTarget()
+    {
+        File.WriteAllText(At("one.txt"), "1");
+        File.WriteAllText(At("two.txt"), "2");
+        Tool.Run("zip", input: null, "-j", "-q", At("two.zip"), At("one.txt"), At("two.txt"));
+        File.WriteAllText(At("target.txt"), "untouched");
+
+        Assert.Throws<ZipException>(() => ZipArchiveTools.ExtractSingleFileEnsured(At("two.zip"), At("target.txt")));
+        Assert.Equal("untouched", File.ReadAllText(At("target.txt")));
+    }
+
+    [Theory]
+    [InlineData("../escaped.txt")]
+    [InlineData("../out2/escaped.txt")]
+    [InlineData("inside/../../escaped.txt")]
+    public void NoEntryLandsOutsideTheOutputFolder(string entryName)
+    {
+        using (var zip = new ZipOutputStream(File.Create(At("evil.zip"))))
+        {
+            ZipArchiveTools.CompressFileFromData(zip, "fine", "fine.txt");
+            ZipArchiveTools.CompressFileFromData(zip, "evil", entryName);
+        }
+
+        var failure = Assert.Throws<ZipException>(() => ZipArchiveTools.ExtractFiles(At("evil.zip"), At("out")));
+
+        Assert.Contains(entryName, failure.Message);
+        Assert.Equal("fine", File.ReadAllText(At("out/fine.txt")));
+        Assert.Equal(
+            ["fine.txt"],
+            Directory.GetFiles(At("out"), "*", SearchOption.AllDirectories).Select(Path.GetFileName)
+        );
+        Assert.False(Directory.Exists(At("out2")));
+    }
+
+    [Fact]
+    public void DamagedArchivesRaiseErrorsAndNeverHang()
+    {
+        File.WriteAllText(At("data.txt"), string.Concat(Enumerable.Repeat("content ", 2000)));
+        ZipArchiveTools.CompressFile(At("good.zip"), 6, At("data.txt"));
+        var good = File.ReadAllBytes(At("good.zip"));
+        var random = new Random(3);
+
+        for (var round = 0; round < 40; round++)
+        {
+            var damaged = (byte[])good.Clone();
+            if (round % 2 == 0)
+                damaged = damaged[..random.Next(damaged.Length)];
+            else
+                damaged[random.Next(30, damaged.Length - 30)] ^= (byte)random.Next(1, 256);
+            File.WriteAllBytes(At("bad.zip"), damaged);
+
+            var extraction = Task.Run(() => ZipArchiveTools.ExtractFiles(At("bad.zip"), At("bad-out")));
+            Assert.True(
+                SpinWait.SpinUntil(() => extraction.IsCompleted, TimeSpan.FromSeconds(10)),
+                "The extraction hung."
+            );
+            if (extraction.IsCompletedSuccessfully)
+                Assert.Equal(File.ReadAllBytes(At("data.txt")), File.ReadAllBytes(At("bad-out/data.txt")));
+        }
+    }
+
+    [Fact]
+    public void TextLinesComeWithoutTheEmptyOnes()
+    {
+        using (var zip = new ZipOutputStream(File.Create(At("lines.zip"))))
+            ZipArchiveTools.CompressFileFromData(zip, "a\r\n\r\nb\n", "dir/lines.txt");
+
+        Assert.Equal(["a", "b"], ZipArchiveTools.LoadLinesFromTextFileInZip(At("lines.zip"), "dir/lines.txt"));
+        Assert.ThrowsAny<Exception>(() => ZipArchiveTools.LoadLinesFromTextFileInZip(At("lines.zip"), "DIR/lines.txt"));
+    }
+}

@@ -1,0 +1,190 @@
+using System.Diagnostics;
+using Brixel.WWWToolbox;
+using Brixel.WWWToolbox.FileDownloader;
+
+namespace Brixel.Tests;
+
+public sealed class FileDownloaderTests : IClassFixture<FileDownloaderTests.Server>
+{
+    private const int Size = 200_000;
+    private readonly Nginx _nginx;
+    private readonly byte[] _content;
+
+    public FileDownloaderTests(Server server) => (_nginx, _content) = (server.Nginx, server.Content);
+
+    public enum OnDisk
+    {
+        Nothing,
+        Prefix,
+        LongerThanServer,
+        WrongPrefix,
+    }
+
+    [Theory]
+    [InlineData("files", OnDisk.Nothing)]
+    [InlineData("files", OnDisk.Prefix)]
+    [InlineData("files", OnDisk.LongerThanServer)]
+    [InlineData("noranges", OnDisk.Prefix)]
+    [InlineData("noranges", OnDisk.WrongPrefix)]
+    public void ADownloadEndsWithTheServersBytesWhateverWasOnDisk(string folder, OnDisk onDisk)
+    {
+        using var run = new DownloadRun();
+        Directory.CreateDirectory(Path.GetDirectoryName(run.Destination)!);
+        if (onDisk != OnDisk.Nothing)
+            File.WriteAllBytes(
+                run.Destination,
+                onDisk switch
+                {
+                    OnDisk.Prefix => _content[..70_000],
+                    OnDisk.WrongPrefix => new byte[70_000],
+                    _ => [.. _content, 1, 2, 3],
+                }
+            );
+
+        var report = run.Run(_nginx.Address(folder, "file.bin"));
+
+        Assert.Equal((FileDownloaderResult.Succeeded, null), (report.Result, report.Error));
+        Assert.Equal(run.Destination, report.FileName);
+        Assert.Equal(_content, File.ReadAllBytes(run.Destination));
+        Assert.Equal((Size, Size, 100), (report.BytesTotal, report.BytesReceived, report.DownloadProgress));
+        Assert.Equal(100, run.Progress[^1].ProgressPercentage);
+    }
+
+    [Fact]
+    public void AFileAlreadyCompleteOnDiskIsReportedWithoutATransfer()
+    {
+        using var run = new DownloadRun();
+        Directory.CreateDirectory(Path.GetDirectoryName(run.Destination)!);
+        var stale = (byte[])_content.Clone();
+        stale[^1] ^= 0xFF;
+        File.WriteAllBytes(run.Destination, stale);
+
+        var report = run.Run(_nginx.Address("files", "file.bin"));
+
+        Assert.Equal((FileDownloaderResult.Succeeded, TimeSpan.Zero), (report.Result, report.DownloadTime));
+        Assert.Equal(stale, File.ReadAllBytes(run.Destination));
+        var progress = Assert.Single(run.Progress);
+        Assert.Equal(
+            (100, Size, Size),
+            (progress.ProgressPercentage, progress.BytesReceived, progress.TotalBytesToReceive)
+        );
+    }
+
+    [Fact]
+    public void AnEmptyServerFileCreatesAnEmptyFile()
+    {
+        using var run = new DownloadRun();
+
+        var report = run.Run(_nginx.Address("files", "empty.bin"));
+
+        Assert.Equal(FileDownloaderResult.Succeeded, report.Result);
+        Assert.Empty(File.ReadAllBytes(run.Destination));
+    }
+
+    [Fact]
+    public void AMissingServerFileFailsAtTheSizeRequestAndFreesTheDownloaderForTheNext()
+    {
+        using var run = new DownloadRun();
+
+        var report = run.Run(_nginx.Address("files", "missing.bin"));
+        var watch = Stopwatch.StartNew();
+        run.Downloader.DownloadFileAsync(_nginx.Address("files", "empty.bin"), run.Destination + ".2");
+
+        Assert.Equal((FileDownloaderResult.Failed, null), (report.Result, report.FileName));
+        Assert.Equal("Failed to start download.", report.Error!.Message);
+        Assert.NotNull(report.Error.InnerException);
+        Assert.True(watch.Elapsed < run.Downloader.SafeWaitTimeout);
+    }
+
+    [Fact]
+    public void ASlowTransferReportsRoundedPercentagesThatOnlyRise()
+    {
+        using var run = new DownloadRun();
+        _nginx.Serve("slow.bin", Nginx.SlowBytesPerSecond * 3);
+
+        var report = run.Run(_nginx.Address("slow", "slow.bin"));
+
+        Assert.Equal(FileDownloaderResult.Succeeded, report.Result);
+        var percentages = run.Progress.Select(progress => progress.ProgressPercentage).ToList();
+        Assert.True(percentages.Count >= 3, string.Join(",", percentages));
+        Assert.Equal(percentages.Order(), percentages);
+        Assert.All(
+            run.Progress,
+            progress =>
+                Assert.Equal(
+                    (int)MathF.Round(progress.BytesReceived * 100f / progress.TotalBytesToReceive),
+                    progress.ProgressPercentage
+                )
+        );
+    }
+
+    [Fact]
+    public void ASecondDownloadWhileOneRunsIsRefusedAfterTheWait()
+    {
+        using var run = new DownloadRun();
+        _nginx.Serve("slow2.bin", Nginx.SlowBytesPerSecond * 3);
+        run.Downloader.DownloadFileAsync(_nginx.Address("slow", "slow2.bin"), run.Destination);
+
+        var refusal = Assert.Throws<Exception>(() =>
+            run.Downloader.DownloadFileAsync(_nginx.Address("files", "file.bin"), run.Destination + ".2")
+        );
+        run.Downloader.CancelDownloadAsync();
+
+        Assert.Equal("Unable to start download because another request is still in progress.", refusal.Message);
+        Assert.Equal(FileDownloaderResult.Cancelled, run.Wait().Result);
+        Assert.False(File.Exists(run.Destination));
+    }
+
+    public sealed class Server : IDisposable
+    {
+        public Server()
+        {
+            Content = Nginx.Serve("file.bin", Size);
+            Nginx.Serve("empty.bin", 0);
+        }
+
+        internal Nginx Nginx { get; } = new();
+
+        internal byte[] Content { get; }
+
+        public void Dispose() => Nginx.Dispose();
+    }
+}
+
+public sealed class WebToolsTests
+{
+    [Theory]
+    [InlineData("1234", 1234L)]
+    [InlineData("", -1L)]
+    [InlineData("many", -1L)]
+    [InlineData(null, -1L)]
+    public void TheStatedLengthIsReadOrMinusOne(string? header, long expected)
+    {
+        var headers = new System.Net.WebHeaderCollection();
+        if (header is not null)
+            headers["Content-Length"] = header;
+
+        Assert.Equal(expected, headers.GetContentLength());
+        Assert.Equal(-1L, ((System.Net.WebHeaderCollection?)null).GetContentLength());
+    }
+
+    [Theory]
+    [InlineData(0L, 0L, 0)]
+    [InlineData(1L, 200L, 0)]
+    [InlineData(1L, 40L, 2)]
+    [InlineData(3L, 40L, 8)]
+    [InlineData(5L, 40L, 12)]
+    public void PercentagesRoundHalvesToEven(long received, long total, int percentage) =>
+        Assert.Equal(
+            percentage,
+            new DownloadFileCompletedArgs(
+                FileDownloaderResult.Succeeded,
+                null,
+                new Uri("http://x/"),
+                TimeSpan.Zero,
+                total,
+                received,
+                null
+            ).DownloadProgress
+        );
+}

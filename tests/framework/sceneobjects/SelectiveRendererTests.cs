@@ -1,0 +1,102 @@
+using Brixel.RenderingToolbox;
+
+namespace Brixel.Tests.SceneObjectToolbox;
+
+public sealed class SelectiveRendererTests : IDisposable
+{
+    private readonly TestHost _host = FrameworkHost.Start();
+    private readonly SelectiveRenderer _renderer = new SceneObject("Camera").AddComponent<SelectiveRenderer>();
+
+    public void Dispose() => _host.Dispose();
+
+    private static SceneObject Tree(int rootLayer, params int[] childLayers)
+    {
+        var root = new SceneObject("Root") { Layer = rootLayer };
+        for (var i = 0; i < childLayers.Length; i++)
+            new SceneObject("Child" + i, root.Transform).Layer = childLayers[i];
+        return root;
+    }
+
+    private static int[] Layers(SceneObject root) =>
+        [root.Layer, .. root.Transform.Children.Select(child => child.SceneObject.Layer)];
+
+    [Fact]
+    public void AddingMovesTheWholeTreeAndRestoringPutsEachObjectBack()
+    {
+        var root = Tree(1, 2, 3);
+
+        _renderer.AddRenderedObject(root);
+        _renderer.AddRenderedObject(root);
+        var moved = Layers(root);
+        _renderer.RestoreAllRenderedObjectLayers();
+
+        Assert.Equal([31, 31, 31], moved);
+        Assert.Equal([1, 2, 3], Layers(root));
+        Assert.Empty(_renderer.RenderedObjects);
+        Assert.Empty(_host.Failures());
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AnObjectAndItsAncestorBothAddedGoBackToTheirOwnFirstLayers(bool ancestorFirst)
+    {
+        var root = Tree(1, 2);
+        var child = root.Transform.GetChild(0).SceneObject;
+
+        _renderer.AddRenderedObject(ancestorFirst ? root : child);
+        _renderer.AddRenderedObject(ancestorFirst ? child : root);
+        _renderer.RestoreAllRenderedObjectLayers();
+
+        Assert.Equal([1, 2], Layers(root));
+    }
+
+    [Fact]
+    public void RemovingRestoresOneTreeWhichCanThenBeAddedAgain()
+    {
+        var first = Tree(4, 5);
+        var second = Tree(6);
+        _renderer.AddRenderedObject(first);
+        _renderer.AddRenderedObject(second);
+
+        _renderer.RemoveRenderedObject(new SceneObject("Stranger"));
+        _renderer.RemoveRenderedObject(first);
+        var afterRemove = Layers(first);
+        _renderer.AddRenderedObject(first);
+
+        Assert.Equal([4, 5], afterRemove);
+        Assert.Equal(31, second.Layer);
+        Assert.Equal([31, 31], Layers(first));
+        Assert.Equal([first, second], _renderer.RenderedObjects.OrderBy(o => o == first ? 0 : 1));
+    }
+
+    [Fact]
+    public void AnEntryOfADestroyedObjectIsReusedSilently()
+    {
+        var gone = Tree(3);
+        _renderer.AddRenderedObject(gone);
+        EngineObject.DestroyImmediate(gone);
+        _renderer.RestoreAllRenderedObjectLayers();
+        var next = Tree(7);
+
+        _renderer.AddRenderedObject(next);
+
+        Assert.Single(_renderer.LayerHistory.Entries);
+        Assert.Empty(_host.Failures());
+    }
+
+    [Fact]
+    public void TheDumpIndentsChildrenByATab()
+    {
+        _renderer.AddRenderedObject(Tree(2, 9));
+        _host.ClearLog();
+
+        _renderer.LayerHistory.LogDump();
+
+        var lines = _host.Messages(LogChannel.Info).Select(line => line.TrimEnd()).ToArray();
+        Assert.Equal("Dumping all layer history:", lines[0]);
+        Assert.EndsWith("2   Root", lines[1]);
+        Assert.DoesNotContain('\t', lines[1]);
+        Assert.EndsWith("\t9   Child0", lines[2]);
+    }
+}
