@@ -102,9 +102,12 @@ public static class GameTour
     private static bool HasEnded => GameManager.IsInstanceAvailable && GameManager.Instance.IsLevelFinished;
 
     private static bool IsScytheOnTrack =>
-        LoadedObjects.FindAll<ScyteLauncher>().Any(launcher => launcher.NewScyte != null && MathF.Abs(launcher.NewScyte.Transform.Position.X) < 2f);
+        LoadedObjects
+            .FindAll<ScyteLauncher>()
+            .Any(launcher => launcher.NewScyte != null && MathF.Abs(launcher.NewScyte.Transform.Position.X) < 2f);
 
-    private static float RunnerZ => PlayerController.IsInstanceAvailable ? PlayerController.Instance.rgb.Position.Z : 0f;
+    private static float RunnerZ =>
+        PlayerController.IsInstanceAvailable ? PlayerController.Instance.rgb.Position.Z : 0f;
 
     private static void RunTo(InputDriver finger, float z)
     {
