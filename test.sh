@@ -15,3 +15,6 @@ dotnet build --configuration Release --verbosity quiet
 for project in tests/*/*.Tests.csproj; do
   scripts/with-display.sh dotnet test "$project" --configuration Release --no-build
 done
+
+# The real executable, in a window of its own, played with the system's pointer through level 1.
+scripts/with-display.sh scripts/win-level-one.sh

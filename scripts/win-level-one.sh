@@ -1,10 +1,12 @@
 #!/usr/bin/env bash
 # Plays the first level in the real window with the system's pointer, as a player would, and succeeds when the game
-# reports the level completed. Run it on an X display; test.sh gives it one of its own.
+# reports the level completed. A fling that meets her shut mouth misses, so a player gets a few tries, through the
+# Retry button. Run it on an X display; test.sh gives it one of its own.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
 game=artifacts/bin/Zorbly/release/Zorbly.dll
+tries=${TRIES:-6}
 data=$(mktemp -d)
 log="$data/console.log"
 trap 'kill "$pid" 2>/dev/null || true; [[ -n "${KEEP_LOG:-}" ]] && cp "$log" "$KEEP_LOG"; rm -rf "$data"' EXIT
@@ -12,38 +14,78 @@ trap 'kill "$pid" 2>/dev/null || true; [[ -n "${KEEP_LOG:-}" ]] && cp "$log" "$K
 XDG_DATA_HOME="$data" dotnet "$game" >"$log" 2>&1 &
 pid=$!
 
-# wait_for TEXT SECONDS: waits until the game's log shows the text.
+# wait_for COUNT TEXT SECONDS: waits until the game's log holds the text COUNT times.
 wait_for() {
-  local deadline=$((SECONDS + $2))
-  until grep -q "$1" "$log"; do
+  local deadline=$((SECONDS + $3))
+  until (($(grep -c "$2" "$log" || true) >= $1)); do
     if ((SECONDS >= deadline)) || ! kill -0 "$pid" 2>/dev/null; then
-      echo "The game never logged '$1'. Its log:" >&2
-      tail -n 40 "$log" >&2
+      echo "The game never logged '$2' $1 times. The end of its log:" >&2
+      tail -n 30 "$log" >&2
       exit 1
     fi
     sleep 0.05
   done
 }
 
-wait_for "MenuStarted" 60
+# ended COUNT SECONDS: whether the game has logged COUNT level ends within that time.
+ended() {
+  local deadline=$((SECONDS + $2))
+  until (($(grep -c "Emitting 'Level\(Completed\|Failed\)'" "$log" || true) >= $1)); do
+    ((SECONDS < deadline)) || return 1
+    sleep 0.05
+  done
+}
+
+# tap X Y: a short tap at a share of the window's width and height, from its top left.
+tap() {
+  xdotool mousemove --window "$window" "$(awk "BEGIN {print int($width * $1)}")" "$(awk "BEGIN {print int($height * $2)}")"
+  sleep 0.1
+  xdotool click --window "$window" 1
+}
+
+wait_for 1 "Emitting 'MenuStarted'" 60
 window=$(xdotool search --sync --name '^Zorbly$' | head -n 1)
 read -r width height < <(xdotool getwindowgeometry --shell "$window" | awk -F= '/WIDTH|HEIGHT/ {printf "%s ", $2} END {print ""}')
-xdotool mousemove --window "$window" $((width / 2)) $((height / 2))
-sleep 0.5
 
-# A tap anywhere starts the level; then the finger stays down all the way, straight ahead, to the pan.
-xdotool click --window "$window" 1
-wait_for "LevelStarted" 10
-sleep 0.3
-xdotool mousedown --window "$window" 1
-wait_for "ReachedToPan" 90
+for ((try = 1; try <= tries; try++)); do
+  sleep 0.5
+  # A tap anywhere starts the level; then the finger stays down all the way, straight ahead, to the pan.
+  tap 0.5 0.5
+  wait_for "$try" "Emitting 'LevelStarted'" 10
+  sleep 0.3
+  xdotool mousedown --window "$window" 1
+  started=$(date +%s.%N)
+  wait_for "$try" "Emitting 'ReachedToPan'" 90
+  # The run to the pan takes 20.7 s of game time; a slow machine draws fewer frames than that in as many seconds, and
+  # the game's clock falls behind, so the hold is stretched by as much to stay a hold of the game's 1.2 s.
+  charge=$(awk "BEGIN {print ${CHARGE_SECONDS:-1.2} * ($(date +%s.%N) - $started) / 20.7}")
+  [[ -n "${VERBOSE:-}" ]] && echo "Charging for $charge s." || true
 
-# Landing on the pan while held starts the charge; about a second of it flings the sausage into her mouth.
-sleep "${CHARGE_SECONDS:-1.0}"
-xdotool mouseup --window "$window" 1
-wait_for "LevelCompleted\|LevelFailed" 30
-if grep -q "LevelFailed" "$log"; then
-  echo "The fling missed: the level failed." >&2
-  exit 1
-fi
-echo "Level 1 won in the real window."
+  # Landing on the pan while held starts the charge; about a second of it flings the sausage at her mouth. A throw
+  # too weak to leave the pan falls back into it, and the player flings again.
+  sleep "$charge"
+  xdotool mouseup --window "$window" 1
+  if [[ -n "${KEEP_SHOT:-}" ]]; then
+    for shot in 1 2 3 4 5; do convert x:root "$KEEP_SHOT-$try-flight-$shot.png"; sleep 0.15; done
+  fi
+  for ((fling = 1; fling <= 3; fling++)); do
+    ended $try 8 && break
+    [[ -n "${KEEP_SHOT:-}" ]] && convert x:root "$KEEP_SHOT-$try-$fling.png" || true
+    xdotool mousedown --window "$window" 1
+    sleep "$charge"
+    xdotool mouseup --window "$window" 1
+  done
+  wait_for "$try" "Emitting 'Level\(Completed\|Failed\)'" 10
+  if grep -q "Emitting 'LevelCompleted'" "$log"; then
+    echo "Level 1 won in the real window, at try $try."
+    exit 0
+  fi
+
+  echo "Try $try missed; retrying."
+  sleep 2.5
+  tap 0.5 0.68
+  wait_for $((try + 1)) "Emitting 'MenuStarted'" 20
+done
+
+echo "Level 1 was not won in $tries tries." >&2
+exit 1

@@ -9,11 +9,19 @@ internal static class GirlAnimations
     public const string Idle = "Idle";
     public const string Bite = "Bite";
 
+    /// <summary>A boolean: while set, she waits still with her mouth wide open, for the sausage on the pan.</summary>
+    public const string Hungry = "Hungry";
+
+    public const string Gape = "Gape";
+
     /// <summary>One cycle of waiting with the mouth shut and then holding it open.</summary>
     public const float CycleSeconds = 3.6f;
 
     public const float OpensAt = 0.4f;
     public const float ShutsAt = 3.2f;
+
+    /// <summary>How far she tips her head back, in degrees, as she opens wide: her mouth turns up to catch what falls.</summary>
+    public const float HeadBack = 24f;
 
     /// <param name="mouthIsOpen">
     /// Called on the components of a kind on the girl's animator object as the mouth opens (1) and shuts (0).
@@ -27,12 +35,16 @@ internal static class GirlAnimations
                 var idle = Mouth(new AnimationClip(CycleSeconds, loops: true), Opening)
                     .Rotation(
                         "Head",
-                        t => new Vector3(-7f * Opening(t), 0f, 3f * MathF.Sin(MathF.Tau * t / CycleSeconds))
+                        t => new Vector3(-HeadBack * Opening(t), 0f, 3f * MathF.Sin(MathF.Tau * t / CycleSeconds))
                     )
                     .Scale("Head/EyeL", t => Blink(t))
                     .Scale("Head/EyeR", t => Blink(t))
+                    .Event<T>(0f, girl => mouthIsOpen(girl, 0))
                     .Event<T>(OpensAt + 0.1f, girl => mouthIsOpen(girl, 1))
                     .Event<T>(ShutsAt, girl => mouthIsOpen(girl, 0));
+                var gape = Mouth(new AnimationClip(1f, loops: true), _ => 1f)
+                    .Rotation("Head", _ => new Vector3(-HeadBack, 0f, 0f))
+                    .Event<T>(0f, girl => mouthIsOpen(girl, 1));
 
                 const float Chomps = 1.5f;
                 var bite = Mouth(
@@ -43,9 +55,11 @@ internal static class GirlAnimations
                     .Scale("Head/EyeL", t => new Vector3(1f, 0.55f, 1f))
                     .Scale("Head/EyeR", t => new Vector3(1f, 0.55f, 1f));
 
-                var graph = new AnimationGraph().AddState(Idle, idle).AddState(Bite, bite);
+                var graph = new AnimationGraph().AddState(Idle, idle).AddState(Gape, gape).AddState(Bite, bite);
                 graph.AddTransitionFromAny(Bite).OnTrigger(Bite).FadeOver(0.05f);
                 graph.AddTransition(Bite, Idle).AtExitTime(1f).FadeOver(0.3f);
+                graph.AddTransition(Idle, Gape).When(Hungry).FadeOver(0.15f);
+                graph.AddTransition(Gape, Idle).Unless(Hungry).FadeOver(0.25f);
                 return graph;
             }
         );

@@ -122,6 +122,12 @@ internal static class Finale
             component.ChargeLocationFirstStep = first;
             component.ChargeLocationSecondStep = second;
             component.DischargeLocation = discharge;
+            // An even swing: an eased one front-loads its speed into the first frames, so how hard it throws would
+            // depend on how long those frames take.
+            component.DischargeMovementEase = Tuning.DischargeEase;
+            component.DischargeMovementDuration = Tuning.DischargeSeconds;
+            component.DischargeRotationEase = Tuning.DischargeEase;
+            component.DischargeRotationDuration = Tuning.DischargeSeconds;
         });
     }
 
@@ -137,23 +143,28 @@ internal static class Finale
         girl.Transform.Rotation = Quaternion.Euler(0f, 180f, 0f);
         var head = girl.Transform.Find("Head")!;
 
-        Solid("Top", head, new Vector3(0f, 5f, -0.3f), new Vector3(HeadTopWidth, 1.8f, 5.2f)).Tag = Tags.Head;
-        Solid("Forehead", head, new Vector3(0f, 1.7f, 0f), new Vector3(8.6f, 5f, 7.6f));
-        Solid("Chin", head, new Vector3(0f, -3.6f, 0f), new Vector3(6.4f, 1.4f, 7.4f));
+        // Her bun stays level while she tips her head back to gape, so that a sausage can come to rest on it.
+        Solid(
+            "Top",
+            girl.Transform,
+            head.LocalPosition + new Vector3(0f, 5f, -0.3f),
+            new Vector3(HeadTopWidth, 1.8f, 5.2f)
+        ).Tag = Tags.Head;
+        // The colliders leave a mouth a little roomier than the one drawn, so that a throw that looks in counts.
+        Solid("Forehead", head, new Vector3(0f, 1.95f, 0f), new Vector3(HeadTopWidth, 4.5f, 7.6f));
+        Solid("Chin", head, new Vector3(0f, -3.9f, 0f), new Vector3(6.4f, 0.8f, 7.4f));
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
-            Solid("Cheek", head, new Vector3(side * 2.85f, -1.85f, 0f), new Vector3(2.7f, 2.1f, 7.4f));
+            Solid("Cheek", head, new Vector3(side * 2.95f, -1.9f, 0f), new Vector3(2.5f, 3.2f, 7.4f));
 
-        var mouth = head.Find("Mouth")!;
-        var lid = Solid("Lid", mouth, new Vector3(0f, 0f, 0.35f), new Vector3(3.2f, 2.3f, 0.5f));
-        var inside = new SceneObject("Inside", mouth) { Layer = GameLayers.Girl };
-        inside.Transform.LocalPosition = new Vector3(0f, 0f, -0.8f);
+        var lid = Solid("Lid", head, new Vector3(0f, -1.9f, 3.95f), new Vector3(3.4f, 3.2f, 0.5f));
+        var inside = new SceneObject("Inside", head) { Layer = GameLayers.Girl };
+        inside.Transform.LocalPosition = new Vector3(0f, -1.9f, 2.7f);
         inside.AddComponent<BoxCollider>(box =>
         {
             box.IsTrigger = true;
-            box.Size = new Vector3(2.8f, 1.8f, 1.1f);
+            box.Size = new Vector3(3f, 2.8f, 1.6f);
         });
         inside.AddComponent<MouthCollisionHandler>(handler => handler.BloodSplashTemplate = splash);
-
         var lidCollider = lid.GetComponent<BoxCollider>()!;
         girl.AddComponent<HotDogGirl>(component => component.MouthCollider = lidCollider);
         girl.AddComponent<Animator>(animator =>
@@ -161,6 +172,7 @@ internal static class Finale
                 static (component, isOpen) => component.MouthColliderToggle(isOpen)
             )
         );
+        girl.AddComponent<HungryGirl>();
 
         Solid(
             "Table",
@@ -173,9 +185,10 @@ internal static class Finale
     /// <summary>Where a throw that misses comes to rest: the zones end the level, a second after anything enters.</summary>
     private static void FailZones(LevelLayout layout)
     {
-        var far = layout.GirlTable.Z + 40f;
+        // Far enough every way that the hardest throw comes down in it.
+        var far = layout.GirlTable.Z + 400f;
         var top = layout.GirlTable.Y - 1.2f;
-        Zone("BelowTrack", new Vector3(0f, top - 12.5f, far / 2 - 10f), new Vector3(140f, 25f, far + 20f));
+        Zone("BelowTrack", new Vector3(0f, top - 150f, far / 2 - 50f), new Vector3(800f, 300f, far + 100f));
         Zone("Table", layout.GirlTable + new Vector3(0f, 0.45f, 2f), new Vector3(26f, 0.7f, 18f));
 
         // Beside and behind her head, where a throw could come to rest on her hair or shoulders without counting.

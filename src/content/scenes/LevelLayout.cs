@@ -11,11 +11,14 @@ internal sealed class LevelLayout(Level level)
     /// <summary>How far before the track's end the finish trigger stands.</summary>
     public const float FinishBeforeEnd = 2f;
 
-    /// <summary>How far past the track's end the counter goes on, for the walk to the jump point.</summary>
-    public const float RunwayLength = 6f;
+    /// <summary>
+    /// How far past the track's end the counter goes on, for the walk to the jump point: long enough that what the
+    /// runner carries from running has worn off before it gets there, so that it jumps from a standstill.
+    /// </summary>
+    public const float RunwayLength = 15f;
 
-    /// <summary>From the jump point to the middle of the pan, along z.</summary>
-    public const float PanDistance = 15.5f;
+    /// <summary>From the jump point to the middle of the pan, along z: a hop, from a standstill.</summary>
+    public const float PanDistance = 5.5f;
 
     /// <summary>How far below the track the pan's cooking surface lies.</summary>
     public const float PanDrop = 1.5f;
@@ -24,7 +27,7 @@ internal sealed class LevelLayout(Level level)
     public const float GirlDistance = 15.5f;
 
     /// <summary>How far below the track the girl's table is.</summary>
-    public const float GirlTableDrop = 5.5f;
+    public const float GirlTableDrop = 6.2f;
 
     public Level Level { get; } = level;
 
@@ -36,7 +39,7 @@ internal sealed class LevelLayout(Level level)
 
     public float TrackEnd => Level.Length + RunwayLength;
 
-    public Vector3 JumpPoint => new(0f, 0f, Level.Length + RunwayLength - 2.5f);
+    public Vector3 JumpPoint => new(0f, 0f, Level.Length + RunwayLength - 1f);
 
     public Vector3 Pan => new(0f, -PanDrop, JumpPoint.Z + PanDistance);
 

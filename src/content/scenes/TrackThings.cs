@@ -96,7 +96,8 @@ internal static class TrackThings
     {
         var burner = Root("Burner", parent, at);
         TrapFigures.Burner(burner.Transform);
-        var flame = new SceneObject("Flame", burner.Transform);
+        // While it is away it waits far below the track, where no fail zone may count it.
+        var flame = new SceneObject("Flame", burner.Transform) { Layer = GameLayers.Debris };
         TrapFigures.Flame(flame.Transform);
         Effects.Sparks(flame.Transform);
         flame.AddComponent<BoxCollider>(box =>

@@ -137,7 +137,7 @@ internal static class Effects
             embers.ShapeAngle = 20f;
             embers.ShapeRadius = 0.6f;
             embers.RenderMode = ParticleRenderMode.Stretched;
-            embers.SharedMaterial = EffectMaterials.Create(Blend.Additive, EffectMaterials.SoftDot, "Sparks");
+            embers.SharedMaterial = SparkMaterial;
             embers.MaxParticles = 40;
         });
     }
@@ -147,6 +147,9 @@ internal static class Effects
             "KetchupDrops",
             () => EffectMaterials.Create(Blend.Transparent, EffectMaterials.Droplet, "KetchupDrops")
         );
+
+    private static Material SparkMaterial =>
+        SharedArt.Get("Sparks", () => EffectMaterials.Create(Blend.Additive, EffectMaterials.SoftDot, "Sparks"));
 
     private static Material ConfettiMaterial =>
         SharedArt.Get("Confetti", () => EffectMaterials.Create(Blend.Transparent, null, "Confetti"));

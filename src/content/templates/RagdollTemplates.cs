@@ -9,8 +9,8 @@ namespace Zorbly.Content.Templates;
 internal static class RagdollTemplates
 {
     private const int RootBone = 2;
-    private const float SwingDegrees = 38f;
-    private const float TwistDegrees = 12f;
+    private const float SwingDegrees = 35f;
+    private const float TwistDegrees = 8f;
 
     /// <summary>The whole runner's, flung from the pan: tagged "SausageRagdoll", on the armature layer, and told when it lies on the girl's head.</summary>
     public static SceneObject Whole(SceneObject splash) =>
@@ -30,6 +30,11 @@ internal static class RagdollTemplates
                     bone.Layer = GameLayers.Armature;
                     bones[i] = bone.Transform;
                     bodies[i] = Body(bone, Tuning.RagdollMass / bones.Length);
+                    // It flops only in the plane of the track, so a fling goes where the pan aims it.
+                    bodies[i].Constraints =
+                        RigidbodyConstraints.FreezePositionX
+                        | RigidbodyConstraints.FreezeRotationY
+                        | RigidbodyConstraints.FreezeRotationZ;
                     bone.AddComponent<CapsuleCollider>(capsule =>
                     {
                         capsule.Radius = i == 0 ? 0.42f : SausageArt.Radius;
@@ -75,7 +80,7 @@ internal static class RagdollTemplates
         {
             body.Mass = mass;
             body.Drag = 0.05f;
-            body.AngularDrag = 0.8f;
+            body.AngularDrag = 1f;
             body.EnableCcd = true;
             body.SubSteps = 4;
             body.Interpolation = RigidbodyInterpolation.Interpolate;

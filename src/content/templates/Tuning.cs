@@ -10,13 +10,16 @@ internal static class Tuning
     public static readonly Vector3 Gravity = new(0f, -25f, 0f);
 
     /// <summary>
-    /// One mass for both throws: the jump's 340 becomes 13.6 units a second up and forward, which carries the runner
-    /// about 13 units onto the pan; the cut's 25 becomes a nudge, and the half's own animation shows the throw.
+    /// One mass for both throws: the jump's 340 becomes 13.6 units a second up and forward, which hops the runner
+    /// about 5 units onto the pan; the cut's 25 becomes a nudge, and the half's own animation shows the throw.
     /// </summary>
     public const float RunnerMass = 25f;
 
-    /// <summary>Bleeds off what running leaves in the body once the track end takes control, so the walk can settle on the jump point.</summary>
-    public const float RunnerDrag = 0.3f;
+    /// <summary>
+    /// The controller sets the body's speed while it steers, so this only tells once it lets go: what running leaves
+    /// in the body has worn off by the jump point, and every jump starts from a standstill and lands alike.
+    /// </summary>
+    public const float RunnerDrag = 2.5f;
 
     /// <summary>The body's sphere: it rests with its centre this high, a hair into the counter.</summary>
     public const float BodyRadius = 0.7f;
@@ -47,16 +50,21 @@ internal static class Tuning
 
     public const float PanMass = 60f;
 
-    /// <summary>The pan's poses, from its rest: pulled back and down, then further, then flung up and forward; kept close, as the launch speed grows steeply with the travel.</summary>
-    /// <remarks>
-    /// The charge keeps the pan level, so the ragdoll stays where it lies and the fling grows steadily with the hold:
-    /// about a second's hold carries it into the girl's mouth.
-    /// </remarks>
-    public static readonly Vector3 FirstChargeOffset = new(0f, -0.25f, -0.4f);
+    /// <summary>
+    /// The pan's poses, from its rest: pulled down and back while held, then snapped up and forward on release. The
+    /// snap takes a single physics step, so the throw is the pan's travel over one step and does not hang on how the
+    /// frames fall between the steps; the poses are kept close, as that speed grows steeply with the travel. About a
+    /// second.s hold (from 1.1 to 1.3 s) drops the sausage into her upturned mouth.
+    /// </summary>
+    public static readonly Vector3 FirstChargeOffset = new(0f, -0.25f, -0.2f);
 
     public static readonly Vector3 FirstChargeTilt = Vector3.Zero;
-    public static readonly Vector3 SecondChargeOffset = new(0f, -0.5f, -0.8f);
+    public static readonly Vector3 SecondChargeOffset = new(0f, -0.5f, -0.4f);
     public static readonly Vector3 SecondChargeTilt = Vector3.Zero;
-    public static readonly Vector3 DischargeOffset = new(0f, 1.6f, 2.8f);
-    public static readonly Vector3 DischargeTilt = new(10f, 0f, 0f);
+    public static readonly Vector3 DischargeOffset = new(0f, 0.15f, 0.2f);
+    public static readonly Vector3 DischargeTilt = Vector3.Zero;
+
+    public const Ease DischargeEase = Ease.Linear;
+
+    public const float DischargeSeconds = 0f;
 }

@@ -1,0 +1,112 @@
+using Brixel.MessagingToolbox;
+using Varnel.Testing;
+using Zorbly.Content;
+using Zorbly.Content.Levels;
+using Zorbly.Content.Scenes;
+
+namespace Zorbly.Tests.Playthroughs;
+
+/// <summary>
+/// The shipped game in the test host, started as a player starts it: the splash first, then the stored level. It is
+/// played by moving and pressing the pointer alone; what it reads of the game is what a player sees.
+/// </summary>
+internal sealed class Playthrough : IDisposable
+{
+    public static readonly Vector2 Centre = new(270f, 480f);
+
+    /// <summary>How long a hold on the pan throws the sausage into her mouth.</summary>
+    public const float GoodCharge = 1.2f;
+
+    private readonly List<string> _ends = [];
+
+    /// <param name="storedLevel">The build index stored as the level to open, as a previous run left it; none for a fresh install.</param>
+    public Playthrough(int? storedLevel = null, string? storedText = null)
+    {
+        Host = new TestHost(
+            ZorblyGame.Setup(),
+            beforeStart: host =>
+            {
+                if (storedLevel is { } level)
+                    File.WriteAllText(Path.Combine(host.DataFolder, "preferences.json"), $$"""{"Level": {{level}}}""");
+                else if (storedText is { } text)
+                    File.WriteAllText(Path.Combine(host.DataFolder, "preferences.json"), $$"""{"Level": "{{text}}"}""");
+            }
+        );
+        ListenForEnds();
+    }
+
+    public TestHost Host { get; }
+
+    /// <summary>The level ends the game has announced, in order: "completed" or "failed".</summary>
+    public IReadOnlyList<string> Ends => _ends;
+
+    public int SceneIndex => SceneManager.ActiveScene.BuildIndex;
+
+    public Level Level => LevelCatalog.Load(LevelCatalog.FileNames[SceneIndex - 1]);
+
+    public Vector3 Runner => PlayerController.Instance.rgb.Position;
+
+    public bool IsOnPan => PanCollisionHandler.IsInstanceAvailable && PanCollisionHandler.Instance.IsOnPan;
+
+    /// <summary>Waits out the splash and the menu's opening camera, then taps to start.</summary>
+    public void Start()
+    {
+        if (!Host.RunUntil(() => GameManager.IsInstanceAvailable && SceneIndex > 0, 10f))
+            throw new InvalidOperationException("No level opened after the splash.");
+        Host.Run(1.8f);
+        Host.Click(Centre);
+        Host.Run(0.2f);
+    }
+
+    /// <summary>Holds the finger down and steers with the autopilot until the runner lands on the pan or the level ends.</summary>
+    public void RunToPan(Autopilot? pilot = null, float timeout = 80f)
+    {
+        pilot ??= new Autopilot(this);
+        var deadline = Host.RealTime + timeout;
+        while (!IsOnPan && _ends.Count == 0 && Host.RealTime < deadline)
+            pilot.Step();
+    }
+
+    /// <summary>On the pan with the finger still down: holds for the charge, then lets go, and waits for the end.</summary>
+    public string Fling(float charge = GoodCharge, float wait = 8f)
+    {
+        Hold();
+        Host.Run(charge);
+        Host.Release();
+        return WaitForEnd(wait);
+    }
+
+    public string WaitForEnd(float seconds = 10f)
+    {
+        Host.RunUntil(() => _ends.Count > 0, seconds);
+        return _ends.Count > 0 ? _ends[0] : "none";
+    }
+
+    public void Hold(Vector2? at = null)
+    {
+        Host.Input.PointerButtons |= 1;
+        if (at is { } position)
+            Host.Input.PointerPosition = position;
+    }
+
+    /// <summary>Taps a button of the end screens once it has come in, at its place on the vertical centre line.</summary>
+    public void TapEndButton()
+    {
+        Host.Run(2.5f);
+        Host.Click(new Vector2(Centre.X, 960f * Zorbly.Content.Screens.GameScreens.ButtonAnchor.Y));
+        Host.Run(0.1f);
+    }
+
+    public void Dispose() => Host.Dispose();
+
+    /// <summary>The level's ends, heard again after every scene load since the bus forgets listeners whose scene went.</summary>
+    private void ListenForEnds()
+    {
+        Messenger.RegisterEvent(Messages.LevelCompleted, () => _ends.Add("completed"));
+        Messenger.RegisterEvent(Messages.LevelFailed, () => _ends.Add("failed"));
+    }
+
+    public void ForgetEnds() => _ends.Clear();
+
+    public static LevelLayout LayoutOf(Level level) => level.Layout();
+}
