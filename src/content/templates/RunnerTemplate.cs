@@ -129,7 +129,7 @@ internal static class RunnerTemplate
         {
             smear.Enabled = false;
             // Short and thin: the ribbon lies along the track toward the camera, so a long one reads as a beam.
-            smear.Time = 0.35f;
+            smear.Time = 0.22f;
             smear.StartWidth = 0.32f;
             smear.EndWidth = 0.04f;
             smear.StartColor = Palette.Ketchup with { A = 0.7f };
