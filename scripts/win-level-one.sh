@@ -65,12 +65,8 @@ for ((try = 1; try <= tries; try++)); do
   # too weak to leave the pan falls back into it, and the player flings again.
   sleep "$charge"
   xdotool mouseup --window "$window" 1
-  if [[ -n "${KEEP_SHOT:-}" ]]; then
-    for shot in 1 2 3 4 5; do convert x:root "$KEEP_SHOT-$try-flight-$shot.png"; sleep 0.15; done
-  fi
   for ((fling = 1; fling <= 3; fling++)); do
     ended $try 8 && break
-    [[ -n "${KEEP_SHOT:-}" ]] && convert x:root "$KEEP_SHOT-$try-$fling.png" || true
     xdotool mousedown --window "$window" 1
     sleep "$charge"
     xdotool mouseup --window "$window" 1
