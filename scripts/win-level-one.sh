@@ -9,7 +9,14 @@ game=artifacts/bin/Zorbly/release/Zorbly.dll
 tries=${TRIES:-6}
 data=$(mktemp -d)
 log="$data/console.log"
-trap 'kill "$pid" 2>/dev/null || true; [[ -n "${KEEP_LOG:-}" ]] && cp "$log" "$KEEP_LOG"; rm -rf "$data"' EXIT
+finish() {
+  kill "$pid" 2>/dev/null || true
+  # The game saves its files as it quits; they go only once it has.
+  wait "$pid" 2>/dev/null || true
+  [[ -z "${KEEP_LOG:-}" ]] || cp "$log" "$KEEP_LOG"
+  rm -rf "$data" || true
+}
+trap finish EXIT
 
 XDG_DATA_HOME="$data" dotnet "$game" >"$log" 2>&1 &
 pid=$!
