@@ -64,8 +64,8 @@ for ((try = 1; try <= tries; try++)); do
   started=$(date +%s.%N)
   wait_for "$try" "Emitting 'ReachedToPan'" 90
   # The run to the pan takes 20.7 s of game time; a slow machine draws fewer frames than that in as many seconds, and
-  # the game's clock falls behind, so the hold is stretched by as much to stay a hold of the game's 1.2 s.
-  charge=$(awk "BEGIN {print ${CHARGE_SECONDS:-1.2} * ($(date +%s.%N) - $started) / 20.7}")
+  # the game's clock falls behind, so the hold is stretched by as much to stay a hold of the game's 1.05 s.
+  charge=$(awk "BEGIN {print ${CHARGE_SECONDS:-1.05} * ($(date +%s.%N) - $started) / 20.7}")
   [[ -n "${VERBOSE:-}" ]] && echo "Charging for $charge s." || true
 
   # Landing on the pan while held starts the charge; about a second of it flings the sausage at her mouth. A throw
