@@ -18,8 +18,14 @@ finish() {
 }
 trap finish EXIT
 
-XDG_DATA_HOME="$data" dotnet "$game" >"$log" 2>&1 &
-pid=$!
+# A display under heavy load now and then fails to hand out a GL context; the game then says it cannot run.
+for ((launch = 1; launch <= 3; launch++)); do
+  XDG_DATA_HOME="$data" dotnet "$game" >"$log" 2>&1 &
+  pid=$!
+  sleep 3
+  kill -0 "$pid" 2>/dev/null || ! grep -q "cannot run" "$log" || continue
+  break
+done
 
 # wait_for COUNT TEXT SECONDS: waits until the game's log holds the text COUNT times.
 wait_for() {
