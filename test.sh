@@ -17,4 +17,4 @@ for project in tests/*/*.Tests.csproj; do
 done
 
 # The real executable, in a window of its own, played with the system's pointer through level 1.
-xvfb-run --auto-servernum --server-args='-screen 0 1280x1100x24' scripts/win-level-one.sh
+scripts/with-display.sh scripts/win-level-one.sh

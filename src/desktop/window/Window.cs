@@ -1,11 +1,12 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using System.Text.RegularExpressions;
 using Raylib_cs;
 
 namespace Varnel.Desktop;
 
 /// <summary>The process's one window, its OpenGL context and what is drawn with it.</summary>
-internal sealed class Window : IDisposable
+internal sealed partial class Window : IDisposable
 {
     public const int PreferredWidth = 540;
     public const int PreferredHeight = 960;
@@ -92,6 +93,8 @@ internal sealed class Window : IDisposable
     {
         if (OperatingSystem.IsLinux() && !X11.CanOpenDisplay())
             throw new GraphicsUnavailableException("there is no display to open a window on (check DISPLAY).");
+        if (OperatingSystem.IsLinux() && !X11.OffersOpenGl())
+            throw new GraphicsUnavailableException("this display offers no OpenGL.");
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetTraceLogCallback(&OnRaylibWarning);
@@ -102,19 +105,32 @@ internal sealed class Window : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
     }
 
-    /// <summary>Raylib carries on after it has failed to make a window, and crashes. Its warning is the last chance to leave.</summary>
+    /// <summary>
+    /// Raylib carries on after it has failed to make a window, and crashes; a display without the OpenGL version it
+    /// asks for crashes it even before it warns of that. Its warnings while the window opens are the last chance to leave.
+    /// </summary>
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static unsafe void OnRaylibWarning(int level, sbyte* format, sbyte* arguments)
     {
-        if (
-            _titleWhileOpening is null
-            || !new string(format).StartsWith("GLFW: Failed to initialize", StringComparison.Ordinal)
-        )
+        if (_titleWhileOpening is null)
             return;
 
-        Console.Error.WriteLine($"{_titleWhileOpening} cannot run: this display offers no OpenGL 3.3.");
-        Environment.Exit(1);
+        var message = Logging.GetLogMessage((nint)format, (nint)arguments);
+        if (message.StartsWith("GLFW: Failed to initialize", StringComparison.Ordinal))
+            Leave("");
+        else if (ContextError().Match(message) is { Success: true } failure)
+            Leave($" ({failure.Groups["description"].Value.TrimEnd('.')})");
+
+        static void Leave(string detail)
+        {
+            Console.Error.WriteLine($"{_titleWhileOpening} cannot run: this display offers no OpenGL 3.3{detail}.");
+            Environment.Exit(1);
+        }
     }
+
+    /// <summary>The errors of the windowing library that say no context of the asked kind can be made.</summary>
+    [GeneratedRegex(@"^GLFW: Error: (65542|65543|65545) Description: (?<description>.*)$")]
+    private static partial Regex ContextError();
 
     private static void FitToMonitor()
     {

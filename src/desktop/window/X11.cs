@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Varnel.Desktop;
 
-/// <summary>The two things on Linux that Raylib cannot tell: whether there is a display, and every click.</summary>
+/// <summary>What Raylib cannot tell on Linux: whether there is a display that offers OpenGL, and every click.</summary>
 internal static unsafe partial class X11
 {
     private const string Library = "libX11.so.6";
@@ -21,6 +21,24 @@ internal static unsafe partial class X11
         if (display != 0)
             XCloseDisplay(display);
         return display != 0;
+    }
+
+    /// <summary>Whether the display speaks GLX at all. Without it, making the window crashes the process.</summary>
+    public static bool OffersOpenGl()
+    {
+        if (!NativeLibrary.TryLoad(Gl.LinuxLibrary, out _) || XOpenDisplay(0) is not (not 0 and var display))
+            return false;
+
+        try
+        {
+            int error,
+                firstEvent;
+            return glXQueryExtension(display, &error, &firstEvent) != 0;
+        }
+        finally
+        {
+            XCloseDisplay(display);
+        }
     }
 
     /// <summary>The presses and releases waiting in the window's event queue, which stay there. Valid until the next call.</summary>
@@ -70,6 +88,9 @@ internal static unsafe partial class X11
 
     [LibraryImport(Gl.LinuxLibrary)]
     private static partial nint glXGetCurrentDisplay();
+
+    [LibraryImport(Gl.LinuxLibrary)]
+    private static partial int glXQueryExtension(nint display, int* error, int* firstEvent);
 
     /// <summary>The position is in pixels from the window's top left corner.</summary>
     public readonly record struct ButtonChange(int Button, bool IsDown, int X, int Y);

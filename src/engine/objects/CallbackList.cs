@@ -9,6 +9,9 @@ internal sealed class CallbackList(FrameCallback callback)
 {
     private readonly List<Behaviour?> _entries = [];
     private int _holes;
+
+    /// <summary>Where the walk stands, so that a failure is put down to the right behaviour.</summary>
+    private int _calling;
     private bool _hasGrown;
 
     /// <summary>A callback as a type, so that the dispatch loop is compiled once for each with no delegate in it.</summary>
@@ -51,22 +54,36 @@ internal sealed class CallbackList(FrameCallback callback)
         if (_holes > 0 || _hasGrown)
             Tidy();
 
+        // One protected region for the whole walk, entered again after a failure, keeps the loop itself tight.
+        var (count, next) = (_entries.Count, 0);
+        while (next < count)
+        {
+            try
+            {
+                next = Walk<TCall>(next, count, isEditing: !Application.IsPlaying);
+            }
+            catch (Exception exception)
+            {
+                EngineLog.Exception(exception, _entries[_calling]);
+                next = _calling + 1;
+            }
+        }
+    }
+
+    private int Walk<TCall>(int from, int count, bool isEditing)
+        where TCall : struct, ICall
+    {
         var entries = _entries;
-        var isEditing = !Application.IsPlaying;
-        for (int i = 0, count = entries.Count; i < count; i++)
+        for (var i = from; i < count; i++)
         {
             if (entries[i] is not { } behaviour || (isEditing && !behaviour.Traits.RunsWhileEditing))
                 continue;
 
-            try
-            {
-                TCall.Invoke(behaviour);
-            }
-            catch (Exception exception)
-            {
-                EngineLog.Exception(exception, behaviour);
-            }
+            _calling = i;
+            TCall.Invoke(behaviour);
         }
+
+        return count;
     }
 
     private void Tidy()

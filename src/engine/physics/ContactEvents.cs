@@ -309,6 +309,7 @@ internal static class ContactEvents
     /// <summary>Two colliders, the one with the lower instance id first, as they stood in the world when met.</summary>
     private readonly record struct Pair(Collider A, Collider B, int GenerationA, int GenerationB)
     {
+        /// <summary>Kept from the last step because both bodies rest, so no overlap test is owed.</summary>
         public bool Carried { get; init; }
 
         /// <summary>Where the contact's points begin in <see cref="Points"/>.</summary>

@@ -110,7 +110,11 @@ internal static class PhysicsWorld
         World.SubstepCount = subSteps;
         World.SolverIterations = (iterations, World.SolverIterations.relaxation);
         ContactEvents.BeginStep();
-        World.Step(seconds, multiThread: false);
+
+        // Nothing moves without a body, and a pair of static colliders reports nothing, so a world of statics alone
+        // is not stepped: the solver's fixed cost would otherwise fall on every frame of a scene without physics.
+        if (Bodies.Count > 0)
+            World.Step(seconds, multiThread: false);
 
         foreach (var body in Bodies)
             body.AfterStep();

@@ -29,8 +29,6 @@ public enum ScreenMatchMode
 /// <summary>Scales the root canvas on its object to the window, so that a layout made for one screen fits another.</summary>
 public sealed class CanvasScaler : Behaviour
 {
-    private const float PointsPerInch = 72f;
-
     public CanvasScaleMode ScaleMode { get; set; } = CanvasScaleMode.ScaleWithScreenSize;
 
     /// <summary>For <see cref="CanvasScaleMode.ConstantPixelSize"/>.</summary>

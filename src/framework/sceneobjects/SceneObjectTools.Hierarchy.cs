@@ -7,7 +7,7 @@ public static partial class SceneObjectTools
     public delegate Color AssignNewColorMethod(Renderer renderer, int materialIndex);
 
     /// <exception cref="ArgumentNullException"><paramref name="me"/> or <paramref name="parent"/> is missing.</exception>
-    public static bool IsChildOf(this Transform? me, Transform? parent, bool checkSelf = true)
+    public static bool IsChildOf(Transform? me, Transform? parent, bool checkSelf = true)
     {
         if (!IsAlive(me))
             throw new ArgumentNullException(nameof(me));
@@ -26,7 +26,7 @@ public static partial class SceneObjectTools
     }
 
     /// <exception cref="ArgumentNullException"><paramref name="me"/> or <paramref name="child"/> is missing.</exception>
-    public static bool IsParentOf(this Transform? me, Transform? child, bool checkSelf = true)
+    public static bool IsParentOf(Transform? me, Transform? child, bool checkSelf = true)
     {
         if (!IsAlive(me))
             throw new ArgumentNullException(nameof(me));

@@ -64,6 +64,24 @@ public sealed class ApplicationTests
         Assert.Equal((true, true), waiter.Resumed);
     }
 
+    [Fact]
+    public void ALineLoggedOnAWorkerReachesTheMainThreadListenersInTheNextFrame()
+    {
+        using var host = new TestHost();
+        var heard = new List<(LogChannel, string, bool)>();
+        EngineLog.Logged += entry => heard.Add((entry.Channel, entry.Message, MainThread.IsCurrent));
+
+        var worker = new Thread(() => EngineLog.Warning("from a worker"));
+        worker.Start();
+        worker.Join();
+        EngineLog.Error("from the main thread");
+        Assert.Equal([(LogChannel.Error, "from the main thread", true)], heard);
+
+        host.Frame();
+        Assert.Equal((LogChannel.Warning, "from a worker", true), heard[^1]);
+        Assert.Equal(2, host.Log.Count);
+    }
+
     [StartupHook(LoadPhase.SubsystemRegistration)]
     private static void Registration() => NotePhase("registration");
 

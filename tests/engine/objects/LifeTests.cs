@@ -58,6 +58,7 @@ public sealed class LifeTests : IDisposable
             Recorder.Journal.Where(line => line.EndsWith("update"))
         );
         Assert.Contains("boom", Assert.Single(_host.Problems));
+        Assert.Same(first, _host.Log.Single(entry => entry.Channel == LogChannel.Exception).Context);
     }
 
     [Fact]

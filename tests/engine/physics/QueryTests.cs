@@ -67,6 +67,21 @@ public sealed class QueryTests : IDisposable
     }
 
     [Fact]
+    public void ARaySeesAStaticColliderWhereItsTransformMovedItInAWorldWithoutBodies()
+    {
+        var near = SceneObject.Find("near")!.Transform;
+        near.Position = new Vector3(1f, 0f, 0f);
+        _host.Steps(1);
+        Assert.True(Physics.Raycast(Vector3.Zero, Vector3.Right, out var hit));
+        Assert.Equal(("near", 0.75f), (hit.Collider.Name, hit.Distance));
+
+        near.Position = new Vector3(1f, 10f, 0f);
+        _host.Steps(1);
+        Assert.True(Physics.Raycast(Vector3.Zero, Vector3.Right, out hit));
+        Assert.Equal("trigger", hit.Collider.Name);
+    }
+
+    [Fact]
     public void LayerMasksAndDistancesLimitWhatRaysAndLinesSee()
     {
         Assert.False(Physics.Raycast(Vector3.Zero, Vector3.Right, 1.7f));

@@ -56,6 +56,26 @@ public sealed class ToggleTests : IDisposable
         Assert.Equal([toggles[0], toggles[2]], group.Toggles);
     }
 
+    [Fact]
+    public void SwitchingAGroupOffByCodeLeavesItsRuleInForce()
+    {
+        var canvas = Ui.Canvas();
+        var group = canvas.SceneObject.AddComponent<ToggleGroup>();
+        var toggles = new[] { MakeToggle(canvas, "a", new Vector2(-100f, 0f)), MakeToggle(canvas, "b", default) };
+        foreach (var toggle in toggles)
+            toggle.Group = group;
+        _host.Frame();
+
+        group.SetAllTogglesOff();
+        Assert.False(group.AnyTogglesOn);
+        Assert.False(group.AllowSwitchOff);
+
+        _host.Click(Ui.Center(toggles[1]));
+        _host.Click(Ui.Center(toggles[1]));
+        Assert.Equal([false, true], toggles.Select(toggle => toggle.IsOn));
+        Assert.Equal(["a True", "a False", "b True"], _changes);
+    }
+
     private Toggle MakeToggle(Component parent, string name, Vector2 position)
     {
         var box = Ui.Add<Image>(parent, position, new Vector2(80f, 80f), name: name);

@@ -154,6 +154,25 @@ public sealed class WidgetTests : IDisposable
         Assert.False(field.IsFocused);
     }
 
+    [Theory]
+    [InlineData(ContentType.Standard, 0, "a-b.c d", "a-b.c d")]
+    [InlineData(ContentType.IntegerNumber, 0, "-1-2.3", "-123")]
+    [InlineData(ContentType.DecimalNumber, 0, "1-2.3.4", "12.34")]
+    [InlineData(ContentType.DecimalNumber, 0, "-.5", "-.5")]
+    [InlineData(ContentType.Alphanumeric, 0, "a b!1", "ab1")]
+    [InlineData(ContentType.IntegerNumber, 3, "1x2345", "123")]
+    public void TextSetByCodeKeepsToTheContentTypeAndTheLimit(ContentType type, int limit, string written, string kept)
+    {
+        var box = Ui.Add<Image>(Ui.Canvas(), default, new Vector2(300f, 60f));
+        var field = box.SceneObject.AddComponent<InputField>(field =>
+            (field.ContentType, field.CharacterLimit) = (type, limit)
+        );
+
+        field.Text = written;
+
+        Assert.Equal(kept, field.Text);
+    }
+
     [Fact]
     public void AnEventTriggerCallsTheEntriesOfTheEventsThatReachIt()
     {

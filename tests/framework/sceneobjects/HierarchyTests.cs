@@ -53,7 +53,7 @@ public sealed class HierarchyTests : IDisposable
 
         Assert.True(SceneObjectTools.IsChildOf(child, root));
         Assert.False(SceneObjectTools.IsChildOf(root, root, checkSelf: false));
-        Assert.True(root.IsParentOf(child));
+        Assert.True(SceneObjectTools.IsParentOf(root, child));
         Assert.True(SceneObjectTools.IsAllTransformsChildOf([], root));
         Assert.False(SceneObjectTools.IsAnyTransformChildOf([], root));
         Assert.Equal(

@@ -80,7 +80,7 @@ public sealed class NavigationAndParticleTests : IDisposable
     [Fact]
     public void ALinkExistsExactlyWhileItsComponentIsEnabled()
     {
-        var link = new SceneObject("Link").AddComponent<Brixel.NavigationToolbox.NavigationLink>(link =>
+        var link = new SceneObject("Link").AddComponent<NavigationLink>(link =>
         {
             (link.StartPoint, link.EndPoint) = (Vector3.Zero, new Vector3(0f, 2f, 5f));
             link.Area = Navigation.JumpArea;

@@ -8,7 +8,8 @@ public abstract partial class Behaviour
 
     /// <summary>
     /// Calls the behaviour's method of that name (no parameters) after <paramref name="delay"/> seconds of scaled
-    /// time. Stopping all routines of the behaviour cancels its delayed calls too.
+    /// time. The calls run as routines of the behaviour: deactivating its object or stopping all its routines
+    /// cancels them, and an inactive object takes none.
     /// </summary>
     public void CallLater(string methodName, float delay) => AddDelayedCall(methodName, delay, repeatEvery: null);
 

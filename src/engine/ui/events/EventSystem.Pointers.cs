@@ -2,6 +2,12 @@ namespace Varnel.UI;
 
 public static partial class EventSystem
 {
+    /// <summary>Presses closer together than this, in unscaled seconds, count up <see cref="PointerEventData.ClickCount"/>.</summary>
+    private const float DoubleClickSeconds = 0.3f;
+
+    /// <summary>The fingers lifted since the last frame, found by elimination.</summary>
+    private static readonly List<int> Gone = [];
+
     private static PointerEventData Pointer(int id)
     {
         if (!Pointers.TryGetValue(id, out var pointer))

@@ -11,11 +11,7 @@ public static partial class EventSystem
     /// <summary>The pointer id of the mouse; fingers have their own ids from 0.</summary>
     public const int MousePointerId = -1;
 
-    /// <summary>Presses closer together than this, in unscaled seconds, count up <see cref="PointerEventData.ClickCount"/>.</summary>
-    private const float DoubleClickSeconds = 0.3f;
-
     private static readonly Dictionary<int, PointerEventData> Pointers = [];
-    private static readonly List<int> Gone = [];
     private static readonly List<RaycastResult> Hits = [];
     private static readonly BaseEventData Plain = new();
     private static readonly AxisEventData Axis = new();

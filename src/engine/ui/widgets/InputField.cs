@@ -197,10 +197,26 @@ public class InputField : Selectable, IPointerClickHandler, ISubmitHandler, ICan
 
     private void Insert(string typed)
     {
+        var accepted = Accepted(_text.AsSpan(0, CaretPosition), typed, _text.AsSpan(CaretPosition));
+        if (accepted.Length == 0)
+            return;
+        var at = CaretPosition + accepted.Length;
+        Replace(_text.Insert(CaretPosition, accepted), notify: true);
+        CaretPosition = at;
+    }
+
+    private string Filter(string value) => Accepted([], value, []);
+
+    /// <summary>
+    /// The characters of <paramref name="typed"/> that the content type and the limit let stand between the two
+    /// sides, each judged by the whole text it would make.
+    /// </summary>
+    private string Accepted(ReadOnlySpan<char> before, string typed, ReadOnlySpan<char> after)
+    {
         var accepted = new StringBuilder();
         foreach (var character in typed)
         {
-            var candidate = _text.Insert(CaretPosition, accepted.ToString() + character);
+            var candidate = string.Concat(before, $"{accepted}{character}", after);
             if (
                 !char.IsControl(character)
                 && Accepts(character, candidate)
@@ -209,38 +225,22 @@ public class InputField : Selectable, IPointerClickHandler, ISubmitHandler, ICan
                 accepted.Append(character);
         }
 
-        if (accepted.Length == 0)
-            return;
-        var at = CaretPosition + accepted.Length;
-        Replace(_text.Insert(CaretPosition, accepted.ToString()), notify: true);
-        CaretPosition = at;
+        return accepted.ToString();
     }
 
     private bool Accepts(char character, string candidate) =>
         ContentType switch
         {
-            ContentType.IntegerNumber => char.IsAsciiDigit(character)
-                || (character == '-' && candidate.IndexOf('-') == 0 && candidate.LastIndexOf('-') == 0),
+            ContentType.IntegerNumber => char.IsAsciiDigit(character) || IsLeadingMinus(character, candidate),
             ContentType.DecimalNumber => char.IsAsciiDigit(character)
-                || (character == '-' && candidate.IndexOf('-') == 0 && candidate.LastIndexOf('-') == 0)
+                || IsLeadingMinus(character, candidate)
                 || (character == '.' && candidate.IndexOf('.') == candidate.LastIndexOf('.')),
             ContentType.Alphanumeric => char.IsLetterOrDigit(character),
             _ => true,
         };
 
-    private string Filter(string value)
-    {
-        var kept = new StringBuilder();
-        foreach (var character in value)
-        {
-            var candidate = kept.ToString() + character;
-            if (!char.IsControl(character) && Accepts(character, candidate))
-                kept.Append(character);
-        }
-
-        var text = kept.ToString();
-        return CharacterLimit > 0 && text.Length > CharacterLimit ? text[..CharacterLimit] : text;
-    }
+    private static bool IsLeadingMinus(char character, string candidate) =>
+        character == '-' && candidate.IndexOf('-') == 0 && candidate.LastIndexOf('-') == 0;
 
     private void Replace(string value, bool notify)
     {

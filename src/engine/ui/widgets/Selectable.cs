@@ -2,69 +2,6 @@ using System.Runtime.InteropServices;
 
 namespace Varnel.UI;
 
-/// <summary>The look of a selectable in each of its states.</summary>
-public enum SelectionState
-{
-    Normal,
-    Highlighted,
-    Pressed,
-    Selected,
-    Disabled,
-}
-
-/// <summary>The tints of a selectable's graphic, one for each state.</summary>
-public record struct StateColors(Color Normal, Color Highlighted, Color Pressed, Color Selected, Color Disabled)
-{
-    public static StateColors Default =>
-        new(
-            Color.White,
-            new Color(0.96f, 0.96f, 0.96f),
-            new Color(0.78f, 0.78f, 0.78f),
-            new Color(0.96f, 0.96f, 0.96f),
-            new Color(0.78f, 0.78f, 0.78f, 0.5f)
-        );
-
-    /// <summary>Seconds, on unscaled time.</summary>
-    public float FadeDuration { get; set; } = 0.1f;
-
-    public readonly Color For(SelectionState state) =>
-        state switch
-        {
-            SelectionState.Highlighted => Highlighted,
-            SelectionState.Pressed => Pressed,
-            SelectionState.Selected => Selected,
-            SelectionState.Disabled => Disabled,
-            _ => Normal,
-        };
-}
-
-/// <summary>How key navigation leaves a selectable.</summary>
-public enum NavigationMode
-{
-    None,
-
-    /// <summary>To the nearest selectable in the direction of the key.</summary>
-    Automatic,
-
-    Horizontal,
-    Vertical,
-
-    /// <summary>To the selectables named for each direction.</summary>
-    Explicit,
-}
-
-/// <summary>Where the arrow keys lead from a selectable.</summary>
-public record struct Navigation(NavigationMode Mode)
-{
-    public Selectable? SelectOnUp { get; set; }
-
-    public Selectable? SelectOnDown { get; set; }
-
-    public Selectable? SelectOnLeft { get; set; }
-
-    public Selectable? SelectOnRight { get; set; }
-}
-
 /// <summary>
 /// The base of everything the pointer and the keys operate: it tracks hover, press and selection, tints its target
 /// graphic and scales its rectangle for each state, and knows whether it may be operated at all.

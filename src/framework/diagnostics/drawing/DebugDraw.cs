@@ -1,5 +1,6 @@
 using Brixel.DataToolbox;
 using Brixel.DesignPatternsToolbox;
+using Brixel.TextureToolbox;
 
 namespace Brixel.DebugToolbox;
 
@@ -146,16 +147,7 @@ public sealed partial class DebugDraw : AutoComponentSingleton<DebugDraw>, ICame
         DrawWriteScene();
     }
 
-    private static Texture CreateSimpleTexture(Color color)
-    {
-        const int Side = 4;
-        var texture = new Texture(Side, Side, mipmaps: false) { Flags = ObjectFlags.NeverSaved };
-        Span<Color32> pixels = stackalloc Color32[Side * Side];
-        pixels.Fill((Color32)color);
-        texture.SetPixels(pixels);
-        texture.Apply(updateMipmaps: false, makeUnreadable: true);
-        return texture;
-    }
+    private static Texture CreateSimpleTexture(Color color) => TextureTools.CreateSimpleTexture((Color32)color);
 
     // Only an overlay that no camera's object carries needs this: the others are called by their camera.
     private void DrawAfterMainCamera(Camera camera)

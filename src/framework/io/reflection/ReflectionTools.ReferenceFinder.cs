@@ -207,7 +207,7 @@ public static partial class ReflectionTools
                 return;
             case Mesh or Material or TextureBase or TextureArray or VolumeTexture or TerrainData:
                 return;
-            case NavigationLink link:
+            case OffMeshLink link:
                 if (IsAlive(link))
                 {
                     AddSceneObject(link.SceneObject, result, excluded, path);

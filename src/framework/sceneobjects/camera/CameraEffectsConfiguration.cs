@@ -11,13 +11,17 @@ namespace Brixel.CameraToolbox;
 public sealed class CameraEffectsConfiguration
 {
     /// <summary>Component types that are part of a camera rather than effects on it.</summary>
+    /// <remarks>
+    /// The last three name the hearing, immediate-mode drawing and lens-flare parts that a camera may carry; our engine
+    /// has none of them yet, so the names are the ones those components will have here.
+    /// </remarks>
     public static readonly List<string> BaseCameraSceneObjectComponents =
     [
         nameof(Transform),
         nameof(Camera),
-        "AudioListener",
-        "GUILayer",
-        "FlareLayer",
+        "SoundListener",
+        "ImmediateDrawLayer",
+        "LensFlareLayer",
     ];
 
     private static readonly ConcurrentDictionary<string, Type?> TypesByShortName = new();

@@ -1,3 +1,5 @@
+using Brixel.PhysicsToolbox;
+
 namespace Brixel.UIToolbox;
 
 public enum ObjectDraggingType
@@ -13,7 +15,6 @@ public enum ObjectDraggingType
 public class DraggableObject : Behaviour
 {
     private const float UnlimitedRaycastBelow = 1e-4f;
-    private const int RaycastBufferSize = 32;
 
     public Transform? Object;
     public ObjectDraggingType DraggingType = ObjectDraggingType.HoverInFrontOfCamera;
@@ -30,8 +31,6 @@ public class DraggableObject : Behaviour
     public float TeleportThresholdDistance = 10f;
 
     public Vector3 SmoothFollowTargetPosition;
-
-    private readonly RaycastHit[] _hits = new RaycastHit[RaycastBufferSize];
 
     protected override void OnEnable()
     {
@@ -71,23 +70,11 @@ public class DraggableObject : Behaviour
                 var ray = camera.ScreenPointToRay(pointer);
                 var maxDistance =
                     RaycastMaxDistance <= UnlimitedRaycastBelow ? float.PositiveInfinity : RaycastMaxDistance;
-                if (NearestHitExcept(ray, maxDistance, dragged) is { } distance)
-                    SmoothFollowTargetPosition = ray.GetPoint(distance - DistanceFromHitPoint);
+                if (PhysicsTools.Raycast(ray, out var hit, maxDistance, RaycastLayerMask, dragged))
+                    SmoothFollowTargetPosition = ray.GetPoint(hit.Distance - DistanceFromHitPoint);
                 break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(DraggingType), DraggingType, null);
         }
-    }
-
-    private float? NearestHitExcept(Ray ray, float maxDistance, Transform excluded)
-    {
-        var count = Physics.RaycastAll(ray, _hits, maxDistance, RaycastLayerMask);
-        float? nearest = null;
-        for (var i = 0; i < count; i++)
-        {
-            if (_hits[i].Transform != excluded && (nearest is null || _hits[i].Distance < nearest))
-                nearest = _hits[i].Distance;
-        }
-        return nearest;
     }
 }

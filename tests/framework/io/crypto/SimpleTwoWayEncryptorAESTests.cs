@@ -189,6 +189,40 @@ public sealed class SimpleTwoWayEncryptorAESTests
     }
 
     [Theory]
+    [InlineData(192, CipherMode.CBC)]
+    [InlineData(256, CipherMode.CBC)]
+    [InlineData(256, CipherMode.CFB)]
+    public void AWideBlockEncryptorChainsAndPadsAsAnIndependentCipherDoes(int blockBits, CipherMode mode)
+    {
+        const string Key = "0123456789abcdef0123456789abcdef";
+        var iv = new byte[blockBits / 8];
+        new Random(blockBits + 1).NextBytes(iv);
+        // One byte short of two blocks, so the padding fills a block but one.
+        var plain = new string('x', blockBits / 4 - 1);
+        var engine = new Org.BouncyCastle.Crypto.Engines.RijndaelEngine(blockBits);
+        // The base library's feedback mode goes byte by byte, and so does ours.
+        Org.BouncyCastle.Crypto.IBlockCipher chained =
+            mode == CipherMode.CBC
+                ? new Org.BouncyCastle.Crypto.Modes.CbcBlockCipher(engine)
+                : new Org.BouncyCastle.Crypto.Modes.CfbBlockCipher(engine, 8);
+        var reference = new Org.BouncyCastle.Crypto.Paddings.PaddedBufferedBlockCipher(
+            chained,
+            new Org.BouncyCastle.Crypto.Paddings.Pkcs7Padding()
+        );
+        reference.Init(
+            true,
+            new Org.BouncyCastle.Crypto.Parameters.ParametersWithIV(
+                new Org.BouncyCastle.Crypto.Parameters.KeyParameter(Encoding.UTF8.GetBytes(Key)),
+                iv
+            )
+        );
+
+        using var wide = new SimpleTwoWayEncryptorAES(Key, blockBits, 256, PaddingMode.PKCS7, mode);
+
+        Assert.Equal(reference.DoFinal(Encoding.UTF8.GetBytes(plain)), wide.Encrypt(plain, iv));
+    }
+
+    [Theory]
     [InlineData(16, CipherMode.CBC)]
     [InlineData(24, CipherMode.ECB)]
     [InlineData(32, CipherMode.CBC)]

@@ -88,7 +88,7 @@ public sealed class ReferenceFinderTests : IDisposable
             pointer.Other = speaker.AddComponent<SoundSource>(source =>
                 (source.Output, source.Clip) = (group, new SoundClip())
             );
-            pointer.Link = linkObject.AddComponent<NavigationLink>(link => link.Start = start.Transform);
+            pointer.Link = linkObject.AddComponent<OffMeshLink>(link => link.Start = start.Transform);
             pointer.Clicked.AddConfiguredListener(listenerObject.AddComponent<Pointer>().Touch);
             pointer.Assets = [new Mesh(), new TerrainData(), new TextureArray(), mixer];
         });
@@ -196,7 +196,7 @@ public sealed class ReferenceFinderTests : IDisposable
     {
         public SceneObject? Target;
         public Component? Other;
-        public NavigationLink? Link;
+        public OffMeshLink? Link;
         public ConfigurableEvent Clicked = new();
         public Plain[] Plains = [];
         public ClampedFloat Clamp;

@@ -164,4 +164,20 @@ public sealed class UIFaderTests : IDisposable
 
         Assert.Equal(1f, fader.CanvasGroup.Alpha);
     }
+
+    [Fact]
+    public void TheBlackoutCoversAtOnceOrWithItsFaderAndTagsItsLines()
+    {
+        var fader = Overlay(configure: fader => fader.CanvasGroup!.Alpha = 0f);
+        var blackout = new SceneObject("Blackout").AddComponent<BlackoutUI>(blackout => blackout.Fader = fader);
+
+        blackout.Blackout(immediate: true);
+        Assert.Equal(1f, fader.CanvasGroup!.Alpha);
+        blackout.Clear(immediate: false);
+        _host.Run(0.6f);
+        Assert.Equal(0f, fader.CanvasGroup.Alpha);
+
+        Log.Info("covered", blackout);
+        Assert.Contains("BLK | covered", _host.Messages(LogChannel.Info));
+    }
 }

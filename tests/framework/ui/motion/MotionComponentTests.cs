@@ -106,6 +106,25 @@ public sealed class MotionComponentTests : IDisposable
     }
 
     [Fact]
+    public void ADraggedObjectSnapsInFrontOfTheSurfaceBehindItsOwnCollider()
+    {
+        MainCamera(new Vector3(0f, 0f, -10f));
+        var wall = new SceneObject("Wall");
+        wall.Transform.Position = new Vector3(0f, 0f, 5f);
+        wall.AddComponent<BoxCollider>(box => box.Size = new Vector3(10f, 10f, 1f));
+        var dragged = new SceneObject("Dragged");
+        dragged.AddComponent<SphereCollider>(sphere => sphere.Radius = 0.5f);
+        var drag = dragged.AddComponent<DraggableObject>(drag =>
+            (drag.Object, drag.DraggingType) = (drag.Transform, ObjectDraggingType.SnapWithRaycast)
+        );
+
+        _host.MoveTo(new Vector2(270f, 480f));
+
+        // The wall's face is 14.5 away along the ray; the target stands 3 in front of it.
+        Assert.True((drag.SmoothFollowTargetPosition - new Vector3(0f, 0f, 1.5f)).Length < 1e-2f);
+    }
+
+    [Fact]
     public void CurvesAreTheSameOnlyWithEqualKeysAndACloneIsSoButNotShared()
     {
         var curve = new Curve(new Keyframe(0f, 1f), new Keyframe(1f, 2f, 0.5f));

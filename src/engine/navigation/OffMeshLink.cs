@@ -1,7 +1,7 @@
 namespace Varnel;
 
 /// <summary>A way for walkers between two places that the walkable surface does not join, such as a jump or a ladder.</summary>
-public sealed class NavigationLink : Behaviour
+public sealed class OffMeshLink : Behaviour
 {
     public Transform? Start;
 

@@ -1,0 +1,101 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+
+namespace Varnel.Desktop.Tests;
+
+/// <summary>The small player application run as a process of its own, with its output read line by line.</summary>
+internal sealed partial class Player : IDisposable
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+
+    private readonly Process _process;
+    private readonly BlockingCollection<string> _lines = [];
+    private readonly List<string> _seen = [];
+    private readonly StringWriter _errors = new();
+
+    public Player(string mode, string folder, Action<IDictionary<string, string?>>? environment = null)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            ArgumentList = { Path.Combine(AppContext.BaseDirectory, "Varnel.Desktop.Player.dll"), mode, folder },
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        environment?.Invoke(start.Environment);
+        _process = new Process { StartInfo = start };
+        _process.OutputDataReceived += (_, line) =>
+        {
+            if (line.Data is null)
+                _lines.CompleteAdding();
+            else
+                _lines.Add(line.Data);
+        };
+        _process.ErrorDataReceived += (_, line) =>
+        {
+            if (line.Data is not null)
+                lock (_errors)
+                    _errors.WriteLine(line.Data);
+        };
+        _process.Start();
+        _process.BeginOutputReadLine();
+        _process.BeginErrorReadLine();
+    }
+
+    public int Id => _process.Id;
+
+    public IReadOnlyList<string> Seen => _seen;
+
+    public string Errors
+    {
+        get
+        {
+            lock (_errors)
+                return _errors.ToString();
+        }
+    }
+
+    /// <summary>Reads lines until one matches, and fails with all that was printed when none does in time.</summary>
+    public string WaitFor(Func<string, bool> match)
+    {
+        var deadline = DateTime.UtcNow + Patience;
+        while (_lines.TryTake(out var line, Remaining(deadline)))
+        {
+            _seen.Add(line);
+            if (match(line))
+                return line;
+        }
+
+        throw new TimeoutException($"Not seen. Printed: {string.Join(" | ", _seen)}. Errors: {Errors}");
+    }
+
+    public int WaitForExit()
+    {
+        if (!_process.WaitForExit(Patience))
+            throw new TimeoutException($"Still running. Printed: {string.Join(" | ", _seen)}. Errors: {Errors}");
+        _process.WaitForExit();
+        while (_lines.TryTake(out var line))
+            _seen.Add(line);
+        return _process.ExitCode;
+    }
+
+    public void Signal(int signal)
+    {
+        if (kill(_process.Id, signal) != 0)
+            throw new InvalidOperationException($"Signal {signal} could not be sent.");
+    }
+
+    public void Dispose()
+    {
+        if (!_process.HasExited)
+            _process.Kill();
+        _process.Dispose();
+        _lines.Dispose();
+    }
+
+    private static TimeSpan Remaining(DateTime deadline) =>
+        deadline > DateTime.UtcNow ? deadline - DateTime.UtcNow : TimeSpan.Zero;
+
+    [LibraryImport("libc", SetLastError = true)]
+    private static partial int kill(int process, int signal);
+}
