@@ -81,7 +81,7 @@ internal static class SausageAnimations
                     .Rotation("Model/ArmR", t => new Vector3(-75f - 55f * Wave(t, Pull), 0f, 12f));
                 const float Hop = 0.55f;
                 var cheer = new AnimationClip(Hop, loops: true)
-                    .Position("Model", t => new Vector3(0f, 0.35f * MathF.Abs(Wave(t, Hop * 2f)), 0f))
+                    .Position("Model", t => new Vector3(0f, PoseSink + 0.35f * MathF.Abs(Wave(t, Hop * 2f)), 0f))
                     .Scale("Model", t => Squash(0.08f * Wave(t, Hop)))
                     .Rotation("Model/ArmL", t => new Vector3(-10f, 0f, -150f + 22f * Wave(t, Hop)))
                     .Rotation("Model/ArmR", t => new Vector3(-10f, 0f, 150f + 22f * Wave(t, Hop)));
@@ -107,6 +107,12 @@ internal static class SausageAnimations
                 return graph;
             }
         );
+
+    /// <summary>
+    /// How far the victory pose lowers the half, in world units; the cheer lifts its model back by as much, or the
+    /// half would cheer from inside the track with only its tip showing.
+    /// </summary>
+    private const float PoseSink = 1.5f;
 
     private static AnimationGraph RunGraph(AnimationClip idle, AnimationClip run, AnimationClip jump)
     {

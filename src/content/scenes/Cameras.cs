@@ -5,7 +5,7 @@ namespace Zorbly.Content.Scenes;
 
 /// <summary>
 /// The real camera and the virtual ones it shows: the menu's, which swoops in when the level opens and gives way when
-/// it starts; the one that follows the runner; the one that frames the pan and the girl; and the close one on her face.
+/// it starts; the one that follows the runner; the one that frames the pan and the girl; the close one on her face; and the one on a halved runner's cheer.
 /// </summary>
 internal static class Cameras
 {
@@ -44,6 +44,13 @@ internal static class Cameras
         var zoom = Virtual("ZoomCam", Waiting, 45f);
         zoom.Transform.Position = mouth + new Vector3(5f, 2.5f, -11f);
         zoom.Transform.LookAt(mouth + new Vector3(0f, 1f, 0f));
+
+        var cheer = Virtual("CheerCam", Waiting, 50f);
+        cheer.Transform.Position = layout.JumpPoint + new Vector3(0.6f, 2.8f, -7.5f);
+        cheer.Transform.LookAt(layout.JumpPoint + new Vector3(0f, 3.8f, 4f));
+        cheer.SceneObject.AddComponent<CheerCamera>(camera =>
+            (camera.View, camera.JumpPoint) = (cheer, layout.JumpPoint)
+        );
 
         var switcher = new SceneObject("CameraSwitcher");
         switcher.AddComponent<CameraSwitcher>(cameras =>

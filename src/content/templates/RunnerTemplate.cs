@@ -128,10 +128,11 @@ internal static class RunnerTemplate
         trail.AddComponent<TrailRenderer>(smear =>
         {
             smear.Enabled = false;
-            smear.Time = 0.9f;
-            smear.StartWidth = 0.7f;
-            smear.EndWidth = 0.15f;
-            smear.StartColor = Palette.Ketchup with { A = 0.85f };
+            // Short and thin: the ribbon lies along the track toward the camera, so a long one reads as a beam.
+            smear.Time = 0.35f;
+            smear.StartWidth = 0.32f;
+            smear.EndWidth = 0.04f;
+            smear.StartColor = Palette.Ketchup with { A = 0.7f };
             smear.EndColor = Palette.Ketchup with { A = 0f };
             smear.MinVertexDistance = 0.2f;
         });

@@ -1,0 +1,3 @@
+using Brixel.CodingToolbox;
+
+[assembly: EnsuredNamespace("Zorbly")]
