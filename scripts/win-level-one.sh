@@ -9,10 +9,23 @@ game=artifacts/bin/Zorbly/release/Zorbly.dll
 tries=${TRIES:-6}
 data=$(mktemp -d)
 log="$data/console.log"
-trap 'kill "$pid" 2>/dev/null || true; [[ -n "${KEEP_LOG:-}" ]] && cp "$log" "$KEEP_LOG"; rm -rf "$data"' EXIT
+finish() {
+  kill "$pid" 2>/dev/null || true
+  # The game saves its files as it quits; they go only once it has.
+  wait "$pid" 2>/dev/null || true
+  [[ -z "${KEEP_LOG:-}" ]] || cp "$log" "$KEEP_LOG"
+  rm -rf "$data" || true
+}
+trap finish EXIT
 
-XDG_DATA_HOME="$data" dotnet "$game" >"$log" 2>&1 &
-pid=$!
+# A display under heavy load now and then fails to hand out a GL context; the game then says it cannot run.
+for ((launch = 1; launch <= 3; launch++)); do
+  XDG_DATA_HOME="$data" dotnet "$game" >"$log" 2>&1 &
+  pid=$!
+  sleep 3
+  kill -0 "$pid" 2>/dev/null || ! grep -q "cannot run" "$log" || continue
+  break
+done
 
 # wait_for COUNT TEXT SECONDS: waits until the game's log holds the text COUNT times.
 wait_for() {
@@ -57,20 +70,16 @@ for ((try = 1; try <= tries; try++)); do
   started=$(date +%s.%N)
   wait_for "$try" "Emitting 'ReachedToPan'" 90
   # The run to the pan takes 20.7 s of game time; a slow machine draws fewer frames than that in as many seconds, and
-  # the game's clock falls behind, so the hold is stretched by as much to stay a hold of the game's 1.2 s.
-  charge=$(awk "BEGIN {print ${CHARGE_SECONDS:-1.2} * ($(date +%s.%N) - $started) / 20.7}")
+  # the game's clock falls behind, so the hold is stretched by as much to stay a hold of the game's 1.05 s.
+  charge=$(awk "BEGIN {print ${CHARGE_SECONDS:-1.05} * ($(date +%s.%N) - $started) / 20.7}")
   [[ -n "${VERBOSE:-}" ]] && echo "Charging for $charge s." || true
 
   # Landing on the pan while held starts the charge; about a second of it flings the sausage at her mouth. A throw
   # too weak to leave the pan falls back into it, and the player flings again.
   sleep "$charge"
   xdotool mouseup --window "$window" 1
-  if [[ -n "${KEEP_SHOT:-}" ]]; then
-    for shot in 1 2 3 4 5; do convert x:root "$KEEP_SHOT-$try-flight-$shot.png"; sleep 0.15; done
-  fi
   for ((fling = 1; fling <= 3; fling++)); do
     ended $try 8 && break
-    [[ -n "${KEEP_SHOT:-}" ]] && convert x:root "$KEEP_SHOT-$try-$fling.png" || true
     xdotool mousedown --window "$window" 1
     sleep "$charge"
     xdotool mouseup --window "$window" 1

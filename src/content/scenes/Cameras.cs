@@ -41,8 +41,8 @@ internal static class Cameras
         final.Transform.LookAt(panView + new Vector3(0f, 4f, 8f));
 
         var mouth = layout.GirlTable + new Vector3(0f, Figures.GirlHeadHeight - 1.9f, -3.7f);
-        var zoom = Virtual("ZoomCam", Waiting, 45f);
-        zoom.Transform.Position = mouth + new Vector3(5f, 2.5f, -11f);
+        var zoom = Virtual("ZoomCam", Waiting, 48f);
+        zoom.Transform.Position = mouth + new Vector3(6f, 4f, -18f);
         zoom.Transform.LookAt(mouth + new Vector3(0f, 1f, 0f));
 
         var cheer = Virtual("CheerCam", Waiting, 50f);

@@ -108,7 +108,7 @@ internal static class KitchenSet
                     "SideCounter",
                     set,
                     KitchenArt.SideCounter(SideCounterWidth, 40f),
-                    Materials.Board
+                    Materials.Satin
                 );
                 counter.Transform.Position = new Vector3(x, -SideCounterDrop, -10f + i * 40f + 20f);
                 Figures.Part("Cabinet", counter.Transform, KitchenArt.Cabinet(SideCounterWidth, 40f), Materials.Satin);

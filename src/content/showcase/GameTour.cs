@@ -6,7 +6,7 @@ public static class GameTour
     /// <summary>Pixels of drag that move the runner one unit across the track.</summary>
     private const float PixelsPerUnit = 1f / Templates.Tuning.InputSensitivity;
 
-    public static void Play(InputDriver finger, float chargeSeconds = 1.2f)
+    public static void Play(InputDriver finger, float chargeSeconds = 1.05f)
     {
         finger.Run(0.8f);
         finger.Picture("game-splash");

@@ -54,14 +54,14 @@ internal static class Tuning
     /// The pan's poses, from its rest: pulled down and back while held, then snapped up and forward on release. The
     /// snap takes a single physics step, so the throw is the pan's travel over one step and does not hang on how the
     /// frames fall between the steps; the poses are kept close, as that speed grows steeply with the travel. About a
-    /// second.s hold (from 1.1 to 1.3 s) drops the sausage into her upturned mouth.
+    /// second.s hold (from 0.9 to 1.2 s) drops the sausage into her upturned mouth.
     /// </summary>
-    public static readonly Vector3 FirstChargeOffset = new(0f, -0.25f, -0.2f);
+    public static readonly Vector3 FirstChargeOffset = new(0f, -0.125f, -0.1f);
 
     public static readonly Vector3 FirstChargeTilt = Vector3.Zero;
-    public static readonly Vector3 SecondChargeOffset = new(0f, -0.5f, -0.4f);
+    public static readonly Vector3 SecondChargeOffset = new(0f, -0.25f, -0.2f);
     public static readonly Vector3 SecondChargeTilt = Vector3.Zero;
-    public static readonly Vector3 DischargeOffset = new(0f, 0.15f, 0.2f);
+    public static readonly Vector3 DischargeOffset = new(0f, 0.3f, 0.32f);
     public static readonly Vector3 DischargeTilt = Vector3.Zero;
 
     public const Ease DischargeEase = Ease.Linear;

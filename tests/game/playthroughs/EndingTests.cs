@@ -33,7 +33,7 @@ public sealed class EndingTests
         using var game = new Playthrough(storedLevel: 1);
         game.Start();
         game.RunToPan();
-        var ending = game.Fling(charge: 1.535f, wait: 12f);
+        var ending = game.Fling(charge: 1.7f, wait: 12f);
 
         Assert.Equal("completed", ending);
         Assert.NotNull(SceneObject.FindWithTag(Tags.SausageRagdoll));
@@ -151,7 +151,7 @@ public sealed class EndingTests
         game.Start();
         game.RunToPan();
 
-        Assert.Equal("failed", game.Fling(charge: 0.9f));
+        Assert.Equal("failed", game.Fling(charge: 0.6f));
         Assert.NotNull(SceneObject.FindWithTag(Tags.SausageRagdoll));
     }
 
@@ -161,7 +161,7 @@ public sealed class EndingTests
         using var game = new Playthrough(storedLevel: 3);
         game.Start();
         game.RunToPan();
-        Assert.Equal("failed", game.Fling(charge: 0.9f));
+        Assert.Equal("failed", game.Fling(charge: 0.6f));
 
         game.TapEndButton();
         game.Host.Run(0.5f);

@@ -15,7 +15,7 @@ internal sealed class Playthrough : IDisposable
     public static readonly Vector2 Centre = new(270f, 480f);
 
     /// <summary>How long a hold on the pan throws the sausage into her mouth.</summary>
-    public const float GoodCharge = 1.2f;
+    public const float GoodCharge = 1.05f;
 
     private readonly List<string> _ends = [];
 

@@ -6,19 +6,33 @@ namespace Brixel.Tests;
 public sealed class BackgroundJobTests
 {
     [Fact]
-    public void AJobReportsItsProgressAndEndsThroughItsOneEvent()
+    public void AJobReportsItsProgressInOrderAndEndsThroughItsOneEvent()
     {
-        var job = DeferredExecution.Setup((sender, _) => ((BackgroundWorker)sender!).ReportProgress(50, "half"));
+        var job = DeferredExecution.Setup(
+            (sender, _) =>
+            {
+                for (var percent = 1; percent <= 100; percent++)
+                    ((BackgroundWorker)sender!).ReportProgress(percent, $"at {percent}");
+            }
+        );
         var heard = new List<string>();
-        job.OnProgress += (status, progress) => heard.Add($"{status} {progress} {job.Status} {job.Progress}");
+        job.OnProgress += (status, progress) =>
+        {
+            heard.Add($"{status} {progress} {job.Status} {job.Progress}");
+            // A listener that takes its time lets the later events catch up with it.
+            Thread.Sleep(1);
+        };
         job.OnCompleted += () => heard.Add("completed");
         job.OnFailed += _ => heard.Add("failed");
 
         RunToEnd(job);
 
-        Assert.Equal(["half 0.5 half 0.5", "completed"], heard);
+        // Each report is heard once, before the next and before the end, with the state it set.
+        Assert.Equal([.. Enumerable.Range(1, 100).Select(At), "completed"], heard);
         Assert.True(job.Successful);
-        Assert.Equal(0.5f, job.Progress);
+        Assert.Equal(1f, job.Progress);
+
+        static string At(int percent) => $"at {percent} {percent / 100f} at {percent} {percent / 100f}";
     }
 
     [Fact]

@@ -23,6 +23,8 @@ internal sealed class FtpServer : LocalPeer
             handler = FTPHandler
             handler.authorizer = authorizer
             handler.passive_ports = None
+            # Its guard against guessing waits 3 s before refusing a wrong password; no one guesses here.
+            handler.auth_failed_timeout = 0
             FTPServer(("127.0.0.1", {Port}), handler).serve_forever()
             """
         );

@@ -193,10 +193,10 @@ public sealed class BrokenTransferTests
         run.Downloader.SourceStreamReadTimeout = TimeSpan.FromMinutes(1);
         run.Downloader.DownloadFileAsync(server.Address(), run.Destination);
         Assert.True(stalled.Wait(TimeSpan.FromSeconds(10)));
-        SpinWait.SpinUntil(
-            () => new FileInfo(run.Destination) is { Exists: true, Length: 5000 },
-            TimeSpan.FromSeconds(10)
-        );
+        // The file's own buffer may still hold the tail of the part, so its length on disk cannot tell when the
+        // downloader has the part and waits in a read for the rest; its progress report can.
+        Assert.True(SpinWait.SpinUntil(() => HasReceived(run, 5000), TimeSpan.FromSeconds(10)));
+        Assert.True(File.Exists(run.Destination));
 
         var watch = Stopwatch.StartNew();
         run.Downloader.CancelDownloadAsync();
@@ -222,6 +222,12 @@ public sealed class BrokenTransferTests
 
         Assert.Equal(2, server.RequestCount);
         Assert.Empty(run.Reports);
+    }
+
+    private static bool HasReceived(DownloadRun run, long bytes)
+    {
+        lock (run.Progress)
+            return run.Progress is [.., var latest] && latest.BytesReceived == bytes;
     }
 
     private static byte[] Bytes(int size)

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Brixel.WWWToolbox;
 using Brixel.WWWToolbox.FileDownloader;
 
@@ -87,13 +86,14 @@ public sealed class FileDownloaderTests : IClassFixture<FileDownloaderTests.Serv
         using var run = new DownloadRun();
 
         var report = run.Run(_nginx.Address("files", "missing.bin"));
-        var watch = Stopwatch.StartNew();
+        // This throws unless the downloader is free within its short safe wait. Timing the call would time the size
+        // request it makes as well, which a busy machine can stretch past that wait.
         run.Downloader.DownloadFileAsync(_nginx.Address("files", "empty.bin"), run.Destination + ".2");
 
         Assert.Equal((FileDownloaderResult.Failed, null), (report.Result, report.FileName));
         Assert.Equal("Failed to start download.", report.Error!.Message);
         Assert.NotNull(report.Error.InnerException);
-        Assert.True(watch.Elapsed < run.Downloader.SafeWaitTimeout);
+        Assert.Equal(FileDownloaderResult.Succeeded, run.Wait(1).Result);
     }
 
     [Fact]

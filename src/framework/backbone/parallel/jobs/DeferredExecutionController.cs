@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.ComponentModel;
 
 namespace Brixel.ParallelToolbox;
@@ -58,7 +59,22 @@ public sealed class DeferredExecutionController
     }
 
     /// <summary>A job runs once.</summary>
-    public void RunAsync() => _worker.RunWorkerAsync();
+    public void RunAsync()
+    {
+        // The worker posts each event through the context it was started in, and a context may run posts side by side
+        // (the plain one hands each to the pool on its own), so a progress report could come after the completion, or
+        // not yet at all when Finished is read. Queued in front of that context, a job's events keep their order.
+        var caller = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(new InOrderContext(caller ?? new SynchronizationContext()));
+        try
+        {
+            _worker.RunWorkerAsync();
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(caller);
+        }
+    }
 
     /// <summary>Only a request: the work decides whether and when to honour it.</summary>
     public void Cancel() => _worker.CancelAsync();
@@ -82,6 +98,45 @@ public sealed class DeferredExecutionController
                 OnFailed?.Invoke(error);
             else
                 (cancelled ? OnCancelled : OnCompleted)?.Invoke();
+        }
+    }
+
+    /// <summary>Hands posts on to a context one after another, in the order they came.</summary>
+    private sealed class InOrderContext(SynchronizationContext target) : SynchronizationContext
+    {
+        private readonly ConcurrentQueue<(SendOrPostCallback Callback, object? State)> _queue = new();
+        private int _draining;
+
+        public override void Post(SendOrPostCallback callback, object? state)
+        {
+            _queue.Enqueue((callback, state));
+            if (Interlocked.Exchange(ref _draining, 1) == 0)
+                target.Post(_ => Drain(), null);
+        }
+
+        public override SynchronizationContext CreateCopy() => this;
+
+        private void Drain()
+        {
+            do
+            {
+                while (_queue.TryDequeue(out var post))
+                    Run(post.Callback, post.State);
+                Volatile.Write(ref _draining, 0);
+            } while (!_queue.IsEmpty && Interlocked.Exchange(ref _draining, 1) == 0);
+        }
+
+        // Nothing on the pool could catch a listener's exception.
+        private static void Run(SendOrPostCallback callback, object? state)
+        {
+            try
+            {
+                callback(state);
+            }
+            catch (Exception exception)
+            {
+                Log.Exception(exception);
+            }
         }
     }
 
