@@ -49,6 +49,8 @@ public static class LoadedObjects
 
         Objects.Remove(node);
         removed.RegistryNode = null;
+        if (removed is SceneObject sceneObject)
+            TaggedObjects.Remove(sceneObject, sceneObject.Tag);
     }
 
     internal static void DestroyAll()
