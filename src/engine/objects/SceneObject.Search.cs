@@ -26,7 +26,7 @@ public sealed partial class SceneObject
     public static SceneObject? FindWithTag(string tag)
     {
         if (!TaggedObjects.Covers(tag))
-            return Active.FirstOrDefault(candidate => candidate.Tag == tag);
+            return WalkAll(tag).FirstOrDefault();
 
         foreach (var candidate in TaggedObjects.With(tag))
         {
@@ -41,7 +41,7 @@ public sealed partial class SceneObject
     public static List<SceneObject> FindAllWithTag(string tag)
     {
         if (!TaggedObjects.Covers(tag))
-            return [.. Active.Where(candidate => candidate.Tag == tag)];
+            return [.. WalkAll(tag)];
 
         var found = new List<SceneObject>();
         foreach (var candidate in TaggedObjects.With(tag))
@@ -52,6 +52,9 @@ public sealed partial class SceneObject
 
         return found;
     }
+
+    /// <summary>Kept apart so that the searches by an indexed tag make no closure.</summary>
+    private static IEnumerable<SceneObject> WalkAll(string tag) => Active.Where(candidate => candidate.Tag == tag);
 
     private static bool IsSearchable(SceneObject candidate) =>
         candidate is { IsTemplate: false, IsActiveInHierarchy: true };

@@ -62,4 +62,19 @@ public sealed class SearchTests : IDisposable
         Assert.Contains(plain, untagged);
         Assert.DoesNotContain(older, untagged);
     }
+
+    [Fact]
+    public void ASearchByTagAllocatesNothing()
+    {
+        var tagged = new SceneObject("tagged") { Tag = "Enemy" };
+        SceneObject.FindWithTag("Enemy");
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var found = SceneObject.FindWithTag("Enemy");
+        var missing = SceneObject.FindWithTag("Friend");
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Same(tagged, found);
+        Assert.Null(missing);
+    }
 }
