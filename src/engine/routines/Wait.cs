@@ -4,6 +4,9 @@ namespace Varnel;
 /// <remarks>A wait holds no progress of its own, so one can be kept and yielded any number of times.</remarks>
 public sealed class Wait
 {
+    /// <summary>Sixteen places, chosen by the time; a new time takes the place of the one there before.</summary>
+    private static readonly Wait?[] Recent = new Wait?[16];
+
     private Wait(Moment resumeAt, float seconds = 0f) => (ResumeAt, Duration) = (resumeAt, seconds);
 
     internal enum Moment : byte
@@ -25,13 +28,26 @@ public sealed class Wait
 
     internal float Duration { get; }
 
-    public static Wait Seconds(float seconds) => new(Moment.ScaledTime, seconds);
+    public static Wait Seconds(float seconds) => Recall(Moment.ScaledTime, seconds);
 
-    public static Wait UnscaledSeconds(float seconds) => new(Moment.UnscaledTime, seconds);
+    public static Wait UnscaledSeconds(float seconds) => Recall(Moment.UnscaledTime, seconds);
 
     public static WaitInstruction Until(Func<bool> condition) => new Condition(condition, false);
 
     public static WaitInstruction While(Func<bool> condition) => new Condition(condition, true);
+
+    /// <summary>
+    /// A wait made lately for the same time, or a new one: routines that are started every frame yield the same few
+    /// waits again and again, and a wait holds no progress, so one can serve them all.
+    /// </summary>
+    private static Wait Recall(Moment resumeAt, float seconds)
+    {
+        var bits = BitConverter.SingleToUInt32Bits(seconds);
+        ref var kept = ref Recent[(int)(((bits ^ (uint)resumeAt) * 2654435761u) >> 28)];
+        if (kept is not null && kept.ResumeAt == resumeAt && BitConverter.SingleToUInt32Bits(kept.Duration) == bits)
+            return kept;
+        return kept = new Wait(resumeAt, seconds);
+    }
 
     private sealed class Condition(Func<bool> test, bool waitWhile) : WaitInstruction
     {

@@ -107,4 +107,21 @@ public sealed class RoutineTests : IDisposable
             }
         }
     }
+
+    [Fact]
+    public void ATimedWaitAskedForAgainIsTheSameOneSoThatAStepStartedEveryFrameAllocatesNoWait()
+    {
+        Assert.Same(Wait.Seconds(0.3f), Wait.Seconds(0.3f));
+        Assert.NotSame(Wait.Seconds(0.3f), Wait.UnscaledSeconds(0.3f));
+        Assert.NotSame(Wait.Seconds(0.3f), Wait.Seconds(0.3001f));
+        Assert.NotSame(Wait.Seconds(0f), Wait.Seconds(-0f));
+
+        var (first, second) = (Wait.Seconds(1f), Wait.Seconds(2f));
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+            _ = i % 2 == 0 ? Wait.Seconds(1f) : Wait.Seconds(2f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Same(first, Wait.Seconds(1f));
+        Assert.Same(second, Wait.Seconds(2f));
+    }
 }
