@@ -82,6 +82,26 @@ public sealed class EndingTests
     }
 
     [Fact]
+    public void ARunnerCutWhileFlickingSidewaysStaysOnTheTrack()
+    {
+        using var game = new Playthrough(storedLevel: 2);
+        game.Start();
+        var cutter = game.Level.Things.First(thing => thing.Kind == ThingKind.Cutter && thing.X == 0f);
+        game.Hold(Playthrough.Centre);
+        while (game.Runner.Z < cutter.At - 2.4f && game.Ends.Count == 0)
+            game.Host.Frame();
+
+        game.Host.MoveTo(Playthrough.Centre + new Vector2(300f, 0f));
+        var widest = 0f;
+        for (var end = game.Host.RealTime + 1.5f; game.Host.RealTime < end; game.Host.Frame())
+            widest = MathF.Max(widest, MathF.Abs(game.Runner.X));
+
+        Assert.True(PlayerController.Instance.Cut, "The flick should have been too late to miss the cutter.");
+        Assert.InRange(widest, 0f, game.Level.Width / 2);
+        Assert.Empty(game.Ends);
+    }
+
+    [Fact]
     public void ASecondCutFinishesTheRunnerAndFailsTheLevel()
     {
         using var game = new Playthrough(storedLevel: 2);
