@@ -28,6 +28,25 @@ public sealed class EndingTests
     }
 
     [Fact]
+    public void LettingGoWhenThePanScreenSaysReleaseFeedsHer()
+    {
+        using var game = new Playthrough(storedLevel: 1);
+        game.Start();
+        game.RunToPan();
+        var release = LoadedObjects.Find<Zorbly.Content.Screens.HoldHint>()!.WhileDown!;
+
+        var landed = game.Host.RealTime;
+        game.Host.RunUntil(() => release.IsActiveSelf, 3f);
+        var heldFor = game.Host.RealTime - landed;
+        // A player lets go about a fifth of a second after seeing the cue.
+        game.Host.Run(0.2f);
+        game.Host.Release();
+
+        Assert.InRange(heldFor, 0.7f, 0.8f);
+        Assert.Equal("completed", game.WaitForEnd(8f));
+    }
+
+    [Fact]
     public void ASausageThatComesToRestOnHerHeadWins()
     {
         using var game = new Playthrough(storedLevel: 1);
