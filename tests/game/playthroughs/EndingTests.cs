@@ -174,15 +174,18 @@ public sealed class EndingTests
     }
 
     [Fact]
-    public void SteeringIntoAGapDropsTheRunnerAndFailsTheLevel()
+    public void SteeringIntoAGapDropsTheRunnerAndFailsTheLevelAtOnce()
     {
         using var game = new Playthrough(storedLevel: 7);
         game.Start();
         var gap = game.Level.Gaps.First();
-        game.RunToPan(new Autopilot(game) { Seeks = thing => thing == gap });
+        var pilot = new Autopilot(game) { Seeks = thing => thing == gap };
+        for (var deadline = game.Host.RealTime + 30f; game.Runner.Y >= 0f && game.Host.RealTime < deadline; )
+            pilot.Step();
+        Assert.True(game.Runner.Y < 0f, "The runner should have dropped into the gap.");
 
-        Assert.Equal("failed", game.WaitForEnd());
-        Assert.True(game.Runner.Y < -2f);
+        // Still holding on, as a player would: the runner must not hang on the pit's far wall for seconds.
+        Assert.Equal("failed", game.WaitForEnd(2f));
     }
 
     [Fact]
