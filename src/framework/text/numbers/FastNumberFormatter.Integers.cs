@@ -34,13 +34,12 @@ public sealed partial class FastNumberFormatter
                 return -1;
         }
 
-        return letter switch
-        {
-            'd' => WriteDecimal(magnitude, negative, formatProvider, Math.Max(precision, 0), buffer),
-            'g' when precision <= 0 => WriteDecimal(magnitude, negative, formatProvider, 0, buffer),
-            'n' => WriteGrouped(magnitude, negative, precision, NumberFormatInfo.GetInstance(formatProvider), buffer),
-            _ => -1,
-        };
+        // "G" with no precision, or 0, writes what "D" does.
+        if (letter == 'd' || (letter == 'g' && precision <= 0))
+            return WriteDecimal(magnitude, negative, formatProvider, Math.Max(precision, 0), buffer);
+        return letter == 'n'
+            ? WriteGrouped(magnitude, negative, precision, NumberFormatInfo.GetInstance(formatProvider), buffer)
+            : -1;
     }
 
     /// <summary>One or two digits after the letter, else −1: longer precisions take the general route.</summary>
@@ -59,6 +58,7 @@ public sealed partial class FastNumberFormatter
         return precision;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static int WriteDecimal(
         ulong magnitude,
         bool negative,
