@@ -10,7 +10,7 @@ namespace Brixel.DataToolbox;
 /// </summary>
 internal static class DecimalDigits
 {
-    /// <summary>"00" to "99", one after the other. A literal, so it never moves and needs no bounds check.</summary>
+    /// <summary>"00" to "99", one after the other. A literal, so it lies still and two characters read as one word.</summary>
     private const string Pairs =
         "00010203040506070809"
         + "10111213141516171819"
