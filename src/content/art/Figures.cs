@@ -14,6 +14,16 @@ internal static class Figures
         return part;
     }
 
+    /// <summary>The cabinets under a counter top of that size, their doors on a child that casts no shadow.</summary>
+    public static SceneObject Cabinet(Transform parent, float width, float length)
+    {
+        var cabinet = Part("Cabinet", parent, KitchenArt.Cabinet(width, length), Materials.Satin);
+        Part("Doors", cabinet.Transform, KitchenArt.CabinetDoors(width, length), Materials.Satin)
+            .GetComponent<MeshRenderer>()!
+            .CastsShadows = false;
+        return cabinet;
+    }
+
     public static SceneObject Empty(string name, Transform parent, Vector3 position) =>
         Empty(name, parent, position, Quaternion.Identity);
 
