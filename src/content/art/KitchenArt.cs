@@ -39,7 +39,7 @@ internal static class KitchenArt
                     new Vector3(0f, -SlabThickness / 2, 0f),
                     new Vector3(width, SlabThickness, length),
                     0.12f,
-                    2
+                    3
                 );
             }
         );
