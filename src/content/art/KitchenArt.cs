@@ -88,7 +88,16 @@ internal static class KitchenArt
                         builder.Color = Palette.Counter;
                         var outward = Quaternion.Euler(0f, side * 90f, 0f);
                         using (builder.Place(new Vector3(x, top - 0.25f - 2.4f, z), outward))
-                            builder.Plate(Rectangle(door - 0.14f, 4.6f), 0.12f, 0.05f, backFace: false);
+                            builder.Plate(
+                                Rectangle(door - 0.14f, 4.6f),
+                                0.12f,
+                                builder.IsFar ? 0f : 0.05f,
+                                backFace: false
+                            );
+
+                        // From afar a knob is a pixel or two.
+                        if (builder.IsFar)
+                            continue;
                         builder.Color = Palette.Handle;
                         builder.Sphere(new Vector3(x + side * 0.1f, top - 0.8f, z + side * door * 0.32f), 0.11f, 6, 3);
                     }

@@ -15,6 +15,8 @@ internal sealed class MeshBuilder
     private const int AroundAtLeast = 6;
     private const int RingsAtLeast = 3;
 
+    private const float FarShare = 0.5f;
+
     private readonly List<Vector3> _positions = [];
     private readonly List<Vector3> _normals = [];
     private readonly List<Color32> _colors = [];
@@ -54,6 +56,12 @@ internal sealed class MeshBuilder
     /// whose triangles would cost as much as a close one's and show nothing more.
     /// </summary>
     public float Detail { get; set; } = 1f;
+
+    /// <summary>
+    /// Set for the coarse copy that is drawn from afar, which turns round shapes with <see cref="FarShare"/> of their
+    /// segments on top of <see cref="Detail"/>, and may leave out what only shows close up.
+    /// </summary>
+    public bool IsFar { get; init; }
 
     public int VertexCount => _positions.Count;
 
@@ -212,6 +220,7 @@ internal sealed class MeshBuilder
     /// <summary>A box whose edges and corners are rounded off by <paramref name="rounding"/>.</summary>
     public void RoundedBox(Vector3 centre, Vector3 size, float rounding, int cornerSteps = 3)
     {
+        cornerSteps = IsFar ? 1 : cornerSteps;
         var half = size * 0.5f;
         rounding = MathF.Min(rounding, MathF.Min(half.X, MathF.Min(half.Y, half.Z)));
         var inner = half - Vector3.One * rounding;
@@ -445,7 +454,8 @@ internal sealed class MeshBuilder
         return [.. triangles];
     }
 
-    private int Scaled(int asked, int least) => Math.Max(Math.Min(asked, least), (int)MathF.Round(asked * Detail));
+    private int Scaled(int asked, int least) =>
+        Math.Max(Math.Min(asked, least), (int)MathF.Round(asked * Detail * (IsFar ? FarShare : 1f)));
 
     private static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
 

@@ -110,6 +110,7 @@ internal static class KitchenSet
                     KitchenArt.SideCounter(SideCounterWidth, 40f),
                     Materials.Satin
                 );
+                Figures.FromAfar(counter);
                 counter.Transform.Position = new Vector3(x, -SideCounterDrop, -10f + i * 40f + 20f);
                 Figures.Cabinet(counter.Transform, SideCounterWidth, 40f);
             }
@@ -118,6 +119,7 @@ internal static class KitchenSet
             {
                 var mesh = props[random.Next(props.Length)];
                 var prop = Figures.Part(mesh.Name, set, mesh, Materials.Satin);
+                Figures.FromAfar(prop);
                 var inward = random.Range(1.2f, SideCounterWidth - 2.5f);
                 prop.Transform.Position = new Vector3(side * (layout.HalfWidth + 1.5f + inward), -SideCounterDrop, z);
                 prop.Transform.Rotation = Quaternion.Euler(0f, random.Range(0f, 360f), 0f);
