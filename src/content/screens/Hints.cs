@@ -12,8 +12,24 @@ internal sealed class HintFader : Behaviour
     {
         if (GetComponent<CanvasGroup>() is not { } group)
             return;
-        var target = Input.IsButtonHeld(0) ? 0f : ShownAlpha;
+        // Past the finish line the runner walks and jumps by itself, so there is nothing left to hold or drag.
+        var steering = PlayerController.IsInstanceAvailable && PlayerController.Instance.Enabled;
+        var target = Input.IsButtonHeld(0) || !steering ? 0f : ShownAlpha;
         group.Alpha = Maths.MoveTowards(group.Alpha, target, FadeRate * Clock.UnscaledDeltaTime);
+    }
+}
+
+/// <summary>Words the fail screen's line by how far the runner got: only a miss at the pan was close.</summary>
+internal sealed class FailLine : Behaviour
+{
+    public string AtThePan = "";
+    public string OnTheWay = "";
+
+    protected override void OnEnable()
+    {
+        var reachedThePan = PanCollisionHandler.IsInstanceAvailable && PanCollisionHandler.Instance.IsOnPan;
+        foreach (var label in GetComponentsInChildren<Label>(includeInactive: true))
+            label.Text = reachedThePan ? AtThePan : OnTheWay;
     }
 }
 

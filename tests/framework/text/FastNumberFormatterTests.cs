@@ -142,6 +142,32 @@ public class FastNumberFormatterTests
             Format<int>(buffer => value.ToStringAsCharArray(format, CultureInfo.InvariantCulture, buffer))
         );
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void IntegersMatchTheBaseLibraryUnderCultureDataWithLongSeparatorsAndSigns(int negativePattern)
+    {
+        var data = (NumberFormatInfo)CultureInfo.InvariantCulture.NumberFormat.Clone();
+        (data.NumberGroupSeparator, data.NumberDecimalSeparator, data.NegativeSign) = ("'·", "::", "~-");
+        data.NumberNegativePattern = negativePattern;
+        var culture = NumberFormatInfo.ReadOnly(data);
+        long[] values = [0, 7, -7, 999, -1000, 123456789, long.MinValue, long.MaxValue];
+        foreach (var value in values)
+        {
+            foreach (var format in (string[])["N0", "N", "n3", "D", "D12", "G", ""])
+            {
+                Assert.Equal(
+                    value.ToString(format, culture),
+                    Format<long>(buffer => value.ToStringAsCharArray(format, culture, buffer))
+                );
+                Assert.Equal(
+                    ((ulong)value).ToString(format, culture),
+                    Format<ulong>(buffer => ((ulong)value).ToStringAsCharArray(format, culture, buffer))
+                );
+            }
+        }
+    }
+
     [Fact]
     public void LongMinusOneInHexadecimalIsSixteenDigits() =>
         Assert.Equal(

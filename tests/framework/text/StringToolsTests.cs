@@ -93,12 +93,22 @@ public class StringToolsCoreTests
         Assert.Equal("-9,223,372,036,854,775,808", Write(long.MinValue, 26, Form.Grouped, false).Text);
     }
 
-    [Fact]
-    public void AShortArrayFailsAfterStoringWhatFits()
+    [Theory]
+    [InlineData(12345L, 3, false, "345")]
+    [InlineData(-12345L, 5, false, "12345")]
+    [InlineData(1234567L, 5, true, "4,567")]
+    [InlineData(long.MinValue, 8, true, ",775,808")]
+    public void AShortArrayFailsAfterStoringWhatFits(long value, int size, bool grouped, string stored)
     {
-        var array = new char[3];
-        Assert.Throws<IndexOutOfRangeException>(() => 12345.ToStringAsCharArray(array, out _, out _));
-        Assert.Equal("345", new string(array));
+        var array = new char[size];
+        Assert.Throws<IndexOutOfRangeException>(() =>
+        {
+            if (grouped)
+                value.ToStringAsCharArray(array, ',', out _, out _);
+            else
+                value.ToStringAsCharArray(array, out _, out _);
+        });
+        Assert.Equal(stored, new string(array));
     }
 
     [Fact]

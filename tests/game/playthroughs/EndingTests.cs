@@ -115,6 +115,8 @@ public sealed class EndingTests
             LoadedObjects.FindAll<SceneObject>(),
             candidate => candidate.Name.StartsWith("BurntSausage", StringComparison.Ordinal)
         );
+        game.Host.Frame();
+        Assert.Equal(Zorbly.Content.Screens.GameScreens.FailedOnTheWay, game.FailLine);
     }
 
     [Fact]
@@ -153,6 +155,8 @@ public sealed class EndingTests
 
         Assert.Equal("failed", game.Fling(charge: 0.6f));
         Assert.NotNull(SceneObject.FindWithTag(Tags.SausageRagdoll));
+        game.Host.Frame();
+        Assert.Equal(Zorbly.Content.Screens.GameScreens.MissedHer, game.FailLine);
     }
 
     [Fact]
