@@ -266,6 +266,8 @@ internal static class TrapArt
             "Pickup",
             builder =>
             {
+                // Under half the runner's size, and never as near the camera.
+                builder.Detail = 0.5f;
                 using (builder.Place(Vector3.Zero, Quaternion.Euler(0f, 0f, 90f), Vector3.One * 0.42f))
                     SausageArt.BuildBody(builder, SausageArt.BodyLength, cut: false);
             }

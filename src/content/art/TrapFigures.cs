@@ -70,6 +70,7 @@ internal static class TrapFigures
     public static void Pickup(Transform parent)
     {
         var link = Figures.Part("Link", parent, TrapArt.Pickup, Materials.Glossy, Materials.Bright);
+        Figures.FromAfar(link);
         link.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
         Figures.Part("Ring", parent, TrapArt.PickupRing, Materials.Glow).Transform.LocalPosition = new Vector3(
             0f,
