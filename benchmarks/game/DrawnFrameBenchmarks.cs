@@ -39,6 +39,9 @@ public class DrawnFrameBenchmarks
     [IterationSetup]
     public void StartRunning()
     {
+        // The finger is still down from the last iteration's run, and a tap on the menu needs it to come down anew.
+        Press(null);
+        Skip(ScriptedWindow.FrameSeconds);
         BusiestLevel.Start(_busiest, Press, Skip);
         Skip(WarmSeconds);
     }

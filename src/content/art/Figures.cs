@@ -14,6 +14,29 @@ internal static class Figures
         return part;
     }
 
+    /// <summary>
+    /// Beyond this, in world units, a part drawn with <see cref="FromAfar"/> shows its coarse copy: past the start of the
+    /// kitchen's haze, where even the clutter is a few dozen pixels tall.
+    /// </summary>
+    public const float FarDistance = 45f;
+
+    /// <summary>The cabinets under a counter top of that size, their doors on a child that casts no shadow.</summary>
+    public static SceneObject Cabinet(Transform parent, float width, float length)
+    {
+        var cabinet = Part("Cabinet", parent, KitchenArt.Cabinet(width, length), Materials.Satin);
+        var doors = Part("Doors", cabinet.Transform, KitchenArt.CabinetDoors(width, length), Materials.Satin);
+        FromAfar(doors).CastsShadows = false;
+        return cabinet;
+    }
+
+    /// <summary>Has a part drawn with the coarse copy of its mesh by a camera beyond <see cref="FarDistance"/>.</summary>
+    public static MeshRenderer FromAfar(SceneObject part)
+    {
+        var renderer = part.GetComponent<MeshRenderer>()!;
+        (renderer.FarMesh, renderer.FarDistance) = (SharedArt.FarCopy(renderer.Mesh!), FarDistance);
+        return renderer;
+    }
+
     public static SceneObject Empty(string name, Transform parent, Vector3 position) =>
         Empty(name, parent, position, Quaternion.Identity);
 

@@ -6,6 +6,12 @@ internal static class KitchenArt
     public const float SlabThickness = 0.45f;
     public const float CabinetHeight = 7f;
 
+    /// <summary>
+    /// The share of the segments that the clutter's round shapes get: it stands beside the track, never nearer the
+    /// camera than the edge of the picture, where the full count would be lost in a few pixels.
+    /// </summary>
+    private const float ClutterDetail = 0.6f;
+
     /// <summary>A counter top of that size, its upper face at height 0, with the cabinet under it.</summary>
     public static Mesh Counter(float width, float length) =>
         SharedArt.Mesh(
@@ -38,21 +44,36 @@ internal static class KitchenArt
             }
         );
 
-    /// <summary>The cabinets under a counter: mint doors with gold knobs, a plinth, and a shadowy gap under the top.</summary>
+    /// <summary>How far the cabinets stand back from the edges of the counter top above them.</summary>
+    private const float CabinetInset = 0.25f;
+
+    /// <summary>The cabinets under a counter, set back under the top, which leaves a shadowy gap; see <see cref="CabinetDoors"/>.</summary>
     public static Mesh Cabinet(float width, float length) =>
         SharedArt.Mesh(
             $"Cabinet{width:0.##}x{length:0.##}",
             builder =>
             {
-                var inset = 0.25f;
-                var top = -SlabThickness;
                 builder.Color = Palette.CounterEdge;
                 builder.RoundedBox(
-                    new Vector3(0f, top - CabinetHeight / 2, 0f),
-                    new Vector3(width - inset * 2, CabinetHeight, length - 0.02f),
+                    new Vector3(0f, -SlabThickness - CabinetHeight / 2, 0f),
+                    new Vector3(width - CabinetInset * 2, CabinetHeight, length - 0.02f),
                     0.05f,
                     1
                 );
+            }
+        );
+
+    /// <summary>
+    /// The mint doors with gold knobs on both long sides of a <see cref="Cabinet"/>. They stand out too little to cast a
+    /// shadow of their own, so they can be left out of the sun's view.
+    /// </summary>
+    public static Mesh CabinetDoors(float width, float length) =>
+        SharedArt.Mesh(
+            $"CabinetDoors{width:0.##}x{length:0.##}",
+            builder =>
+            {
+                var inset = CabinetInset;
+                var top = -SlabThickness;
                 var doors = Math.Max((int)MathF.Round(length / 2.6f), 1);
                 var door = length / doors;
                 foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
@@ -61,19 +82,36 @@ internal static class KitchenArt
                     {
                         var z = -length / 2 + door * (i + 0.5f);
                         var x = side * (width / 2 - inset);
+                        // A counter has dozens of doors, mostly seen from afar or not at all: a bevelled plate, half
+                        // sunk into the cabinet, and a coarse knob read the same there as rounded ones, at a
+                        // fraction of the triangles.
                         builder.Color = Palette.Counter;
-                        builder.RoundedBox(
-                            new Vector3(x, top - 0.25f - 2.4f, z),
-                            new Vector3(0.12f, 4.6f, door - 0.14f),
-                            0.05f,
-                            2
-                        );
+                        var outward = Quaternion.Euler(0f, side * 90f, 0f);
+                        using (builder.Place(new Vector3(x, top - 0.25f - 2.4f, z), outward))
+                            builder.Plate(
+                                Rectangle(door - 0.14f, 4.6f),
+                                0.12f,
+                                builder.IsFar ? 0f : 0.05f,
+                                backFace: false
+                            );
+
+                        // From afar a knob is a pixel or two.
+                        if (builder.IsFar)
+                            continue;
                         builder.Color = Palette.Handle;
-                        builder.Sphere(new Vector3(x + side * 0.1f, top - 0.8f, z + side * door * 0.32f), 0.11f, 10, 6);
+                        builder.Sphere(new Vector3(x + side * 0.1f, top - 0.8f, z + side * door * 0.32f), 0.11f, 6, 3);
                     }
                 }
             }
         );
+
+    private static Vector2[] Rectangle(float width, float height) =>
+        [
+            new(-width / 2, -height / 2),
+            new(width / 2, -height / 2),
+            new(width / 2, height / 2),
+            new(-width / 2, height / 2),
+        ];
 
     /// <summary>The back wall: tiles up to a shelf with jars, a window onto a sunny sky, and upper cabinets.</summary>
     public static Mesh Wall =>
@@ -153,6 +191,7 @@ internal static class KitchenArt
             mustard ? "MustardBottle" : "KetchupBottle",
             builder =>
             {
+                builder.Detail = ClutterDetail;
                 builder.Color = mustard ? Palette.Mustard : Palette.Ketchup;
                 builder.Lathe(
                     [
@@ -182,6 +221,7 @@ internal static class KitchenArt
             "Tomato",
             builder =>
             {
+                builder.Detail = ClutterDetail;
                 builder.Color = Palette.Ketchup;
                 builder.Ellipsoid(new Vector3(0f, 0.85f, 0f), new Vector3(1.05f, 0.85f, 1.05f), 22, 12);
                 builder.Color = Palette.UiGood;
@@ -201,6 +241,7 @@ internal static class KitchenArt
             "Mug",
             builder =>
             {
+                builder.Detail = ClutterDetail;
                 builder.Color = Palette.Bow;
                 builder.Lathe(
                     [
@@ -234,6 +275,7 @@ internal static class KitchenArt
             "PepperMill",
             builder =>
             {
+                builder.Detail = ClutterDetail;
                 builder.Color = Palette.WoodDark;
                 builder.Lathe(
                     [
@@ -259,6 +301,7 @@ internal static class KitchenArt
             "Plant",
             builder =>
             {
+                builder.Detail = ClutterDetail;
                 builder.Color = Palette.Ember;
                 builder.Lathe(
                     [new(0f, 0f), new(0.8f, 0f), new(1.1f, 1.6f), new(1.2f, 1.7f), new(1.2f, 1.9f), new(0f, 1.85f)],
@@ -280,6 +323,7 @@ internal static class KitchenArt
             "RollingPin",
             builder =>
             {
+                builder.Detail = ClutterDetail;
                 using var placed = builder.Place(new Vector3(0f, 0.55f, 0f), Quaternion.Euler(0f, 0f, 90f));
                 builder.Color = Palette.WoodLight;
                 builder.Cylinder(Vector3.Zero, 0.55f, 4f, 20, 0.2f);

@@ -11,6 +11,12 @@ namespace Zorbly.Content.Art;
 /// </remarks>
 internal sealed class MeshBuilder
 {
+    /// <summary>Fewer sides round an axis and a shape stops reading as round; fewer rings and a ball as a ball.</summary>
+    private const int AroundAtLeast = 6;
+    private const int RingsAtLeast = 3;
+
+    private const float FarShare = 0.5f;
+
     private readonly List<Vector3> _positions = [];
     private readonly List<Vector3> _normals = [];
     private readonly List<Color32> _colors = [];
@@ -45,6 +51,18 @@ internal sealed class MeshBuilder
         }
     }
 
+    /// <summary>
+    /// The share of the asked segment counts that round shapes get: below 1 for a copy that is only ever seen small,
+    /// whose triangles would cost as much as a close one's and show nothing more.
+    /// </summary>
+    public float Detail { get; set; } = 1f;
+
+    /// <summary>
+    /// Set for the coarse copy that is drawn from afar, which turns round shapes with <see cref="FarShare"/> of their
+    /// segments on top of <see cref="Detail"/>, and may leave out what only shows close up.
+    /// </summary>
+    public bool IsFar { get; init; }
+
     public int VertexCount => _positions.Count;
 
     /// <summary>Places what follows inside the given frame, until the returned scope ends.</summary>
@@ -69,6 +87,7 @@ internal sealed class MeshBuilder
         if (profile.Length < 2)
             throw new ArgumentException("A profile needs two points at least.", nameof(profile));
 
+        segments = Scaled(segments, AroundAtLeast);
         var normals = ProfileNormals(profile);
         var first = VertexCount;
         for (var row = 0; row < profile.Length; row++)
@@ -92,7 +111,12 @@ internal sealed class MeshBuilder
             {
                 var a = first + row * (segments + 1) + column;
                 var b = a + segments + 1;
-                Quad(a, b, b + 1, a + 1);
+
+                // Next to a point on the axis half of each quad has no area, and would cost the rasteriser all the same.
+                if (profile[row + 1].X != 0f)
+                    Triangle(a, b, b + 1);
+                if (profile[row].X != 0f)
+                    Triangle(a, b + 1, a + 1);
             }
         }
     }
@@ -103,6 +127,8 @@ internal sealed class MeshBuilder
         if (path.Length < 2)
             throw new ArgumentException("A path needs two points at least.", nameof(path));
 
+        var asked = sides;
+        sides = Scaled(sides, AroundAtLeast);
         var lengths = new float[path.Length];
         for (var i = 1; i < path.Length; i++)
             lengths[i] = lengths[i - 1] + Vector3.Distance(path[i - 1], path[i]);
@@ -138,18 +164,22 @@ internal sealed class MeshBuilder
 
         if (!roundEnds)
             return;
-        Ellipsoid(path[0], Vector3.One * radius(0f), sides, sides / 2);
-        Ellipsoid(path[^1], Vector3.One * radius(1f), sides, sides / 2);
+        Ellipsoid(path[0], Vector3.One * radius(0f), asked, asked / 2);
+        Ellipsoid(path[^1], Vector3.One * radius(1f), asked, asked / 2);
     }
 
     public void Ellipsoid(Vector3 centre, Vector3 radii, int segments = 20, int rings = 12)
     {
+        rings = Scaled(rings, RingsAtLeast);
         var profile = new Vector2[rings + 1];
         for (var ring = 0; ring <= rings; ring++)
         {
             var (sin, cos) = MathF.SinCos(MathF.PI * ring / rings);
             profile[ring] = new Vector2(sin, -cos);
         }
+
+        // Exactly on the axis, so that the turning leaves out the triangles that meet there.
+        (profile[0], profile[rings]) = (new Vector2(0f, -1f), new Vector2(0f, 1f));
 
         using (Place(centre, Quaternion.Identity, radii))
             Lathe(profile, segments);
@@ -190,6 +220,7 @@ internal sealed class MeshBuilder
     /// <summary>A box whose edges and corners are rounded off by <paramref name="rounding"/>.</summary>
     public void RoundedBox(Vector3 centre, Vector3 size, float rounding, int cornerSteps = 3)
     {
+        cornerSteps = IsFar ? 1 : cornerSteps;
         var half = size * 0.5f;
         rounding = MathF.Min(rounding, MathF.Min(half.X, MathF.Min(half.Y, half.Z)));
         var inner = half - Vector3.One * rounding;
@@ -233,7 +264,8 @@ internal sealed class MeshBuilder
     /// <summary>A flat plate cut to an outline in the x-y plane, as thick as <paramref name="depth"/> along z.</summary>
     /// <param name="outline">A simple polygon, in either direction.</param>
     /// <param name="bevel">How far the faces' rims slope in, which catches the light on a blade's edge.</param>
-    public void Plate(ReadOnlySpan<Vector2> outline, float depth, float bevel = 0f)
+    /// <param name="backFace">False for a plate whose face towards -z is hidden inside something else.</param>
+    public void Plate(ReadOnlySpan<Vector2> outline, float depth, float bevel = 0f, bool backFace = true)
     {
         var points = outline.ToArray();
         if (SignedArea(points) < 0f)
@@ -241,7 +273,7 @@ internal sealed class MeshBuilder
 
         var triangles = Triangulate(points);
         var inset = bevel > 0f ? Inset(points, bevel) : points;
-        for (var face = -1; face <= 1; face += 2)
+        for (var face = backFace ? -1 : 1; face <= 1; face += 2)
         {
             var z = face * depth / 2;
             var normal = new Vector3(0f, 0f, face);
@@ -289,6 +321,7 @@ internal sealed class MeshBuilder
     /// </summary>
     public void Puddle(Func<float, float> reach, float height, int segments = 32, int rings = 5)
     {
+        (segments, rings) = (Scaled(segments, AroundAtLeast), Scaled(rings, 2));
         var first = VertexCount;
         AddVertex(new Vector3(0f, height, 0f), Vector3.Up);
         for (var ring = 1; ring <= rings; ring++)
@@ -420,6 +453,9 @@ internal sealed class MeshBuilder
             triangles.AddRange(left[0], left[1], left[2]);
         return [.. triangles];
     }
+
+    private int Scaled(int asked, int least) =>
+        Math.Max(Math.Min(asked, least), (int)MathF.Round(asked * Detail * (IsFar ? FarShare : 1f)));
 
     private static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
 

@@ -300,12 +300,18 @@ internal static class SausageArt
                     14,
                     8
                 );
+                if (builder.IsFar)
+                    continue;
                 builder.Submesh = 1;
                 builder.Color = Palette.Eye;
                 builder.Sphere(new Vector3(-side * 0.01f + 0.03f, 0.03f, 0.115f), 0.026f, 8, 5);
                 builder.Sphere(new Vector3(-side * 0.01f - 0.025f, -0.045f, 0.112f), 0.012f, 6, 4);
                 builder.Submesh = 0;
             }
+
+            // From afar only the eyes and the smile still show.
+            if (builder.IsFar)
+                continue;
 
             builder.Color = Palette.Knot;
             var brow = new Vector3(side * 0.21f, height + 0.25f, 0f);
@@ -336,6 +342,8 @@ internal static class SausageArt
             }
 
             builder.Plate(outline, 0.08f);
+            if (builder.IsFar)
+                return;
             builder.Color = Palette.Tongue;
             builder.Ellipsoid(new Vector3(0f, -0.05f, 0.035f), new Vector3(0.065f, 0.03f, 0.02f), 10, 5);
         }

@@ -7,6 +7,7 @@ namespace Zorbly.Content.Art;
 internal static class SharedArt
 {
     private static readonly Dictionary<string, EngineObject> Made = [];
+    private static readonly Dictionary<string, Action<MeshBuilder>> Recipes = [];
 
     public static T Get<T>(string name, Func<T> make)
         where T : EngineObject
@@ -21,8 +22,10 @@ internal static class SharedArt
         return made;
     }
 
-    public static Mesh Mesh(string name, Action<MeshBuilder> build) =>
-        Get(
+    public static Mesh Mesh(string name, Action<MeshBuilder> build)
+    {
+        Recipes.TryAdd(name, build);
+        return Get(
             name,
             () =>
             {
@@ -31,7 +34,24 @@ internal static class SharedArt
                 return builder.ToMesh(name);
             }
         );
+    }
+
+    /// <summary>The coarse copy of a mesh made here, built by the same steps for a camera far away.</summary>
+    public static Mesh FarCopy(Mesh near) =>
+        Get(
+            near.Name + "Far",
+            () =>
+            {
+                var builder = new MeshBuilder { IsFar = true };
+                Recipes[near.Name](builder);
+                return builder.ToMesh(near.Name + "Far");
+            }
+        );
 
     [ResetHook]
-    private static void Reset() => Made.Clear();
+    private static void Reset()
+    {
+        Made.Clear();
+        Recipes.Clear();
+    }
 }

@@ -136,9 +136,10 @@ internal static class TrapArt
                         0.12f,
                         2
                     );
-                builder.Shade = null;
-                builder.Color = Palette.Danger;
+                // The crossbar passes behind the bar of pickups at the top of the screen as the runner goes under
+                // it; striped, it never reads as part of that red bar.
                 builder.RoundedBox(new Vector3(0f, Height + 0.2f, 0f), new Vector3(width + 0.9f, 0.6f, 0.7f), 0.2f, 2);
+                builder.Shade = null;
                 builder.Color = Palette.Iron;
                 foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
                     builder.Cylinder(new Vector3(side * width / 2, 0.08f, 0f), 0.45f, 0.16f, 14, 0.05f);
@@ -265,6 +266,8 @@ internal static class TrapArt
             "Pickup",
             builder =>
             {
+                // Under half the runner's size, and never as near the camera.
+                builder.Detail = 0.5f;
                 using (builder.Place(Vector3.Zero, Quaternion.Euler(0f, 0f, 90f), Vector3.One * 0.42f))
                     SausageArt.BuildBody(builder, SausageArt.BodyLength, cut: false);
             }

@@ -6,13 +6,14 @@ internal static class TrapFigures
     /// <summary>A post with a blade spinning flat on top of it; the blade is "Blade".</summary>
     public static void Cutter(Transform parent)
     {
-        Figures.Part("Post", parent, TrapArt.CutterPost, Materials.Satin);
+        Figures.FromAfar(Figures.Part("Post", parent, TrapArt.CutterPost, Materials.Satin));
         var blade = Figures.Part("Blade", parent, TrapArt.CutterBlade, Materials.Metal);
         blade.Transform.LocalPosition = new Vector3(0f, TrapArt.CutterHeight, 0f);
         Spin(parent.SceneObject, "Blade", new Vector3(0f, 1f, 0f), 0.35f);
     }
 
-    public static void Burner(Transform parent) => Figures.Part("Burner", parent, TrapArt.Burner, Materials.Metal);
+    public static void Burner(Transform parent) =>
+        Figures.FromAfar(Figures.Part("Burner", parent, TrapArt.Burner, Materials.Metal));
 
     /// <summary>The flame itself, flickering.</summary>
     public static void Flame(Transform parent)
@@ -40,12 +41,12 @@ internal static class TrapFigures
 
     /// <summary>The frame the knife hangs in, from the track up.</summary>
     public static void KnifeFrame(Transform parent, float width) =>
-        Figures.Part("Frame", parent, TrapArt.KnifeFrame(width), Materials.Satin);
+        Figures.FromAfar(Figures.Part("Frame", parent, TrapArt.KnifeFrame(width), Materials.Satin));
 
     public static void Knife(Transform parent) => Figures.Part("Blade", parent, TrapArt.Knife, Materials.Metal);
 
     public static void ScytheLauncher(Transform parent) =>
-        Figures.Part("Housing", parent, TrapArt.ScytheLauncher, Materials.Satin);
+        Figures.FromAfar(Figures.Part("Housing", parent, TrapArt.ScytheLauncher, Materials.Satin));
 
     /// <summary>A scythe that spins flat as it flies.</summary>
     public static void Scythe(Transform parent)
@@ -57,19 +58,20 @@ internal static class TrapFigures
     /// <summary>A spinning saw blade on its arm; the arm slides, the blade turns on its end.</summary>
     public static void SawBlade(Transform arm)
     {
-        Figures.Part("Arm", arm, TrapArt.SawArm, Materials.Satin);
+        Figures.FromAfar(Figures.Part("Arm", arm, TrapArt.SawArm, Materials.Satin));
         var blade = Figures.Part("Blade", arm, TrapArt.SawBlade, Materials.Metal);
         blade.Transform.LocalPosition = new Vector3(0f, 1.9f, 0f);
         Spin(arm.SceneObject, "Blade", new Vector3(0f, 0f, 1f), 0.25f);
     }
 
     public static void SawHousing(Transform parent) =>
-        Figures.Part("Housing", parent, TrapArt.SawHousing, Materials.Satin);
+        Figures.FromAfar(Figures.Part("Housing", parent, TrapArt.SawHousing, Materials.Satin));
 
     /// <summary>A little sausage turning above a gold ring, and bobbing.</summary>
     public static void Pickup(Transform parent)
     {
         var link = Figures.Part("Link", parent, TrapArt.Pickup, Materials.Glossy, Materials.Bright);
+        Figures.FromAfar(link);
         link.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
         Figures.Part("Ring", parent, TrapArt.PickupRing, Materials.Glow).Transform.LocalPosition = new Vector3(
             0f,

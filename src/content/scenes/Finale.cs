@@ -15,6 +15,11 @@ internal static class Finale
     /// <summary>Half the side of the square round the pan that the stove's fail zones leave open.</summary>
     private const float PanClearance = 3.4f;
 
+    /// <summary>A body that has sunk this far into a pit is falling: one rolling past its rim never dips so low.</summary>
+    private const float PitZoneTop = -0.9f;
+
+    private const float PitDepth = -12f;
+
     public static void Build(LevelLayout layout, SceneObject girlSplash)
     {
         var finish = new SceneObject("Finish") { Tag = Tags.Finish };
@@ -182,7 +187,7 @@ internal static class Finale
         );
     }
 
-    /// <summary>Where a throw that misses comes to rest: the zones end the level, a second after anything enters.</summary>
+    /// <summary>Where a throw that misses comes to rest, and the pits: the zones end the level, a second after anything enters.</summary>
     private static void FailZones(LevelLayout layout)
     {
         // Far enough every way that the hardest throw comes down in it.
@@ -190,6 +195,15 @@ internal static class Finale
         var top = layout.GirlTable.Y - 1.2f;
         Zone("BelowTrack", new Vector3(0f, top - 150f, far / 2 - 50f), new Vector3(800f, 300f, far + 100f));
         Zone("Table", layout.GirlTable + new Vector3(0f, 0.45f, 2f), new Vector3(26f, 0.7f, 18f));
+
+        // In each pit, from a little below the track down: a runner that drops in would otherwise hang on the pit's far
+        // wall, held up by its own push, for seconds before it slid down to the zone below the track.
+        foreach (var gap in layout.Level.Gaps)
+            Zone(
+                "Pit",
+                new Vector3(gap.X, (PitZoneTop + PitDepth) / 2, gap.At + gap.Length / 2),
+                new Vector3(gap.Span - 0.2f, PitZoneTop - PitDepth, gap.Length - 0.2f)
+            );
 
         // Beside and behind her head, where a throw could come to rest on her hair or shoulders without counting.
         var head = layout.GirlTable + new Vector3(0f, Figures.GirlHeadHeight, 0f);

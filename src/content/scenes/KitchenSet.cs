@@ -25,7 +25,7 @@ internal static class KitchenSet
                 Materials.Tiles
             );
             counter.Transform.Position = centre;
-            Figures.Part("Cabinet", counter.Transform, KitchenArt.Cabinet(piece.Width, piece.Height), Materials.Satin);
+            Figures.Cabinet(counter.Transform, piece.Width, piece.Height);
         }
 
         foreach (var gap in layout.Level.Gaps)
@@ -110,14 +110,16 @@ internal static class KitchenSet
                     KitchenArt.SideCounter(SideCounterWidth, 40f),
                     Materials.Satin
                 );
+                Figures.FromAfar(counter);
                 counter.Transform.Position = new Vector3(x, -SideCounterDrop, -10f + i * 40f + 20f);
-                Figures.Part("Cabinet", counter.Transform, KitchenArt.Cabinet(SideCounterWidth, 40f), Materials.Satin);
+                Figures.Cabinet(counter.Transform, SideCounterWidth, 40f);
             }
 
             for (var z = random.Range(0f, 8f); z < length; z += random.Range(9f, 16f))
             {
                 var mesh = props[random.Next(props.Length)];
                 var prop = Figures.Part(mesh.Name, set, mesh, Materials.Satin);
+                Figures.FromAfar(prop);
                 var inward = random.Range(1.2f, SideCounterWidth - 2.5f);
                 prop.Transform.Position = new Vector3(side * (layout.HalfWidth + 1.5f + inward), -SideCounterDrop, z);
                 prop.Transform.Rotation = Quaternion.Euler(0f, random.Range(0f, 360f), 0f);
@@ -137,13 +139,11 @@ internal static class KitchenSet
     {
         var stove = Figures.Part("Stove", set, FinaleArt.Stove, Materials.Metal);
         stove.Transform.Position = layout.Pan + new Vector3(0f, -0.2f, 0f);
-        Figures
-            .Part("Cabinet", stove.Transform, KitchenArt.Cabinet(9.6f, 9.6f), Materials.Satin)
-            .Transform.LocalPosition = new Vector3(0f, -0.15f, 0f);
+        Figures.Cabinet(stove.Transform, 9.6f, 9.6f).Transform.LocalPosition = new Vector3(0f, -0.15f, 0f);
 
         var table = Figures.Part("Table", set, KitchenArt.Counter(26f, 18f), Materials.Tiles);
         table.Transform.Position = layout.GirlTable + new Vector3(0f, 0f, 2f);
-        Figures.Part("Cabinet", table.Transform, KitchenArt.Cabinet(26f, 18f), Materials.Satin);
+        Figures.Cabinet(table.Transform, 26f, 18f);
 
         var wall = Figures.Part("Wall", set, KitchenArt.Wall, Materials.WallTiles);
         wall.Transform.Position = new Vector3(0f, layout.GirlTable.Y - 8f, layout.GirlTable.Z + 16f);

@@ -20,7 +20,7 @@ internal static class SplashScene
         var canvas = SceneObject.Create<RectTransform>("SplashCanvas");
         canvas.AddComponent<Canvas>(component => component.RenderMode = CanvasRenderMode.ScreenSpaceOverlay);
         canvas.AddComponent<CanvasScaler>(scaler =>
-            (scaler.ReferenceResolution, scaler.MatchWidthOrHeight) = (Ui.Reference, 0.5f)
+            (scaler.ReferenceResolution, scaler.MatchMode) = (Ui.Reference, Ui.FitWholeLayout)
         );
         var logo = Ui.Rect("LogoPanel", canvas.Transform).Stretch();
         Ui.Box("Backdrop", logo, Palette.SkyHorizon).RectTransform.Stretch();

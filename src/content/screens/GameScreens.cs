@@ -17,6 +17,11 @@ internal static class GameScreens
     public const string Next = "NEXT";
     public const string Retry = "RETRY";
 
+    /// <summary>Under the fail banner: a fling that missed her was close; a trap or a fall on the way was not.</summary>
+    public const string MissedHer = "So close!";
+
+    public const string FailedOnTheWay = "Try again!";
+
     /// <summary>Where the buttons stand: on the vertical centre line, below the middle.</summary>
     public static readonly Vector2 ButtonAnchor = new(0.5f, 0.32f);
 
@@ -92,11 +97,13 @@ internal static class GameScreens
                 var finger = Finger(hint, "Finger", new Vector2(0f, 40f));
                 Pulse(finger.SceneObject);
                 hint.SceneObject.AddComponent<HoldHint>(component =>
+                {
                     (component.WhileUp, component.WhileDown) = (
                         up.RectTransform.Parent!.SceneObject,
                         down.RectTransform.Parent!.SceneObject
-                    )
-                );
+                    );
+                    component.ReleaseAfterSeconds = Tuning.ReleaseCueSeconds;
+                });
             }
         );
 
@@ -192,9 +199,11 @@ internal static class GameScreens
                     (panel.EnableScaleOutAnimation, panel.ScaleOutTransform) = (true, image);
                 });
 
-                Ui.Title("TryAgain", content, "So close!", 52f, Color.White)
-                    .RectTransform.Parent!.As()
-                    .Place(0.5f, 0.47f, 440f, 80f);
+                var line = Ui.Title("TryAgain", content, MissedHer, 52f, Color.White).RectTransform.Parent!.As();
+                line.Place(0.5f, 0.47f, 440f, 80f);
+                line.SceneObject.AddComponent<FailLine>(component =>
+                    (component.AtThePan, component.OnTheWay) = (MissedHer, FailedOnTheWay)
+                );
                 var retry = Ui.Rect("RetryButton", content)
                     .Place(ButtonAnchor.X, ButtonAnchor.Y, ButtonSize.X, ButtonSize.Y);
                 Ui.Button("Button", retry, Retry, Palette.UiGood).RectTransform().Stretch();

@@ -12,22 +12,49 @@ internal sealed class HintFader : Behaviour
     {
         if (GetComponent<CanvasGroup>() is not { } group)
             return;
-        var target = Input.IsButtonHeld(0) ? 0f : ShownAlpha;
+        // Past the finish line the runner walks and jumps by itself, so there is nothing left to hold or drag.
+        var steering = PlayerController.IsInstanceAvailable && PlayerController.Instance.Enabled;
+        var target = Input.IsButtonHeld(0) || !steering ? 0f : ShownAlpha;
         group.Alpha = Maths.MoveTowards(group.Alpha, target, FadeRate * Clock.UnscaledDeltaTime);
     }
 }
 
-/// <summary>Shows one child while the finger is up and another while it is down: "hold", then "release".</summary>
+/// <summary>Words the fail screen's line by how far the runner got: only a miss at the pan was close.</summary>
+internal sealed class FailLine : Behaviour
+{
+    public string AtThePan = "";
+    public string OnTheWay = "";
+
+    protected override void OnEnable()
+    {
+        var reachedThePan = PanCollisionHandler.IsInstanceAvailable && PanCollisionHandler.Instance.IsOnPan;
+        foreach (var label in GetComponentsInChildren<Label>(includeInactive: true))
+            label.Text = reachedThePan ? AtThePan : OnTheWay;
+    }
+}
+
+/// <summary>
+/// Shows one child until the finger has been held long enough and another from then on: "hold", then "release" just
+/// before a release throws best, which teaches the charge rather than asking for a release the instant the finger lands.
+/// </summary>
 internal sealed class HoldHint : Behaviour
 {
     public SceneObject? WhileUp;
     public SceneObject? WhileDown;
 
+    /// <summary>How long into a hold "release" shows.</summary>
+    public float ReleaseAfterSeconds;
+
+    private float _heldFor;
+
+    protected override void OnEnable() => _heldFor = 0f;
+
     protected override void OnUpdate()
     {
-        var held = Input.IsButtonHeld(0);
-        WhileUp?.SetActive(!held);
-        WhileDown?.SetActive(held);
+        _heldFor = Input.IsButtonHeld(0) ? _heldFor + Clock.UnscaledDeltaTime : 0f;
+        var release = Input.IsButtonHeld(0) && _heldFor >= ReleaseAfterSeconds;
+        WhileUp?.SetActive(!release);
+        WhileDown?.SetActive(release);
     }
 }
 

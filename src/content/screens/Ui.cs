@@ -9,6 +9,12 @@ internal static class Ui
     /// <summary>The phone's portrait shape; canvases keep it and fit it to the window.</summary>
     public static readonly Vector2 Reference = new(540f, 960f);
 
+    /// <summary>
+    /// The whole portrait layout stays inside any window: a wide one would otherwise blow the bar and the logo up past
+    /// its height, over the girl, and a narrow one would push the sides off.
+    /// </summary>
+    public const ScreenMatchMode FitWholeLayout = ScreenMatchMode.Expand;
+
     public static readonly Color Shadow = new(0.29f, 0.16f, 0.13f, 0.35f);
 
     /// <summary>A template's root: a canvas over the screen, fitted to it, with a panel that shows and hides it.</summary>
@@ -23,7 +29,7 @@ internal static class Ui
         root.AddComponent<CanvasScaler>(scaler =>
         {
             scaler.ReferenceResolution = Reference;
-            scaler.MatchWidthOrHeight = 0.5f;
+            scaler.MatchMode = FitWholeLayout;
         });
         var content = Rect("Content", root.Transform).Stretch();
         var panel = root.AddComponent<Panel>(panel =>

@@ -78,7 +78,7 @@ internal static class RunnerTemplate
             0f
         );
 
-        root.AddComponent<PlayerController>(player =>
+        var controller = root.AddComponent<PlayerController>(player =>
         {
             player.rgb = body;
             player.LegsAnimator = legsAnimator;
@@ -88,6 +88,8 @@ internal static class RunnerTemplate
             player.InputSensitivity = Tuning.InputSensitivity;
             player.ClampValue = Levels.Level.DefaultWidth / 2 - Tuning.EdgeMargin;
         });
+        root.AddComponent<WindowSteering>(steering => steering.Player = controller);
+        root.AddComponent<LaneKeeper>(keeper => keeper.Player = controller);
         var wobble = root.AddComponent<SausageWobble>(component =>
         {
             component.WobbleAppliedRigidbody = body;

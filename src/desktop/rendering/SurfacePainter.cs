@@ -15,6 +15,7 @@ internal sealed unsafe class SurfacePainter(
 
     private readonly Dictionary<Features, ShaderProgram> _variants = [];
     private readonly HashSet<ShaderProgram> _knowTheCamera = [];
+    private readonly Dictionary<ShaderProgram, Material> _lastMaterials = [];
     private ShaderProgram? _current;
     private Matrix4x4 _worldToClip;
     private Vector3 _eye;
@@ -37,19 +38,44 @@ internal sealed unsafe class SurfacePainter(
     }
 
     /// <summary>Culls the faces that look away. A mirroring transform turns the winding round.</summary>
-    public static void SetFacing(in DrawItem item)
-    {
-        if (item.Material.DoubleSided)
-            Rlgl.DisableBackfaceCulling();
-        else
-            Rlgl.EnableBackfaceCulling();
+    public static void SetFacing(in DrawItem item) => SetFacing(FacingOf(item));
 
+    /// <summary>Whether an item's back faces are culled, and whether its transform mirrors it.</summary>
+    private static (bool Culled, bool Mirrored) FacingOf(in DrawItem item)
+    {
         var matrix = item.MeshToWorld;
         var volume = Vector3.Dot(
             Vector3.Cross(matrix.MultiplyVector(Vector3.Right), matrix.MultiplyVector(Vector3.Up)),
             matrix.MultiplyVector(Vector3.Forward)
         );
-        Gl.FrontFace(volume < 0f ? Gl.CounterClockwise : Gl.Clockwise);
+        return (!item.Material.DoubleSided, volume < 0f);
+    }
+
+    private static void SetFacing((bool Culled, bool Mirrored) facing)
+    {
+        if (facing.Culled)
+            Rlgl.EnableBackfaceCulling();
+        else
+            Rlgl.DisableBackfaceCulling();
+        Gl.FrontFace(facing.Mirrored ? Gl.CounterClockwise : Gl.Clockwise);
+    }
+
+    /// <summary>
+    /// The cofactors of a transform's turning part, which keep normals square to a surface that is scaled unevenly or
+    /// flattened altogether, and point them outwards through a mirroring. Worked out once for each item rather than at
+    /// each of its vertices, which a software renderer turns one by one on a single thread.
+    /// </summary>
+    private static Matrix4x4 NormalsOf(in Matrix4x4 meshToWorld)
+    {
+        var (x, y, z) = ((Vector3)meshToWorld.Column0, (Vector3)meshToWorld.Column1, (Vector3)meshToWorld.Column2);
+        var (alongX, alongY, alongZ) = (Vector3.Cross(y, z), Vector3.Cross(z, x), Vector3.Cross(x, y));
+        var sign = Vector3.Dot(alongX, x) < 0f ? -1f : 1f;
+        return new Matrix4x4(
+            new Vector4(alongX.X, alongX.Y, alongX.Z, 0f) * sign,
+            new Vector4(alongY.X, alongY.Y, alongY.Z, 0f) * sign,
+            new Vector4(alongZ.X, alongZ.Y, alongZ.Z, 0f) * sign,
+            new Vector4(0f, 0f, 0f, 1f)
+        );
     }
 
     /// <param name="sceneDepth">Holding the depth of what is behind the items, for those that fade out in front of it.</param>
@@ -58,13 +84,35 @@ internal sealed unsafe class SurfacePainter(
         (_worldToClip, _eye, _shadows, _current) = (camera.WorldToClip, camera.Transform.Position, shadows, null);
         (_camera, _sceneDepth) = (camera, sceneDepth);
         _knowTheCamera.Clear();
+        _lastMaterials.Clear();
+
+        // A software rasteriser pays for every state change, so only the changes are made.
+        (bool Culled, bool Mirrored)? facing = null;
+        Blend? blend = null;
+        uint? texture = null;
         foreach (ref readonly var item in items)
         {
             var program = Use(FeaturesOf(item.Material));
-            SetFacing(item);
-            SetBlend(item.Material.Blend);
-            SetMaterial(program, item.Material);
+            var itemFacing = FacingOf(item);
+            if (itemFacing != facing)
+                SetFacing((facing = itemFacing).Value);
+            if (item.Material.Blend != blend)
+                SetBlend((blend = item.Material.Blend).Value);
+            if (!_lastMaterials.TryGetValue(program, out var last) || last != item.Material)
+            {
+                SetMaterial(program, item.Material);
+                _lastMaterials[program] = item.Material;
+            }
+
+            if (item.Material.Texture is { } picture && textures.IdOf(picture) is var id && id != texture)
+            {
+                Rlgl.EnableTexture(id);
+                texture = id;
+            }
+
             program.Set("meshToWorld", item.MeshToWorld);
+            if (item.Material.Shading != Shading.Unlit)
+                program.Set("meshToNormal", NormalsOf(item.MeshToWorld));
             meshes[item.Mesh].Draw(item.Submesh);
         }
 
@@ -194,6 +242,5 @@ internal sealed unsafe class SurfacePainter(
             return;
 
         program.Set("tiling", material.Tiling.X, material.Tiling.Y, material.TextureOffset.X, material.TextureOffset.Y);
-        Rlgl.EnableTexture(textures.IdOf(material.Texture));
     }
 }

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Varnel;
 
@@ -42,9 +43,9 @@ public abstract partial class Behaviour
     internal static void DispatchQuit() => Notify(behaviour => behaviour.OnApplicationQuit());
 
     /// <summary>A stable sort that is linear when, as usual, hardly any type declares an order.</summary>
-    internal static void SortByExecutionOrder(List<Behaviour> behaviours)
+    internal static void SortByExecutionOrder(Span<Behaviour> behaviours)
     {
-        for (var i = 1; i < behaviours.Count; i++)
+        for (var i = 1; i < behaviours.Length; i++)
         {
             var moved = behaviours[i];
             var place = i;
@@ -60,7 +61,7 @@ public abstract partial class Behaviour
     private static void Notify(Action<Behaviour> callback)
     {
         var behaviours = LoadedObjects.FindAll<Behaviour>();
-        SortByExecutionOrder(behaviours);
+        SortByExecutionOrder(CollectionsMarshal.AsSpan(behaviours));
         foreach (var behaviour in behaviours)
         {
             if (behaviour is { HasWoken: true, IsDestroyed: false })

@@ -7,7 +7,9 @@ namespace Varnel;
 /// </remarks>
 internal sealed class CallbackList(FrameCallback callback)
 {
-    private readonly List<Behaviour?> _entries = [];
+    // A bare array rather than a list: the walk re-reads it after every call, since a call may add and so replace it.
+    private Behaviour?[] _entries = [];
+    private int _count;
     private int _holes;
 
     /// <summary>Where the walk stands, so that a failure is put down to the right behaviour.</summary>
@@ -20,12 +22,15 @@ internal sealed class CallbackList(FrameCallback callback)
         static abstract void Invoke(Behaviour behaviour);
     }
 
-    public bool IsEmpty => _entries.Count == _holes;
+    public bool IsEmpty => _count == _holes;
 
     public void Add(Behaviour behaviour)
     {
-        _entries.Add(behaviour);
-        behaviour.SlotIn(callback) = _entries.Count;
+        if (_count == _entries.Length)
+            Array.Resize(ref _entries, Math.Max(16, _count * 2));
+
+        _entries[_count++] = behaviour;
+        behaviour.SlotIn(callback) = _count;
         _hasGrown = true;
     }
 
@@ -42,10 +47,10 @@ internal sealed class CallbackList(FrameCallback callback)
 
     public void Clear()
     {
-        foreach (var behaviour in _entries)
+        foreach (var behaviour in _entries.AsSpan(0, _count))
             behaviour?.SlotIn(callback) = 0;
-        _entries.Clear();
-        _holes = 0;
+        Array.Clear(_entries);
+        (_count, _holes) = (0, 0);
     }
 
     public void Dispatch<TCall>()
@@ -55,12 +60,13 @@ internal sealed class CallbackList(FrameCallback callback)
             Tidy();
 
         // One protected region for the whole walk, entered again after a failure, keeps the loop itself tight.
-        var (count, next) = (_entries.Count, 0);
+        var (count, next) = (_count, 0);
+        var isEditing = !Application.IsPlaying;
         while (next < count)
         {
             try
             {
-                next = Walk<TCall>(next, count, isEditing: !Application.IsPlaying);
+                next = Walk<TCall>(next, count, isEditing);
             }
             catch (Exception exception)
             {
@@ -73,12 +79,12 @@ internal sealed class CallbackList(FrameCallback callback)
     private int Walk<TCall>(int from, int count, bool isEditing)
         where TCall : struct, ICall
     {
-        var entries = _entries;
         for (var i = from; i < count; i++)
         {
-            if (entries[i] is not { } behaviour || (isEditing && !behaviour.Traits.RunsWhileEditing))
+            if (_entries[i] is not { } behaviour || (isEditing && !behaviour.Traits.RunsWhileEditing))
                 continue;
 
+            // Kept in a field rather than caught here: a loop index live into a handler would stay in memory.
             _calling = i;
             TCall.Invoke(behaviour);
         }
@@ -88,9 +94,17 @@ internal sealed class CallbackList(FrameCallback callback)
 
     private void Tidy()
     {
-        _entries.RemoveAll(static entry => entry is null);
-        Behaviour.SortByExecutionOrder(_entries!);
-        for (var i = 0; i < _entries.Count; i++)
+        var kept = 0;
+        for (var i = 0; i < _count; i++)
+        {
+            if (_entries[i] is { } behaviour)
+                _entries[kept++] = behaviour;
+        }
+
+        Array.Clear(_entries, kept, _count - kept);
+        _count = kept;
+        Behaviour.SortByExecutionOrder(_entries.AsSpan(0, _count)!);
+        for (var i = 0; i < _count; i++)
             _entries[i]!.SlotIn(callback) = i + 1;
         (_holes, _hasGrown) = (0, false);
     }

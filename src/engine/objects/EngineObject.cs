@@ -24,7 +24,8 @@ public abstract partial class EngineObject
     /// <summary>True from the first disable callback of its destruction on, while the object still counts as alive.</summary>
     internal bool IsBeingDestroyed { get; set; }
 
-    internal LinkedListNode<EngineObject>? RegistryNode { get; set; }
+    /// <summary>Where it stands in <see cref="LoadedObjects"/>, counted from 1; 0 once it has left.</summary>
+    internal int RegistrySlot { get; set; }
 
     public static bool operator ==(EngineObject? left, EngineObject? right) =>
         ReferenceEquals(left, right)

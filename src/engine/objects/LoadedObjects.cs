@@ -3,15 +3,19 @@ namespace Varnel;
 /// <summary>The registry of every living engine object, in order of creation. Searches walk all of it.</summary>
 public static class LoadedObjects
 {
-    private static readonly LinkedList<EngineObject> Objects = new();
+    // A list with holes rather than a linked list: an object costs one slot instead of a node of its own, and the
+    // holes are closed up once they make up half the list.
+    private static readonly List<EngineObject?> Objects = [];
+    private static int _holes;
+    private static int _version;
 
-    public static int Count => Objects.Count;
+    public static int Count => Objects.Count - _holes;
 
     /// <summary>Every living object of a kind, inactive ones, templates and assets included.</summary>
-    public static List<T> All<T>() => [.. Objects.OfType<T>()];
+    public static List<T> All<T>() => [.. Living().OfType<T>()];
 
     /// <inheritdoc cref="All{T}"/>
-    public static List<EngineObject> All(Type type) => [.. Objects.Where(type.IsInstanceOfType)];
+    public static List<EngineObject> All(Type type) => [.. Living().Where(type.IsInstanceOfType)];
 
     /// <summary>The first component of a kind that stands in a scene, or null.</summary>
     public static T? Find<T>(bool includeInactive = false)
@@ -22,11 +26,11 @@ public static class LoadedObjects
         where T : class => [.. InScenes<T>(includeInactive)];
 
     public static EngineObject? WithInstanceId(int instanceId) =>
-        Objects.FirstOrDefault(candidate => candidate.InstanceId == instanceId);
+        Living().FirstOrDefault(candidate => candidate.InstanceId == instanceId);
 
     internal static IEnumerable<T> InScenes<T>(bool includeInactive)
     {
-        foreach (var candidate in Objects)
+        foreach (var candidate in Living())
         {
             if (candidate is not T match)
                 continue;
@@ -39,16 +43,22 @@ public static class LoadedObjects
 
     internal static void Add(EngineObject added)
     {
-        added.RegistryNode = Objects.AddLast(added);
+        added.RegistrySlot = Objects.Count + 1;
+        Objects.Add(added);
+        _version++;
     }
 
     internal static void Remove(EngineObject removed)
     {
-        if (removed.RegistryNode is not { } node)
+        if (removed.RegistrySlot == 0)
             return;
 
-        Objects.Remove(node);
-        removed.RegistryNode = null;
+        Objects[removed.RegistrySlot - 1] = null;
+        removed.RegistrySlot = 0;
+        _holes++;
+        _version++;
+        if (_holes > 32 && _holes * 2 > Objects.Count)
+            CloseHoles();
         if (removed is SceneObject sceneObject)
             TaggedObjects.Remove(sceneObject, sceneObject.Tag);
     }
@@ -60,7 +70,38 @@ public static class LoadedObjects
             EngineObject.DestroyImmediate(asset);
 
         // Whatever the destroy callbacks created goes without callbacks, or tear-down might never end.
-        while (Objects.First is { } leftover)
-            leftover.Value.MarkDestroyed();
+        while (Living().FirstOrDefault() is { } leftover)
+            leftover.MarkDestroyed();
+    }
+
+    /// <summary>The objects in order of creation; like any collection, it may not change while it is walked.</summary>
+    private static IEnumerable<EngineObject> Living()
+    {
+        var version = _version;
+        for (var i = 0; i < Objects.Count; i++)
+        {
+            if (Objects[i] is not { } living)
+                continue;
+
+            yield return living;
+            if (version != _version)
+                throw new InvalidOperationException("The loaded objects changed while they were being walked.");
+        }
+    }
+
+    private static void CloseHoles()
+    {
+        var kept = 0;
+        for (var i = 0; i < Objects.Count; i++)
+        {
+            if (Objects[i] is not { } living)
+                continue;
+
+            living.RegistrySlot = ++kept;
+            Objects[kept - 1] = living;
+        }
+
+        Objects.RemoveRange(kept, Objects.Count - kept);
+        _holes = 0;
     }
 }

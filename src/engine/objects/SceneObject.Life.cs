@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Varnel;
 
 public sealed partial class SceneObject
@@ -13,7 +15,7 @@ public sealed partial class SceneObject
                 affected
             );
 
-        Behaviour.SortByExecutionOrder(affected);
+        Behaviour.SortByExecutionOrder(CollectionsMarshal.AsSpan(affected.List));
         foreach (var behaviour in affected.List)
             behaviour.RefreshState();
     }

@@ -32,7 +32,7 @@ public sealed partial class SceneObject : EngineObject
                 return;
 
             // A destroyed object is searched for no more, whatever it is called.
-            if (RegistryNode is not null)
+            if (RegistrySlot != 0)
             {
                 TaggedObjects.Remove(this, field);
                 TaggedObjects.Add(this, value);

@@ -142,6 +142,68 @@ public class FastNumberFormatterTests
             Format<int>(buffer => value.ToStringAsCharArray(format, CultureInfo.InvariantCulture, buffer))
         );
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void IntegersMatchTheBaseLibraryUnderCultureDataWithLongSeparatorsAndSigns(int negativePattern)
+    {
+        var data = (NumberFormatInfo)CultureInfo.InvariantCulture.NumberFormat.Clone();
+        (data.NumberGroupSeparator, data.NumberDecimalSeparator, data.NegativeSign) = ("'·", "::", "~-");
+        data.NumberNegativePattern = negativePattern;
+        var culture = NumberFormatInfo.ReadOnly(data);
+        long[] values = [0, 7, -7, 999, -1000, 123456789, long.MinValue, long.MaxValue];
+        foreach (var value in values)
+        {
+            foreach (var format in (string[])["N0", "N", "n3", "D", "D12", "G", ""])
+            {
+                Assert.Equal(
+                    value.ToString(format, culture),
+                    Format<long>(buffer => value.ToStringAsCharArray(format, culture, buffer))
+                );
+                Assert.Equal(
+                    ((ulong)value).ToString(format, culture),
+                    Format<ulong>(buffer => ((ulong)value).ToStringAsCharArray(format, culture, buffer))
+                );
+            }
+        }
+    }
+
+    /// <summary>Where the digit count steps up, and where the bit length does.</summary>
+    public static readonly ulong[] Boundaries =
+    [
+        .. Enumerable.Range(0, 20).SelectMany(k => new[] { Pow10(k) - 1, Pow10(k), Pow10(k) + 1 }),
+        .. Enumerable.Range(0, 64).SelectMany(k => new[] { (1UL << k) - 1, 1UL << k }),
+        ulong.MaxValue,
+    ];
+
+    private static ulong Pow10(int k) => k == 0 ? 1 : 10 * Pow10(k - 1);
+
+    [Fact]
+    public void IntegersAtEveryStepOfTheirDigitCountMatchTheBaseLibrary()
+    {
+        var culture = CultureInfo.InvariantCulture;
+        foreach (var value in Boundaries)
+        {
+            foreach (var format in (string[])["D", "N0", "D3"])
+            {
+                Assert.Equal(
+                    value.ToString(format, culture),
+                    Format<ulong>(buffer => value.ToStringAsCharArray(format, culture, buffer))
+                );
+                var signed = unchecked((long)value);
+                Assert.Equal(
+                    signed.ToString(format, culture),
+                    Format<long>(buffer => signed.ToStringAsCharArray(format, culture, buffer))
+                );
+                var narrow = unchecked((uint)value);
+                Assert.Equal(
+                    narrow.ToString(format, culture),
+                    Format<uint>(buffer => narrow.ToStringAsCharArray(format, culture, buffer))
+                );
+            }
+        }
+    }
+
     [Fact]
     public void LongMinusOneInHexadecimalIsSixteenDigits() =>
         Assert.Equal(

@@ -94,11 +94,40 @@ public class StringToolsCoreTests
     }
 
     [Fact]
-    public void AShortArrayFailsAfterStoringWhatFits()
+    public void EveryStepOfTheDigitCountIsWrittenLikeTheBaseLibrary()
     {
-        var array = new char[3];
-        Assert.Throws<IndexOutOfRangeException>(() => 12345.ToStringAsCharArray(array, out _, out _));
-        Assert.Equal("345", new string(array));
+        for (var (power, k) = (1L, 0); k < 19; (power, k) = (power * 10, k + 1))
+        {
+            foreach (var value in (long[])[power - 1, power, -power, 1L << (3 * k), -(1L << (3 * k))])
+            {
+                Assert.Equal(
+                    value.ToString(CultureInfo.InvariantCulture),
+                    Write(value, 24, Form.Plain, asInt: false).Text.TrimStart('.')
+                );
+                Assert.Equal(
+                    value.ToString("#,0", CultureInfo.InvariantCulture),
+                    Write(value, 30, Form.Grouped, asInt: false).Text.TrimStart('.')
+                );
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(12345L, 3, false, "345")]
+    [InlineData(-12345L, 5, false, "12345")]
+    [InlineData(1234567L, 5, true, "4,567")]
+    [InlineData(long.MinValue, 8, true, ",775,808")]
+    public void AShortArrayFailsAfterStoringWhatFits(long value, int size, bool grouped, string stored)
+    {
+        var array = new char[size];
+        Assert.Throws<IndexOutOfRangeException>(() =>
+        {
+            if (grouped)
+                value.ToStringAsCharArray(array, ',', out _, out _);
+            else
+                value.ToStringAsCharArray(array, out _, out _);
+        });
+        Assert.Equal(stored, new string(array));
     }
 
     [Fact]

@@ -28,6 +28,25 @@ public sealed class EndingTests
     }
 
     [Fact]
+    public void LettingGoWhenThePanScreenSaysReleaseFeedsHer()
+    {
+        using var game = new Playthrough(storedLevel: 1);
+        game.Start();
+        game.RunToPan();
+        var release = LoadedObjects.Find<Zorbly.Content.Screens.HoldHint>()!.WhileDown!;
+
+        var landed = game.Host.RealTime;
+        game.Host.RunUntil(() => release.IsActiveSelf, 3f);
+        var heldFor = game.Host.RealTime - landed;
+        // A player lets go about a fifth of a second after seeing the cue.
+        game.Host.Run(0.2f);
+        game.Host.Release();
+
+        Assert.InRange(heldFor, 0.7f, 0.8f);
+        Assert.Equal("completed", game.WaitForEnd(8f));
+    }
+
+    [Fact]
     public void ASausageThatComesToRestOnHerHeadWins()
     {
         using var game = new Playthrough(storedLevel: 1);
@@ -82,6 +101,26 @@ public sealed class EndingTests
     }
 
     [Fact]
+    public void ARunnerCutWhileFlickingSidewaysStaysOnTheTrack()
+    {
+        using var game = new Playthrough(storedLevel: 2);
+        game.Start();
+        var cutter = game.Level.Things.First(thing => thing.Kind == ThingKind.Cutter && thing.X == 0f);
+        game.Hold(Playthrough.Centre);
+        while (game.Runner.Z < cutter.At - 2.4f && game.Ends.Count == 0)
+            game.Host.Frame();
+
+        game.Host.MoveTo(Playthrough.Centre + new Vector2(300f, 0f));
+        var widest = 0f;
+        for (var end = game.Host.RealTime + 1.5f; game.Host.RealTime < end; game.Host.Frame())
+            widest = MathF.Max(widest, MathF.Abs(game.Runner.X));
+
+        Assert.True(PlayerController.Instance.Cut, "The flick should have been too late to miss the cutter.");
+        Assert.InRange(widest, 0f, game.Level.Width / 2);
+        Assert.Empty(game.Ends);
+    }
+
+    [Fact]
     public void ASecondCutFinishesTheRunnerAndFailsTheLevel()
     {
         using var game = new Playthrough(storedLevel: 2);
@@ -115,6 +154,8 @@ public sealed class EndingTests
             LoadedObjects.FindAll<SceneObject>(),
             candidate => candidate.Name.StartsWith("BurntSausage", StringComparison.Ordinal)
         );
+        game.Host.Frame();
+        Assert.Equal(Zorbly.Content.Screens.GameScreens.FailedOnTheWay, game.FailLine);
     }
 
     [Fact]
@@ -133,15 +174,18 @@ public sealed class EndingTests
     }
 
     [Fact]
-    public void SteeringIntoAGapDropsTheRunnerAndFailsTheLevel()
+    public void SteeringIntoAGapDropsTheRunnerAndFailsTheLevelAtOnce()
     {
         using var game = new Playthrough(storedLevel: 7);
         game.Start();
         var gap = game.Level.Gaps.First();
-        game.RunToPan(new Autopilot(game) { Seeks = thing => thing == gap });
+        var pilot = new Autopilot(game) { Seeks = thing => thing == gap };
+        for (var deadline = game.Host.RealTime + 30f; game.Runner.Y >= 0f && game.Host.RealTime < deadline; )
+            pilot.Step();
+        Assert.True(game.Runner.Y < 0f, "The runner should have dropped into the gap.");
 
-        Assert.Equal("failed", game.WaitForEnd());
-        Assert.True(game.Runner.Y < -2f);
+        // Still holding on, as a player would: the runner must not hang on the pit's far wall for seconds.
+        Assert.Equal("failed", game.WaitForEnd(2f));
     }
 
     [Fact]
@@ -153,6 +197,8 @@ public sealed class EndingTests
 
         Assert.Equal("failed", game.Fling(charge: 0.6f));
         Assert.NotNull(SceneObject.FindWithTag(Tags.SausageRagdoll));
+        game.Host.Frame();
+        Assert.Equal(Zorbly.Content.Screens.GameScreens.MissedHer, game.FailLine);
     }
 
     [Fact]

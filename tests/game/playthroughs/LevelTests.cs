@@ -29,6 +29,30 @@ public sealed class LevelTests
         Assert.Empty(game.Host.Problems);
     }
 
+    /// <summary>From the middle of the window to its right edge reaches the edge lane, whatever the window's size.</summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    [InlineData(270, 480)]
+    public void AHalfWindowDragSteersToTheEdgeLaneInAnyWindow(int width, int height)
+    {
+        using var game = new Playthrough(storedLevel: 1);
+        game.Start();
+        Assert.True(game.Host.RunUntil(() => PlayerController.Instance.Enabled), "The runner never turned to run.");
+        game.Host.Input = game.Host.Input with { Display = new DisplayState(width, height) };
+        var middle = new Vector2(width / 2f, height / 2f);
+
+        game.Host.Press(middle);
+        game.Host.Frame();
+        game.Host.MoveTo(middle + new Vector2(width / 2f - 1f, 0f));
+        game.Host.Frame();
+
+        Assert.True(
+            PlayerController.Instance.DesiredHorizontalPosition >= 2.6f,
+            $"A half-window drag in {width}x{height} steered only to {PlayerController.Instance.DesiredHorizontalPosition:F2}."
+        );
+    }
+
     private static string SafeZ() =>
         PlayerController.IsInstanceAvailable ? PlayerController.Instance.rgb.Position.Z.ToString("F1") : "?";
 }

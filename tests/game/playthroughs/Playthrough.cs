@@ -46,6 +46,14 @@ internal sealed class Playthrough : IDisposable
 
     public Vector3 Runner => PlayerController.Instance.rgb.Position;
 
+    /// <summary>The line under the fail screen's banner, once that screen has come.</summary>
+    public string? FailLine =>
+        LoadedObjects
+            .Find<LevelFailCanvas>()
+            ?.Transform.Find("Content/TryAgain/Label")
+            ?.SceneObject.GetComponent<Varnel.UI.Label>()
+            ?.Text;
+
     public bool IsOnPan => PanCollisionHandler.IsInstanceAvailable && PanCollisionHandler.Instance.IsOnPan;
 
     /// <summary>Waits out the splash and the menu's opening camera, then taps to start.</summary>

@@ -1,4 +1,5 @@
 uniform mat4 meshToWorld;
+uniform mat4 meshToNormal;
 uniform mat4 worldToClip;
 uniform mat4 worldToShadow;
 uniform vec4 eye;
@@ -36,10 +37,7 @@ void main()
 #endif
 
 #ifdef LIT
-    // The cofactors keep normals square to a surface that is scaled unevenly, or flattened altogether.
-    mat3 axes = mat3(meshToWorld);
-    mat3 cofactors = mat3(cross(axes[1], axes[2]), cross(axes[2], axes[0]), cross(axes[0], axes[1]));
-    normal = cofactors * meshNormal * (dot(cofactors[0], axes[0]) < 0.0 ? -1.0 : 1.0);
+    normal = mat3(meshToNormal) * meshNormal;
     normal *= inversesqrt(max(dot(normal, normal), 1e-30));
 #endif
 

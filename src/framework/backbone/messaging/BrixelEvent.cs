@@ -9,7 +9,7 @@ public sealed class BrixelEvent : BrixelEventBase<Action>
 
     private readonly struct Arguments : IArguments
     {
-        public void PassTo(Delegate callback) => ((Action)callback)();
+        public void PassTo(Action callback) => callback();
     }
 }
 
@@ -22,7 +22,7 @@ public sealed class BrixelEvent<T1> : BrixelEventBase<Action<T1>>
 
     private readonly struct Arguments(T1 param1) : IArguments
     {
-        public void PassTo(Delegate callback) => ((Action<T1>)callback)(param1);
+        public void PassTo(Action<T1> callback) => callback(param1);
     }
 }
 
@@ -35,6 +35,6 @@ public sealed class BrixelEvent<T1, T2> : BrixelEventBase<Action<T1, T2>>
 
     private readonly struct Arguments(T1 param1, T2 param2) : IArguments
     {
-        public void PassTo(Delegate callback) => ((Action<T1, T2>)callback)(param1, param2);
+        public void PassTo(Action<T1, T2> callback) => callback(param1, param2);
     }
 }

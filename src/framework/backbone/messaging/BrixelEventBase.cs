@@ -17,11 +17,18 @@ public abstract class BrixelEventBase<TCallback> : ListenerList<BrixelEventBase<
     /// <summary>The arguments of one dispatch. They come as a struct so that the call is compiled into the loop.</summary>
     private protected interface IArguments
     {
-        void PassTo(Delegate callback);
+        void PassTo(TCallback callback);
     }
 
     /// <summary>The callback being called; null between calls and when no dispatch runs.</summary>
-    public TCallback? InvokingCallback { get; private set; }
+    public TCallback? InvokingCallback
+    {
+        get
+        {
+            ref readonly var calling = ref Calling;
+            return Unsafe.IsNullRef(in calling) ? null : calling.Callback;
+        }
+    }
 
     /// <summary>Adds the callback, or moves it when it is already registered with other settings.</summary>
     /// <param name="lifeSpanTarget">An object whose destruction ends the listener.</param>
@@ -128,7 +135,7 @@ public abstract class BrixelEventBase<TCallback> : ListenerList<BrixelEventBase<
         Delegate? callback
     ) => _Detailed_OrderAndLifeSpan(order, lifeSpan, lifeSpanTarget) + " for " + _Detailed_MethodAndObject(callback);
 
-    private protected void Invoke<TArguments>(TArguments arguments, bool safe)
+    private protected void Invoke<TArguments>(in TArguments arguments, bool safe)
         where TArguments : struct, IArguments
     {
         if (IsInvoking)
@@ -140,44 +147,54 @@ public abstract class BrixelEventBase<TCallback> : ListenerList<BrixelEventBase<
         BeginInvoking();
         try
         {
-            var called = default(Listener);
+            // One protected region for the whole walk: a failure leaves it, is logged, and the walk resumes after the
+            // failed listener, so that the common case pays for no handler per call.
             while (true)
             {
                 try
                 {
-                    CallRemaining(arguments, ref called);
+                    CallRemaining(arguments);
                     return;
                 }
                 catch (Exception exception) when (safe)
                 {
-                    InvokingCallback = null;
-                    Log.Exception(exception, called.LogObject);
+                    ref readonly var failed = ref Calling;
+                    var context = Unsafe.IsNullRef(in failed) ? null : failed.LogObject;
+                    StopCalling();
+                    Log.Exception(exception, context);
                 }
             }
         }
         finally
         {
-            InvokingCallback = null;
             EndInvoking();
         }
     }
 
-    private void CallRemaining<TArguments>(TArguments arguments, ref Listener called)
+    private void CallRemaining<TArguments>(in TArguments arguments)
         where TArguments : struct, IArguments
     {
-        for (ref readonly var next = ref Advance(); !Unsafe.IsNullRef(in next); next = ref Advance())
+        var listeners = Walked;
+        for (var index = NextIndex; index < ListenersCount; index = NextIndex)
         {
-            called = next;
-            var isDead = called.IsObjectDestroyed;
-            if (isDead || called.ShouldRemoveAfterEmit)
-                RemoveCurrentListener();
-            if (!isDead && called.GetCallbackAndCheckIfAlive() is { } callback)
-            {
-                InvokingCallback = called.Callback;
-                arguments.PassTo(callback);
-                InvokingCallback = null;
-            }
+            ref readonly var listener = ref listeners[index];
+            MakeCurrent(index);
+            if (listener.IsPlain || listener.IsCalledAndKept)
+                arguments.PassTo(listener.Callback!);
+            else
+                CallWithCare(listener, arguments);
         }
+    }
+
+    // Takes a copy: the record's slot changes when it leaves the list.
+    private void CallWithCare<TArguments>(Listener listener, in TArguments arguments)
+        where TArguments : struct, IArguments
+    {
+        var isDead = listener.IsObjectDestroyed;
+        if (isDead || listener.ShouldRemoveAfterEmit)
+            RemoveCurrentListener();
+        if (!isDead && listener.GetCallbackAndCheckIfAlive() is { } callback)
+            arguments.PassTo(callback);
     }
 
     /// <summary>One registration.</summary>
@@ -192,6 +209,17 @@ public abstract class BrixelEventBase<TCallback> : ListenerList<BrixelEventBase<
         private readonly WatchedObject _lifeSpanTarget = new(lifeSpanTarget);
 
         public TCallback? Callback { get; } = callback;
+
+        /// <summary>Whether a dispatch may call it without a look at any engine object or at its life span.</summary>
+        /// <remarks>A callback whose target is an engine object never is, even when that object was gone at registration.</remarks>
+        internal bool IsPlain { get; } =
+            callback?.Target is not EngineObject
+            && lifeSpanTarget is not EngineObject { IsDestroyed: false }
+            && lifeSpan == ListenerLifeSpan.Permanent;
+
+        /// <summary>Whether a dispatch that reaches it now calls it and leaves it in the list, as for most listeners.</summary>
+        internal bool IsCalledAndKept =>
+            LifeSpan == ListenerLifeSpan.Permanent && !_target.IsDestroyed && !_lifeSpanTarget.HasDied;
 
         public int Order => order;
 

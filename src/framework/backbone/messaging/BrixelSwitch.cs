@@ -12,10 +12,24 @@ public sealed partial class BrixelSwitch : ListenerList<BrixelSwitch.Listener>
     public bool IsSwitchedOn { get; private set; }
 
     /// <summary>The on-callback of the listener being called; null otherwise.</summary>
-    public Action? InvokingSwitchOnCallback { get; private set; }
+    public Action? InvokingSwitchOnCallback
+    {
+        get
+        {
+            ref readonly var calling = ref Calling;
+            return Unsafe.IsNullRef(in calling) ? null : calling.SwitchOnCallback;
+        }
+    }
 
     /// <summary>The off-callback of the listener being called; null otherwise.</summary>
-    public Action? InvokingSwitchOffCallback { get; private set; }
+    public Action? InvokingSwitchOffCallback
+    {
+        get
+        {
+            ref readonly var calling = ref Calling;
+            return Unsafe.IsNullRef(in calling) ? null : calling.SwitchOffCallback;
+        }
+    }
 
     /// <summary>Registers the pair, of which one may be missing, and calls the one for the present state.</summary>
     /// <param name="lifeSpanTarget">An object whose destruction ends the listener.</param>
@@ -45,22 +59,21 @@ public sealed partial class BrixelSwitch : ListenerList<BrixelSwitch.Listener>
         if (!MakeRoomFor(listener))
             return;
 
-        BeginInvoking(currentIndex: IsLastCall(listener) ? None : Insert(listener));
+        if (IsLastCall(listener))
+            BeginInvoking(outsider: listener);
+        else
+            BeginInvoking(current: Insert(listener));
         try
         {
-            if (listener.GetCallbackAndCheckIfAlive(IsSwitchedOn) is { } callback)
-            {
-                SetInvokingCallbacks(listener);
-                callback();
-            }
+            listener.GetCallbackAndCheckIfAlive(IsSwitchedOn)?.Invoke();
         }
         catch (Exception exception)
         {
+            StopCalling();
             Log.Exception(exception);
         }
         finally
         {
-            SetInvokingCallbacks(default);
             EndInvoking();
         }
     }
@@ -194,8 +207,22 @@ public sealed partial class BrixelSwitch : ListenerList<BrixelSwitch.Listener>
         BeginInvoking();
         try
         {
-            for (ref readonly var next = ref Advance(); !Unsafe.IsNullRef(in next); next = ref Advance())
-                Visit(next, safe);
+            // As for events: one protected region, resumed after the listener that failed.
+            while (true)
+            {
+                try
+                {
+                    CallRemaining();
+                    return;
+                }
+                catch (Exception exception) when (safe)
+                {
+                    ref readonly var failed = ref Calling;
+                    var context = Unsafe.IsNullRef(in failed) ? null : failed.LogObject(IsSwitchedOn);
+                    StopCalling();
+                    Log.Exception(exception, context);
+                }
+            }
         }
         finally
         {
@@ -203,31 +230,18 @@ public sealed partial class BrixelSwitch : ListenerList<BrixelSwitch.Listener>
         }
     }
 
-    private void Visit(Listener listener, bool safe)
+    private void CallRemaining()
     {
-        if (listener.IsObjectDestroyed || IsLastCall(listener))
-            RemoveCurrentListener();
-        if (listener.IsObjectDestroyed)
-            return;
-
-        if (listener.GetCallbackAndCheckIfAlive(IsSwitchedOn) is not { } callback)
-            return;
-
-        SetInvokingCallbacks(listener);
-        try
+        var listeners = Walked;
+        for (var index = NextIndex; index < ListenersCount; index = NextIndex)
         {
-            callback();
-        }
-        catch (Exception exception) when (safe)
-        {
-            Log.Exception(exception, listener.LogObject(IsSwitchedOn));
-        }
-        finally
-        {
-            SetInvokingCallbacks(default);
+            // A copy, since the record's slot changes when it leaves the list.
+            var listener = listeners[index];
+            MakeCurrent(index);
+            if (listener.IsObjectDestroyed || IsLastCall(listener))
+                RemoveCurrentListener();
+            if (!listener.IsObjectDestroyed)
+                listener.GetCallbackAndCheckIfAlive(IsSwitchedOn)?.Invoke();
         }
     }
-
-    private void SetInvokingCallbacks(in Listener listener) =>
-        (InvokingSwitchOnCallback, InvokingSwitchOffCallback) = (listener.SwitchOnCallback, listener.SwitchOffCallback);
 }

@@ -13,11 +13,16 @@ public abstract class ListenerList<TListener>
 {
     private protected const int None = -1;
 
+    // The listener being called left the list; its record waits in _detached until its call returns.
+    private const int Detached = -2;
+
     private readonly List<TListener> _listeners = new(10);
 
-    // A dispatch walks the live list, so a removal moves these instead of the dispatch copying the list.
-    private int _nextIndex;
-    private int _currentIndex = None;
+    // A dispatch walks the live list, so a removal moves these instead of the dispatch copying the list. Both are
+    // plain integers, so that marking a call costs no reference store.
+    private int _position = None;
+    private int _current = None;
+    private TListener _detached;
 
     private protected ListenerList() { }
 
@@ -36,7 +41,7 @@ public abstract class ListenerList<TListener>
 
     /// <summary>The index of the listener that the running dispatch is at; -1 when none runs.</summary>
     /// <remarks>Removing that listener or one before it lowers it, so that the dispatch goes on with the next one.</remarks>
-    public int InvokeIndex => IsInvoking ? _nextIndex - 1 : None;
+    public int InvokeIndex => _position;
 
     /// <summary>From inside a callback, removes the listener that is being called.</summary>
     public void RemoveCurrentListener()
@@ -44,8 +49,8 @@ public abstract class ListenerList<TListener>
         if (!IsInvoking)
             throw new InvalidOperationException("Tried to remove current listener outside of listener callback.");
 
-        if (_currentIndex != None)
-            RemoveAt(_currentIndex);
+        if (_current >= 0)
+            RemoveAt(_current);
     }
 
     public void RemoveAllListeners()
@@ -125,22 +130,56 @@ public abstract class ListenerList<TListener>
     /// <returns>The empty record when none matches.</returns>
     private protected TListener Find(Predicate<TListener> match) => _listeners.Find(match);
 
-    private protected void BeginInvoking(int currentIndex = None) =>
-        (IsInvoking, _nextIndex, _currentIndex) = (true, 0, currentIndex);
+    /// <summary>Starts a dispatch before the first listener, or a call of one listener outside any dispatch.</summary>
+    /// <param name="current">The index of that one listener, or -1 when it is not in the list.</param>
+    private protected void BeginInvoking(int current = None) =>
+        (IsInvoking, _position, _current) = (true, None, current);
 
-    private protected void EndInvoking() => (IsInvoking, _nextIndex, _currentIndex) = (false, 0, None);
-
-    /// <summary>Makes the next listener the current one.</summary>
-    /// <returns>A reference that holds until the list changes, or a null reference at the end.</returns>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private protected ref readonly TListener Advance()
+    /// <summary>Starts a call of a listener that is not in the list, outside any dispatch.</summary>
+    private protected void BeginInvoking(in TListener outsider)
     {
-        var listeners = CollectionsMarshal.AsSpan(_listeners);
-        if ((uint)_nextIndex >= (uint)listeners.Length)
-            return ref Unsafe.NullRef<TListener>();
+        BeginInvoking();
+        (_detached, _current) = (outsider, Detached);
+    }
 
-        _currentIndex = _nextIndex++;
-        return ref listeners[_currentIndex];
+    private protected void EndInvoking()
+    {
+        (IsInvoking, _position, _current) = (false, None, None);
+        _detached = default;
+    }
+
+    /// <summary>The list itself, stable during a dispatch because nothing can be added then; only its count shrinks.</summary>
+    private protected ReadOnlySpan<TListener> Walked => CollectionsMarshal.AsSpan(_listeners);
+
+    /// <summary>Where the running dispatch goes on; read it again after every call, as removals move it.</summary>
+    private protected int NextIndex
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => _position + 1;
+    }
+
+    /// <summary>Makes the listener at that index the one being called.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private protected void MakeCurrent(int index) => _position = _current = index;
+
+    /// <summary>The record of the listener being called, also after it left the list; a null reference between calls.</summary>
+    private protected ref readonly TListener Calling
+    {
+        get
+        {
+            if (_current >= 0)
+                return ref CollectionsMarshal.AsSpan(_listeners)[_current];
+            if (_current == Detached)
+                return ref _detached;
+            return ref Unsafe.NullRef<TListener>();
+        }
+    }
+
+    /// <summary>Ends the present call early, as when it failed, so that nobody is being called while it is logged.</summary>
+    private protected void StopCalling()
+    {
+        _current = None;
+        _detached = default;
     }
 
     // Compiled only where the verbose switch is defined, and even there the line is built only while the flag is up.
@@ -164,11 +203,13 @@ public abstract class ListenerList<TListener>
 
     private void RemoveAt(int index)
     {
-        _listeners.RemoveAt(index);
+        if (index == _current)
+            (_detached, _current) = (_listeners[index], Detached);
+        else if (index < _current)
+            _current--;
+        if (index <= _position)
+            _position--;
 
-        if (index < _nextIndex)
-            _nextIndex--;
-        if (index <= _currentIndex)
-            _currentIndex = index == _currentIndex ? None : _currentIndex - 1;
+        _listeners.RemoveAt(index);
     }
 }

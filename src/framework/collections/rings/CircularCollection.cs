@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Brixel.DataToolbox;
 
@@ -56,23 +57,26 @@ public abstract partial class CircularCollection<T> : ICollection
 
     public void RemoveHeading()
     {
-        if (IsEmpty)
+        var head = CyclicHeadIndex;
+        if (head < 0)
             throw new Exception("Tried to remove heading item while the collection is empty.");
 
-        if (Vacate(CyclicHeadIndex))
-            CyclicHeadIndex = (CyclicHeadIndex == 0 ? Capacity : CyclicHeadIndex) - 1;
+        if (Vacate(head))
+            CyclicHeadIndex = (head == 0 ? Buffer.Length : head) - 1;
     }
 
     public void RemoveTailing() => PopTailing();
 
     public T PopTailing()
     {
-        if (IsEmpty)
-            throw new Exception("Tried to remove tailing item while the collection is empty.");
+        var tail = CyclicTailIndex;
+        if (tail < 0)
+            ThrowTailingOfEmpty();
 
-        var item = Buffer[CyclicTailIndex];
-        if (Vacate(CyclicTailIndex))
-            CyclicTailIndex = SlotAfter(CyclicTailIndex);
+        var buffer = Buffer;
+        var item = buffer[tail];
+        if (Vacate(tail))
+            CyclicTailIndex = tail + 1 == buffer.Length ? 0 : tail + 1;
         return item;
     }
 
@@ -88,11 +92,39 @@ public abstract partial class CircularCollection<T> : ICollection
     private protected void Append(T item)
     {
         Version++;
-        var head = SlotAfter(CyclicHeadIndex);
-        Buffer[head] = item;
+        var buffer = Buffer;
+        var head = CyclicHeadIndex + 1;
+        if (head == buffer.Length)
+            head = 0;
+        buffer[head] = item;
         CyclicHeadIndex = head;
-        if (IsEmpty || head == CyclicTailIndex)
-            CyclicTailIndex = SlotAfter(CyclicTailIndex);
+        var tail = CyclicTailIndex;
+        // An empty ring starts at slot 0; a full one has just lost its oldest item.
+        if (tail < 0)
+            CyclicTailIndex = 0;
+        else if (head == tail)
+            CyclicTailIndex = tail + 1 == buffer.Length ? 0 : tail + 1;
+    }
+
+    /// <summary>Writes the newest item into the slot after the head, unless the buffer is full.</summary>
+    /// <returns>False when there was no free slot (or no slot at all); nothing has changed then.</returns>
+    private protected bool TryAppendToFreeSlot(T item)
+    {
+        var buffer = Buffer;
+        var tail = CyclicTailIndex;
+        var head = CyclicHeadIndex + 1;
+        if (head == buffer.Length)
+            head = 0;
+        // The second test only catches a buffer of no slots, and spares the write its bounds check.
+        if (head == tail || (uint)head >= (uint)buffer.Length)
+            return false;
+
+        Version++;
+        buffer[head] = item;
+        CyclicHeadIndex = head;
+        if (tail < 0)
+            CyclicTailIndex = 0;
+        return true;
     }
 
     /// <summary>Switches to a buffer whose first <paramref name="count"/> slots hold the items.</summary>
@@ -116,4 +148,9 @@ public abstract partial class CircularCollection<T> : ICollection
         CyclicTailIndex = CyclicHeadIndex = -1;
         return false;
     }
+
+    // Kept out of line, so that the removal stays small enough to be inlined into its callers.
+    [DoesNotReturn]
+    private static void ThrowTailingOfEmpty() =>
+        throw new Exception("Tried to remove tailing item while the collection is empty.");
 }

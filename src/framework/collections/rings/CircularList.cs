@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Brixel.DataToolbox;
 
 /// <summary>A ring buffer that grows when it is full, so that no item is ever overwritten.</summary>
@@ -65,7 +67,15 @@ public class CircularList<T> : CircularCollection<T>
 
     public void Add(T item)
     {
-        EnsureCapacity(Count + 1);
+        if (!TryAppendToFreeSlot(item))
+            GrowAndAppend(item);
+    }
+
+    // Rare by doubling, so it stays out of the common path.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void GrowAndAppend(T item)
+    {
+        EnsureCapacity(Capacity + 1);
         Append(item);
     }
 

@@ -58,9 +58,16 @@ public sealed partial class FastNumberFormatter
             return ReadSizes(nfi);
         if (ReferenceEquals(nfi, _sizesOwner))
             return _sizes!;
+        var sizes = CachedSizes(nfi);
+        (_sizesOwner, _sizes) = (nfi, sizes);
+        return sizes;
+    }
+
+    /// <summary>For a culture that cannot change only.</summary>
+    private static GroupSizes CachedSizes(NumberFormatInfo nfi)
+    {
         if (!GroupSizeCache.TryGetValue(nfi, out var sizes))
             GroupSizeCache.AddOrUpdate(nfi, sizes = ReadSizes(nfi));
-        (_sizesOwner, _sizes) = (nfi, sizes);
         return sizes;
     }
 
@@ -82,51 +89,8 @@ public sealed partial class FastNumberFormatter
         return CopyOut(buffer);
     }
 
-    // The most used format of all, so it skips the digit store and writes straight into the caller's array once
-    // it knows the text fits.
     private int FormatDecimal(ulong magnitude, char[] buffer) =>
         WriteDecimal(magnitude, _positive ? "" : Nfi.NegativeSign, Math.Max(_precision, 0), buffer);
-
-    private static int WriteDecimal(ulong magnitude, string sign, int precision, char[] buffer)
-    {
-        if (magnitude == 0 && precision == 0)
-        {
-            buffer[0] = '0';
-            return 1;
-        }
-
-        var digits = magnitude == 0 ? 0 : DigitCount(magnitude);
-        var count = sign.Length + Math.Max(precision, digits);
-        if (buffer.Length < count)
-            throw new ArgumentException("The buffer is too short for the text.", nameof(buffer));
-
-        sign.CopyTo(buffer);
-        buffer.AsSpan(sign.Length, count - sign.Length - digits).Fill('0');
-        var index = count;
-        for (; magnitude > uint.MaxValue; magnitude /= 100)
-            WritePair(buffer, index -= 2, (int)(magnitude % 100));
-        var rest = (uint)magnitude;
-        for (; rest >= 100; rest /= 100)
-            WritePair(buffer, index -= 2, (int)(rest % 100));
-        if (rest >= 10)
-            WritePair(buffer, index - 2, (int)rest);
-        else if (rest > 0)
-            buffer[index - 1] = (char)('0' + rest);
-        return count;
-    }
-
-    private static void WritePair(char[] buffer, int index, int pair)
-    {
-        buffer[index] = TwoDigits[pair * 2];
-        buffer[index + 1] = TwoDigits[pair * 2 + 1];
-    }
-
-    /// <summary>From the bit length: log10 2 is nearly 1233 / 4096, and one comparison settles the rest.</summary>
-    private static int DigitCount(ulong value)
-    {
-        var estimate = (64 - (int)ulong.LeadingZeroCount(value)) * 1233 >> 12;
-        return estimate + (estimate >= UnsignedTenPowers.Length || value >= UnsignedTenPowers[estimate] ? 1 : 0);
-    }
 
     private int FormatFixedPoint(char[] buffer)
     {

@@ -30,15 +30,6 @@ public sealed partial class FastNumberFormatter
         .. Enumerable.Range(0, 100).Select(n => (byte)(n / 10 * 16 + n % 10)),
     ];
 
-    /// <summary>"00" to "99", one after the other.</summary>
-    private static readonly char[] TwoDigits = [.. Enumerable.Range(0, 100).SelectMany(n => $"{n / 10}{n % 10}")];
-
-    /// <summary>10^0 to 10^19: every power of ten that an unsigned 64-bit integer holds.</summary>
-    private static readonly ulong[] UnsignedTenPowers =
-    [
-        .. Enumerable.Range(0, 20).Select(n => (ulong)BigInteger.Pow(10, n)),
-    ];
-
     private static readonly char[] DigitLowerTable = [.. "0123456789abcdef"];
     private static readonly char[] DigitUpperTable = [.. "0123456789ABCDEF"];
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 
 namespace Brixel.DataToolbox;
 
@@ -37,77 +38,49 @@ public sealed partial class FastNumberFormatter
 
     private NumberFormatInfo Nfi => _nfi ?? NumberFormatInfo.CurrentInfo;
 
-    public static int NumberToString(string? format, uint value, IFormatProvider? formatProvider, char[] buffer) =>
-        IsPlainDecimal(format)
-            ? WriteDecimal(value, "", 0, buffer)
-            : Run(
-                formatProvider,
-                (format, value, buffer),
-                static (formatter, call) =>
-                    formatter.FormatInteger(
-                        call.format,
-                        call.value,
-                        false,
-                        UInt32DefPrecision,
-                        32,
-                        call.buffer,
-                        call.value
-                    )
-            );
+    public static int NumberToString(string? format, uint value, IFormatProvider? formatProvider, char[] buffer)
+    {
+        var count = WriteIntegerQuickly(format, value, false, formatProvider, buffer);
+        return count >= 0
+            ? count
+            : FormatInteger(format, new(value, false, UInt32DefPrecision, 32, value), formatProvider, buffer);
+    }
 
-    public static int NumberToString(string? format, int value, IFormatProvider? formatProvider, char[] buffer) =>
-        IsPlainDecimal(format)
-            ? WriteDecimal(StringTools.Magnitude(value), NegativeSignOf(value < 0, formatProvider), 0, buffer)
-            : Run(
+    public static int NumberToString(string? format, int value, IFormatProvider? formatProvider, char[] buffer)
+    {
+        var magnitude = StringTools.Magnitude(value);
+        var count = WriteIntegerQuickly(format, magnitude, value < 0, formatProvider, buffer);
+        return count >= 0
+            ? count
+            : FormatInteger(
+                format,
+                new(magnitude, value < 0, Int32DefPrecision, 32, unchecked((uint)value)),
                 formatProvider,
-                (format, value, buffer),
-                static (formatter, call) =>
-                    formatter.FormatInteger(
-                        call.format,
-                        StringTools.Magnitude(call.value),
-                        call.value < 0,
-                        Int32DefPrecision,
-                        32,
-                        call.buffer,
-                        unchecked((uint)call.value)
-                    )
+                buffer
             );
+    }
 
-    public static int NumberToString(string? format, ulong value, IFormatProvider? formatProvider, char[] buffer) =>
-        IsPlainDecimal(format)
-            ? WriteDecimal(value, "", 0, buffer)
-            : Run(
-                formatProvider,
-                (format, value, buffer),
-                static (formatter, call) =>
-                    formatter.FormatInteger(
-                        call.format,
-                        call.value,
-                        false,
-                        UInt64DefPrecision,
-                        64,
-                        call.buffer,
-                        call.value
-                    )
-            );
+    public static int NumberToString(string? format, ulong value, IFormatProvider? formatProvider, char[] buffer)
+    {
+        var count = WriteIntegerQuickly(format, value, false, formatProvider, buffer);
+        return count >= 0
+            ? count
+            : FormatInteger(format, new(value, false, UInt64DefPrecision, 64, value), formatProvider, buffer);
+    }
 
-    public static int NumberToString(string? format, long value, IFormatProvider? formatProvider, char[] buffer) =>
-        IsPlainDecimal(format)
-            ? WriteDecimal(StringTools.Magnitude(value), NegativeSignOf(value < 0, formatProvider), 0, buffer)
-            : Run(
+    public static int NumberToString(string? format, long value, IFormatProvider? formatProvider, char[] buffer)
+    {
+        var magnitude = StringTools.Magnitude(value);
+        var count = WriteIntegerQuickly(format, magnitude, value < 0, formatProvider, buffer);
+        return count >= 0
+            ? count
+            : FormatInteger(
+                format,
+                new(magnitude, value < 0, Int64DefPrecision, 64, unchecked((ulong)value)),
                 formatProvider,
-                (format, value, buffer),
-                static (formatter, call) =>
-                    formatter.FormatInteger(
-                        call.format,
-                        StringTools.Magnitude(call.value),
-                        call.value < 0,
-                        Int64DefPrecision,
-                        64,
-                        call.buffer,
-                        unchecked((ulong)call.value)
-                    )
+                buffer
             );
+    }
 
     public static int NumberToString(string? format, float value, IFormatProvider? formatProvider, char[] buffer) =>
         Run(
@@ -132,6 +105,18 @@ public sealed partial class FastNumberFormatter
             static (formatter, call) => formatter.FormatDecimalValue(call.format, call.value, call.buffer)
         );
 
+    // Out of line, so that the quick route's callers stay small.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static int FormatInteger(string? format, Integer value, IFormatProvider? formatProvider, char[] buffer) =>
+        Run(
+            formatProvider,
+            (format, value, buffer),
+            static (formatter, call) => formatter.FormatInteger(call.format, call.value, call.buffer)
+        );
+
+    /// <summary>An integer as the formats see it; "X" writes the raw bits of the given width instead.</summary>
+    private readonly record struct Integer(ulong Magnitude, bool Negative, int DefPrecision, int Bits, ulong RawBits);
+
     /// <summary>Runs one call on the thread's working instance; the call's arguments travel as state, unboxed.</summary>
     private static int Run<TCall>(
         IFormatProvider? formatProvider,
@@ -144,13 +129,6 @@ public sealed partial class FastNumberFormatter
         Return(formatter, formatProvider);
         return count;
     }
-
-    /// <summary>No format, "D" or "G": the digits and a sign, which need no working instance.</summary>
-    private static bool IsPlainDecimal(string? format) =>
-        format is null or "" || (format.Length == 1 && format[0] is 'D' or 'd' or 'G' or 'g');
-
-    private static string NegativeSignOf(bool negative, IFormatProvider? formatProvider) =>
-        negative ? NumberFormatInfo.GetInstance(formatProvider).NegativeSign : "";
 
     // A call without a culture takes the thread's instance out of its slot, so that a nested call meanwhile
     // (from a culture's own code, say) gets a fresh one instead of trampling this one's state. A call that fails
@@ -177,29 +155,21 @@ public sealed partial class FastNumberFormatter
             threadNumberFormatter = formatter;
     }
 
-    private int FormatInteger(
-        string? format,
-        ulong magnitude,
-        bool negative,
-        int defPrecision,
-        int bits,
-        char[] buffer,
-        ulong rawBits
-    )
+    private int FormatInteger(string? format, Integer value, char[] buffer)
     {
         InitFormat(format);
         if (_specifier is not ('C' or 'D' or 'E' or 'F' or 'G' or 'N' or 'P' or 'X' or '0'))
             throw InvalidFormat(format);
 
-        _defPrecision = defPrecision;
-        _positive = !negative;
+        _defPrecision = value.DefPrecision;
+        _positive = !value.Negative;
         if (_specifier == 'X')
-            return FormatHexadecimal(rawBits, bits, buffer);
+            return FormatHexadecimal(value.RawBits, value.Bits, buffer);
 
         if (_specifier == 'D' || (_specifier == 'G' && _precision <= 0))
-            return FormatDecimal(magnitude, buffer);
+            return FormatDecimal(value.Magnitude, buffer);
 
-        InitDecHexDigits(magnitude);
+        InitDecHexDigits(value.Magnitude);
         return FormatNumber(format!, buffer);
     }
 

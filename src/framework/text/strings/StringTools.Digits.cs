@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Brixel.DataToolbox;
 
 // These write an integer right-aligned into the caller's array without allocating, and report where the text lies.
@@ -122,35 +124,54 @@ public static partial class StringTools
     }
 
     /// <summary>Writes backwards from just before <paramref name="index"/>; returns where the text starts.</summary>
-    private static int WriteDigits(long value, char[] array, int index)
+    private static int WriteDigits(long value, char[] array, int index) => WriteBefore(value, array, index, null);
+
+    private static int WriteGroupedDigits(long value, char[] array, int index, char separator) =>
+        WriteBefore(value, array, index, separator);
+
+    /// <param name="separator">None for digits without groups.</param>
+    private static int WriteBefore(long value, char[] array, int index, char? separator)
     {
-        var rest = Magnitude(value);
-        while (rest >= 100)
-        {
-            (rest, var pair) = Math.DivRem(rest, 100);
-            var (tens, ones) = Math.DivRem((uint)pair, 10);
-            array[--index] = (char)('0' + ones);
-            array[--index] = (char)('0' + tens);
-        }
-        array[--index] = (char)('0' + (uint)rest % 10);
-        if (rest >= 10)
-            array[--index] = (char)('0' + (uint)rest / 10);
-        if (value < 0)
-            array[--index] = '-';
-        return index;
+        var magnitude = Magnitude(value);
+        var sign = value < 0 ? 1 : 0;
+        var length =
+            sign + (separator is null ? DecimalDigits.Count(magnitude) : DecimalDigits.GroupedLength(magnitude, 1));
+        var start = index - length;
+        if (start < 0)
+            WriteWhatFitsAndFail(magnitude, sign, length, array, index, separator);
+        Write(array.AsSpan(start, length), magnitude, sign, separator);
+        return start;
     }
 
-    private static int WriteGroupedDigits(long value, char[] array, int index, char separator)
+    /// <summary>
+    /// Keeps what a writer going one character at a time from the end would have stored before it fell off the
+    /// front of the array. No text here is longer than a grouped 64-bit minimum.
+    /// </summary>
+    [DoesNotReturn]
+    private static void WriteWhatFitsAndFail(
+        ulong magnitude,
+        int sign,
+        int length,
+        char[] array,
+        int index,
+        char? separator
+    )
     {
-        for (; value is >= 1000 or <= -1000; value /= 1000)
-        {
-            var group = (uint)Math.Abs(value % 1000);
-            array[--index] = (char)('0' + group % 10);
-            array[--index] = (char)('0' + group / 10 % 10);
-            array[--index] = (char)('0' + group / 100);
-            array[--index] = separator;
-        }
-        return WriteDigits(value, array, index);
+        Span<char> text = stackalloc char[length];
+        Write(text, magnitude, sign, separator);
+        if (index > 0)
+            text[^index..].CopyTo(array);
+        throw new IndexOutOfRangeException();
+    }
+
+    private static void Write(Span<char> text, ulong magnitude, int sign, char? separator)
+    {
+        if (sign > 0)
+            text[0] = '-';
+        if (separator is { } character)
+            DecimalDigits.WriteGrouped(text[sign..], magnitude, new CharacterSeparator(character));
+        else
+            DecimalDigits.Write(text[sign..], magnitude);
     }
 
     /// <summary>The absolute value, which exists for <see cref="long.MinValue"/> too.</summary>

@@ -215,6 +215,29 @@ public sealed class BrixelEventTests : IDisposable
         Assert.False(_event.IsInvoking);
     }
 
+    [Theory]
+    [InlineData(ListenerLifeSpan.Permanent)]
+    [InlineData(ListenerLifeSpan.RemovedAtFirstEmit)]
+    public void AFailureIsLoggedUnderTheFailedListenersObjectEvenOnceThatListenerLeftTheList(ListenerLifeSpan lifeSpan)
+    {
+        var owner = new SceneObject("owner").AddComponent<Owner>();
+        owner.Callback = () =>
+        {
+            _event.RemoveCurrentListener();
+            throw new InvalidOperationException("gone");
+        };
+        _event.AddListener(Call("before"));
+        _event.AddListener(owner.Run, lifeSpan: lifeSpan);
+        _event.AddListener(Call("after"));
+
+        _event.InvokeSafe();
+        _event.InvokeSafe();
+
+        Assert.Same(owner, Assert.Single(_host.Log, entry => entry.Channel == LogChannel.Exception).Context);
+        Assert.Equal(["before", "after", "before", "after"], _calls);
+        Assert.False(_event.IsInvoking);
+    }
+
     [Fact]
     public void ChangesOtherThanRemovalAreRefusedDuringADispatch()
     {

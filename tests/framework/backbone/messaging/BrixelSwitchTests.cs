@@ -120,6 +120,27 @@ public sealed class BrixelSwitchTests : IDisposable
     }
 
     [Fact]
+    public void ASafeSwitchLogsEachFailureUnderItsObjectAndCallsEveryOtherListenerOnce()
+    {
+        var (first, last) = (
+            new SceneObject("first").AddComponent<Target>(),
+            new SceneObject("last").AddComponent<Target>()
+        );
+        _switch.AddListener(first.Fail, null);
+        _switch.AddListener(Call("middle"), null);
+        _switch.AddListener(last.Fail, null);
+
+        _switch.SwitchOnSafe();
+
+        Assert.Equal(["middle"], _calls);
+        Assert.Equal(
+            [first, last],
+            _host.Log.Where(entry => entry.Channel == LogChannel.Exception).Select(entry => entry.Context)
+        );
+        Assert.Equal((false, null), (_switch.IsInvoking, _switch.InvokingSwitchOnCallback));
+    }
+
+    [Fact]
     public void AFailingFirstCallIsLoggedAndTheListenerStays()
     {
         _switch.AddListener(null, () => throw new InvalidOperationException("first call"));
@@ -150,5 +171,7 @@ public sealed class BrixelSwitchTests : IDisposable
         public void On() => Calls.Add(SceneObject.Name + " on");
 
         public void Off() => Calls.Add(SceneObject.Name + " off");
+
+        public void Fail() => throw new InvalidOperationException(SceneObject.Name);
     }
 }

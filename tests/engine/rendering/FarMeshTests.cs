@@ -1,0 +1,52 @@
+namespace Varnel.Tests;
+
+public sealed class FarMeshTests : IDisposable
+{
+    private readonly TestHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    [Theory]
+    [InlineData(-20f, false)]
+    [InlineData(-29f, false)]
+    [InlineData(-31f, true)]
+    [InlineData(-200f, true)]
+    public void ACameraFartherThanTheDistanceFromTheNearestPointDrawsTheFarCopy(float eyeZ, bool drawsFar)
+    {
+        // A long box whose centre lies 50 units beyond its near end: the near end is what decides.
+        var renderer = Box(new Vector3(1f, 1f, 100f), new Vector3(0f, 0f, 50f), farDistance: 30f);
+        var camera = Drawing.Camera(new Vector3(0f, 0f, eyeZ), new Vector3(0f, 0f, 50f));
+
+        Assert.Same(drawsFar ? renderer.FarMesh : renderer.Mesh, Drawing.MeshOf(renderer, camera));
+    }
+
+    [Fact]
+    public void EachCameraGetsTheCopyForItsOwnDistanceAndNoFarCopyMeansTheMeshAlways()
+    {
+        var renderer = Box(Vector3.One, Vector3.Zero, farDistance: 30f);
+        var (near, far) = (
+            Drawing.Camera(new Vector3(0f, 0f, -10f), Vector3.Zero),
+            Drawing.Camera(new Vector3(0f, 0f, -90f), Vector3.Zero)
+        );
+
+        Assert.Same(renderer.FarMesh, Drawing.MeshOf(renderer, far));
+        Assert.Same(renderer.Mesh, Drawing.MeshOf(renderer, near));
+
+        renderer.FarMesh = null;
+        Assert.Same(renderer.Mesh, Drawing.MeshOf(renderer, far));
+    }
+
+    private static MeshRenderer Box(Vector3 size, Vector3 centre, float farDistance)
+    {
+        var box = new SceneObject("box").AddComponent<MeshRenderer>(renderer =>
+        {
+            renderer.Mesh = PrimitiveMeshes.Cube;
+            renderer.FarMesh = PrimitiveMeshes.Sphere;
+            renderer.FarDistance = farDistance;
+            renderer.SharedMaterial = new Material();
+        });
+        box.Transform.Position = centre;
+        box.Transform.LocalScale = size;
+        return box;
+    }
+}
