@@ -38,14 +38,21 @@ internal static class BusiestLevel
 
     /// <summary>Loads the level and starts running on it.</summary>
     /// <param name="press">Puts the finger down at a share of the screen's width and height, or lifts it on null.</param>
+    /// <remarks>
+    /// A play that ended on the track leaves the finger down, and a finger already down makes no tap: the level would
+    /// wait on its menu for the whole play. So the finger is lifted first.
+    /// </remarks>
     public static void Start(int buildIndex, Action<Vector2?> press, Action<float> run)
     {
+        press(null);
         SceneManager.LoadScene(buildIndex);
         run(MenuSeconds);
         press(new Vector2(0.5f, 0.5f));
         run(0.05f);
         press(null);
         run(1.2f);
+        if (!GameManager.IsInstanceAvailable || !GameManager.Instance.IsLevelStarted)
+            throw new InvalidOperationException("The tap did not start the level, so a play would measure its menu.");
         press(new Vector2(0.5f, 0.4f));
     }
 

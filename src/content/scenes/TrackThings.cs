@@ -145,11 +145,15 @@ internal static class TrackThings
         TrapFigures.ScytheLauncher(launcher.Transform);
         var spawn = new SceneObject("SpawnPoint", launcher.Transform);
         spawn.Transform.Position = new Vector3(-side * layout.HalfWidth, 1.3f, thing.At);
-        launcher.AddComponent<ScyteLauncher>(component =>
+        var scythes = launcher.AddComponent<ScyteLauncher>(component =>
         {
             component.ScyteTemplate = Scythe;
             component.ScyteSpawnPos = spawn.Transform;
         });
+        var lamp = Figures.Part("Lamp", launcher.Transform, TrapArt.SawLamp, Materials.Bright);
+        (lamp.Transform.LocalPosition, lamp.Transform.LocalScale) = (new Vector3(0f, 3.05f, 0f), Vector3.One * 1.8f);
+        lamp.SetActive(false);
+        launcher.AddComponent<LaunchLamp>(component => (component.Launcher, component.Lamp) = (scythes, lamp));
     }
 
     private static SceneObject Scythe =>

@@ -97,11 +97,13 @@ internal static class GameScreens
                 var finger = Finger(hint, "Finger", new Vector2(0f, 40f));
                 Pulse(finger.SceneObject);
                 hint.SceneObject.AddComponent<HoldHint>(component =>
+                {
                     (component.WhileUp, component.WhileDown) = (
                         up.RectTransform.Parent!.SceneObject,
                         down.RectTransform.Parent!.SceneObject
-                    )
-                );
+                    );
+                    component.ReleaseAfterSeconds = Tuning.ReleaseCueSeconds;
+                });
             }
         );
 

@@ -33,17 +33,28 @@ internal sealed class FailLine : Behaviour
     }
 }
 
-/// <summary>Shows one child while the finger is up and another while it is down: "hold", then "release".</summary>
+/// <summary>
+/// Shows one child until the finger has been held long enough and another from then on: "hold", then "release" just
+/// before a release throws best, which teaches the charge rather than asking for a release the instant the finger lands.
+/// </summary>
 internal sealed class HoldHint : Behaviour
 {
     public SceneObject? WhileUp;
     public SceneObject? WhileDown;
 
+    /// <summary>How long into a hold "release" shows.</summary>
+    public float ReleaseAfterSeconds;
+
+    private float _heldFor;
+
+    protected override void OnEnable() => _heldFor = 0f;
+
     protected override void OnUpdate()
     {
-        var held = Input.IsButtonHeld(0);
-        WhileUp?.SetActive(!held);
-        WhileDown?.SetActive(held);
+        _heldFor = Input.IsButtonHeld(0) ? _heldFor + Clock.UnscaledDeltaTime : 0f;
+        var release = Input.IsButtonHeld(0) && _heldFor >= ReleaseAfterSeconds;
+        WhileUp?.SetActive(!release);
+        WhileDown?.SetActive(release);
     }
 }
 

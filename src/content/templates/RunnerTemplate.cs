@@ -89,6 +89,7 @@ internal static class RunnerTemplate
             player.ClampValue = Levels.Level.DefaultWidth / 2 - Tuning.EdgeMargin;
         });
         root.AddComponent<WindowSteering>(steering => steering.Player = controller);
+        root.AddComponent<LaneKeeper>(keeper => keeper.Player = controller);
         var wobble = root.AddComponent<SausageWobble>(component =>
         {
             component.WobbleAppliedRigidbody = body;

@@ -54,9 +54,15 @@ internal static class Tuning
     /// The pan's poses, from its rest: pulled down and back while held, then snapped up and forward on release. The
     /// snap takes a single physics step, so the throw is the pan's travel over one step and does not hang on how the
     /// frames fall between the steps; the poses are kept close, as that speed grows steeply with the travel. About a
-    /// second.s hold (from 0.9 to 1.2 s) drops the sausage into her upturned mouth.
+    /// second's hold (from 0.9 to 1.1 s) drops the sausage into her upturned mouth.
     /// </summary>
     public static readonly Vector3 FirstChargeOffset = new(0f, -0.125f, -0.1f);
+
+    /// <summary>
+    /// When the pan screen tells the player to let go: ahead of that best hold by about the fifth of a second a player
+    /// takes to let go after seeing it, so that a release on the cue lands within the hold rather than after it.
+    /// </summary>
+    public const float ReleaseCueSeconds = 0.75f;
 
     public static readonly Vector3 FirstChargeTilt = Vector3.Zero;
     public static readonly Vector3 SecondChargeOffset = new(0f, -0.25f, -0.2f);

@@ -59,6 +59,8 @@ public static class LoadedObjects
         _version++;
         if (_holes > 32 && _holes * 2 > Objects.Count)
             CloseHoles();
+        if (removed is SceneObject sceneObject)
+            TaggedObjects.Remove(sceneObject, sceneObject.Tag);
     }
 
     internal static void DestroyAll()

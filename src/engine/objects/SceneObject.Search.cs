@@ -23,7 +23,36 @@ public sealed partial class SceneObject
     }
 
     /// <summary>The oldest active object with the tag, or null.</summary>
-    public static SceneObject? FindWithTag(string tag) => Active.FirstOrDefault(candidate => candidate.Tag == tag);
+    public static SceneObject? FindWithTag(string tag)
+    {
+        if (!TaggedObjects.Covers(tag))
+            return Active.FirstOrDefault(candidate => candidate.Tag == tag);
 
-    public static List<SceneObject> FindAllWithTag(string tag) => [.. Active.Where(candidate => candidate.Tag == tag)];
+        foreach (var candidate in TaggedObjects.With(tag))
+        {
+            if (IsSearchable(candidate))
+                return candidate;
+        }
+
+        return null;
+    }
+
+    /// <summary>The active objects with the tag, oldest first.</summary>
+    public static List<SceneObject> FindAllWithTag(string tag)
+    {
+        if (!TaggedObjects.Covers(tag))
+            return [.. Active.Where(candidate => candidate.Tag == tag)];
+
+        var found = new List<SceneObject>();
+        foreach (var candidate in TaggedObjects.With(tag))
+        {
+            if (IsSearchable(candidate))
+                found.Add(candidate);
+        }
+
+        return found;
+    }
+
+    private static bool IsSearchable(SceneObject candidate) =>
+        candidate is { IsTemplate: false, IsActiveInHierarchy: true };
 }

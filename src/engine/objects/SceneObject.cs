@@ -23,7 +23,24 @@ public sealed partial class SceneObject : EngineObject
 
     public Transform Transform { get; }
 
-    public string Tag { get; set; } = Untagged;
+    public string Tag
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+
+            // A destroyed object is searched for no more, whatever it is called.
+            if (RegistrySlot != 0)
+            {
+                TaggedObjects.Remove(this, field);
+                TaggedObjects.Add(this, value);
+            }
+
+            field = value;
+        }
+    } = Untagged;
 
     public int Layer
     {

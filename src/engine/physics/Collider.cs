@@ -238,8 +238,15 @@ public abstract class Collider : Behaviour
         // Both what it leaves and what it meets must notice.
         if (Shape is not null)
             PhysicsWorld.WakeAround(Shape.WorldBoundingBox);
-        _staticBody.Position = Transform.Position.ToJitter();
-        _staticBody.Orientation = Transform.Rotation.ToJitter();
+        // Each of the solver's pose setters files the body anew in its collision tree; one filing serves both.
+        var (position, orientation) = (Transform.Position.ToJitter(), Transform.Rotation.ToJitter());
+        if (_staticBody.Orientation == orientation)
+            _staticBody.Position = position;
+        else
+        {
+            _staticBody.Data.Position = position;
+            _staticBody.Orientation = orientation;
+        }
         PlacedStamp = Transform.ChangeStamp;
         if (Shape is not null)
             PhysicsWorld.WakeAround(Shape.WorldBoundingBox);

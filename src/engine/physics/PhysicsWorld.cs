@@ -57,7 +57,42 @@ internal static class PhysicsWorld
     /// Wakes the resting bodies whose shapes reach into the box. The solver leaves resting bodies alone, so a shape
     /// that appears, moves or goes must tell them itself.
     /// </summary>
+    /// <remarks>
+    /// Moving colliders ask this twice a step each, and the bodies are few beside the shapes in the solver's tree, so
+    /// the resting bodies are looked at first. Only when several must wake is the tree asked, for the order it finds
+    /// them in: the solver takes up their contacts in that order.
+    /// </remarks>
     public static void WakeAround(in JBoundingBox box)
+    {
+        Rigidbody? reached = null;
+        foreach (var body in Bodies)
+        {
+            if (body.Body is not { IsActive: false } resting || !Reaches(resting, box))
+                continue;
+            if (reached is not null)
+            {
+                WakeInTreeOrder(box);
+                return;
+            }
+
+            reached = body;
+        }
+
+        reached?.WakeUp();
+    }
+
+    private static bool Reaches(JBody body, in JBoundingBox box)
+    {
+        foreach (var shape in body.Shapes)
+        {
+            if (!JBoundingBox.Disjoint(shape.WorldBoundingBox, box))
+                return true;
+        }
+
+        return false;
+    }
+
+    private static void WakeInTreeOrder(in JBoundingBox box)
     {
         var sink = new ProxySink(Nearby);
         World.DynamicTree.Query(ref sink, in box);

@@ -37,4 +37,29 @@ public sealed class SearchTests : IDisposable
         Assert.Equal([first, second], SceneObject.FindAllWithTag("Enemy"));
         Assert.Null(SceneObject.FindWithTag("Friend"));
     }
+
+    [Fact]
+    public void TagsFollowRetaggingDestructionAndClonesAndKeepTheOrderOfCreation()
+    {
+        var older = new SceneObject("older");
+        var newer = new SceneObject("newer") { Tag = "Enemy" };
+        older.Tag = "Enemy";
+        var template = Template.Create("kept");
+        template.Tag = "Enemy";
+        var doomed = new SceneObject("doomed") { Tag = "Enemy" };
+        var turned = new SceneObject("turned") { Tag = "Enemy" };
+        var plain = new SceneObject("plain");
+
+        EngineObject.DestroyImmediate(doomed);
+        turned.Tag = "Friend";
+        doomed.Tag = "Friend";
+        var clone = EngineObject.Clone(template);
+
+        Assert.Same(older, SceneObject.FindWithTag("Enemy"));
+        Assert.Equal([older, newer, clone], SceneObject.FindAllWithTag("Enemy"));
+        Assert.Equal([turned], SceneObject.FindAllWithTag("Friend"));
+        var untagged = SceneObject.FindAllWithTag(SceneObject.Untagged);
+        Assert.Contains(plain, untagged);
+        Assert.DoesNotContain(older, untagged);
+    }
 }

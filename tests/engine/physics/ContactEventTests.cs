@@ -210,6 +210,24 @@ public sealed class ContactEventTests : IDisposable
     }
 
     [Fact]
+    public void AStaticColliderMovedOntoSeveralSleepingBodiesWakesEachOfThem()
+    {
+        Bodies.Floor();
+        Rigidbody[] sleepers = [Bodies.Box(new Vector3(0f, 0.5f, 0f)), Bodies.Box(new Vector3(0f, 0.5f, 3f))];
+        var far = Bodies.Box(new Vector3(0f, 0.5f, 9f));
+        var wall = Bodies.Trigger(new Vector3(10f, 0.5f, 1.5f), new Vector3(0.2f, 2f, 6f), "wall");
+        wall.IsTrigger = false;
+        _host.Steps(150);
+        Assert.All(sleepers, sleeper => Assert.True(sleeper.IsSleeping));
+
+        wall.Transform.Position = new Vector3(0.5f, 0.5f, 1.5f);
+        _host.Steps(1);
+
+        Assert.All(sleepers, sleeper => Assert.False(sleeper.IsSleeping));
+        Assert.True(far.IsSleeping);
+    }
+
+    [Fact]
     public void AColliderTurnedIntoATriggerLetsWhatRestsOnItFallAndReportsItInside()
     {
         var floor = Bodies.Floor();

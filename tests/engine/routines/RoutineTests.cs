@@ -60,4 +60,51 @@ public sealed class RoutineTests : IDisposable
                 yield return null;
         }
     }
+
+    [Fact]
+    public void RoutinesWaitingForTheSameMomentResumeInTheOrderTheyStarted()
+    {
+        List<string> resumed = [];
+        _runner.StartRoutine(Steps("A", Wait.Seconds(0.03f), Wait.FixedStep, Wait.EndOfFrame, null));
+        _runner.StartRoutine(Steps("B", Wait.FixedStep, Wait.EndOfFrame, Wait.FixedStep, null));
+        var stopped = _runner.StartRoutine(Steps("C", Wait.Seconds(0.03f), Wait.FixedStep));
+        _runner.StartRoutine(Steps("D", null, Wait.EndOfFrame, Wait.FixedStep, Wait.Seconds(0.03f)));
+
+        _host.Frame(0.01f);
+        stopped.Stop();
+        _host.Frames(9, 0.01f);
+
+        // Fixed steps fall in the even frames. A's fixed-step wait began after B's, yet A resumes first.
+        Assert.Equal(
+            [
+                "1:D next",
+                "1:D end",
+                "2:B fixed",
+                "2:D fixed",
+                "2:B end",
+                "3:A timed",
+                "4:A fixed",
+                "4:B fixed",
+                "4:A end",
+                "5:A next",
+                "5:B next",
+                "5:D timed",
+            ],
+            resumed
+        );
+
+        IEnumerator Steps(string name, params object?[] waits)
+        {
+            foreach (var wait in waits)
+            {
+                yield return wait;
+                var kind =
+                    wait == Wait.FixedStep ? "fixed"
+                    : wait == Wait.EndOfFrame ? "end"
+                    : wait is null ? "next"
+                    : "timed";
+                resumed.Add($"{Clock.FrameCount}:{name} {kind}");
+            }
+        }
+    }
 }

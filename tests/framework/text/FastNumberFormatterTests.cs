@@ -168,6 +168,42 @@ public class FastNumberFormatterTests
         }
     }
 
+    /// <summary>Where the digit count steps up, and where the bit length does.</summary>
+    public static readonly ulong[] Boundaries =
+    [
+        .. Enumerable.Range(0, 20).SelectMany(k => new[] { Pow10(k) - 1, Pow10(k), Pow10(k) + 1 }),
+        .. Enumerable.Range(0, 64).SelectMany(k => new[] { (1UL << k) - 1, 1UL << k }),
+        ulong.MaxValue,
+    ];
+
+    private static ulong Pow10(int k) => k == 0 ? 1 : 10 * Pow10(k - 1);
+
+    [Fact]
+    public void IntegersAtEveryStepOfTheirDigitCountMatchTheBaseLibrary()
+    {
+        var culture = CultureInfo.InvariantCulture;
+        foreach (var value in Boundaries)
+        {
+            foreach (var format in (string[])["D", "N0", "D3"])
+            {
+                Assert.Equal(
+                    value.ToString(format, culture),
+                    Format<ulong>(buffer => value.ToStringAsCharArray(format, culture, buffer))
+                );
+                var signed = unchecked((long)value);
+                Assert.Equal(
+                    signed.ToString(format, culture),
+                    Format<long>(buffer => signed.ToStringAsCharArray(format, culture, buffer))
+                );
+                var narrow = unchecked((uint)value);
+                Assert.Equal(
+                    narrow.ToString(format, culture),
+                    Format<uint>(buffer => narrow.ToStringAsCharArray(format, culture, buffer))
+                );
+            }
+        }
+    }
+
     [Fact]
     public void LongMinusOneInHexadecimalIsSixteenDigits() =>
         Assert.Equal(

@@ -93,6 +93,25 @@ public class StringToolsCoreTests
         Assert.Equal("-9,223,372,036,854,775,808", Write(long.MinValue, 26, Form.Grouped, false).Text);
     }
 
+    [Fact]
+    public void EveryStepOfTheDigitCountIsWrittenLikeTheBaseLibrary()
+    {
+        for (var (power, k) = (1L, 0); k < 19; (power, k) = (power * 10, k + 1))
+        {
+            foreach (var value in (long[])[power - 1, power, -power, 1L << (3 * k), -(1L << (3 * k))])
+            {
+                Assert.Equal(
+                    value.ToString(CultureInfo.InvariantCulture),
+                    Write(value, 24, Form.Plain, asInt: false).Text.TrimStart('.')
+                );
+                Assert.Equal(
+                    value.ToString("#,0", CultureInfo.InvariantCulture),
+                    Write(value, 30, Form.Grouped, asInt: false).Text.TrimStart('.')
+                );
+            }
+        }
+    }
+
     [Theory]
     [InlineData(12345L, 3, false, "345")]
     [InlineData(-12345L, 5, false, "12345")]

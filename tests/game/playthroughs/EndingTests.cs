@@ -28,6 +28,25 @@ public sealed class EndingTests
     }
 
     [Fact]
+    public void LettingGoWhenThePanScreenSaysReleaseFeedsHer()
+    {
+        using var game = new Playthrough(storedLevel: 1);
+        game.Start();
+        game.RunToPan();
+        var release = LoadedObjects.Find<Zorbly.Content.Screens.HoldHint>()!.WhileDown!;
+
+        var landed = game.Host.RealTime;
+        game.Host.RunUntil(() => release.IsActiveSelf, 3f);
+        var heldFor = game.Host.RealTime - landed;
+        // A player lets go about a fifth of a second after seeing the cue.
+        game.Host.Run(0.2f);
+        game.Host.Release();
+
+        Assert.InRange(heldFor, 0.7f, 0.8f);
+        Assert.Equal("completed", game.WaitForEnd(8f));
+    }
+
+    [Fact]
     public void ASausageThatComesToRestOnHerHeadWins()
     {
         using var game = new Playthrough(storedLevel: 1);
@@ -79,6 +98,26 @@ public sealed class EndingTests
         Assert.True(firstRunner == null, "The halved runner should have given way to a whole one.");
         Assert.Equal(6, ScoreSystem.Instance.CollectibleSausageCount);
         Assert.Equal("completed", game.Fling());
+    }
+
+    [Fact]
+    public void ARunnerCutWhileFlickingSidewaysStaysOnTheTrack()
+    {
+        using var game = new Playthrough(storedLevel: 2);
+        game.Start();
+        var cutter = game.Level.Things.First(thing => thing.Kind == ThingKind.Cutter && thing.X == 0f);
+        game.Hold(Playthrough.Centre);
+        while (game.Runner.Z < cutter.At - 2.4f && game.Ends.Count == 0)
+            game.Host.Frame();
+
+        game.Host.MoveTo(Playthrough.Centre + new Vector2(300f, 0f));
+        var widest = 0f;
+        for (var end = game.Host.RealTime + 1.5f; game.Host.RealTime < end; game.Host.Frame())
+            widest = MathF.Max(widest, MathF.Abs(game.Runner.X));
+
+        Assert.True(PlayerController.Instance.Cut, "The flick should have been too late to miss the cutter.");
+        Assert.InRange(widest, 0f, game.Level.Width / 2);
+        Assert.Empty(game.Ends);
     }
 
     [Fact]

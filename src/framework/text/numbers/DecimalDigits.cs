@@ -10,7 +10,7 @@ namespace Brixel.DataToolbox;
 /// </summary>
 internal static class DecimalDigits
 {
-    /// <summary>"00" to "99", one after the other. A literal, so it never moves and needs no bounds check.</summary>
+    /// <summary>"00" to "99", one after the other. A literal, so it lies still and two characters read as one word.</summary>
     private const string Pairs =
         "00010203040506070809"
         + "10111213141516171819"
@@ -72,7 +72,9 @@ internal static class DecimalDigits
     /// Fills <paramref name="text"/>, which must be exactly <see cref="GroupedLength"/> long, with the digits in
     /// groups of three from the right and the separator between the groups.
     /// </summary>
-    public static void WriteGrouped(Span<char> text, ulong value, ReadOnlySpan<char> separator)
+    /// <typeparam name="TSeparator">A struct, so that each kind of separator gets a loop of its own.</typeparam>
+    public static void WriteGrouped<TSeparator>(Span<char> text, ulong value, TSeparator separator)
+        where TSeparator : struct, IGroupSeparator
     {
         ref var end = ref Unsafe.Add(ref MemoryMarshal.GetReference(text), text.Length);
         while (value > uint.MaxValue)
@@ -106,7 +108,9 @@ internal static class DecimalDigits
     }
 
     /// <returns>Where the group's separator starts.</returns>
-    private static ref char WriteGroupBefore(ref char end, uint group, ReadOnlySpan<char> separator)
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static ref char WriteGroupBefore<TSeparator>(ref char end, uint group, TSeparator separator)
+        where TSeparator : struct, IGroupSeparator
     {
         ref var start = ref Unsafe.Subtract(ref end, 3);
         var (hundreds, pair) = Math.DivRem(group, 100);
@@ -114,10 +118,7 @@ internal static class DecimalDigits
         WritePair(ref Unsafe.Add(ref start, 1), pair);
 
         start = ref Unsafe.Subtract(ref start, separator.Length);
-        if (separator.Length == 1)
-            start = separator[0];
-        else
-            separator.CopyTo(MemoryMarshal.CreateSpan(ref start, separator.Length));
+        separator.Write(ref start);
         return ref start;
     }
 
@@ -165,4 +166,27 @@ internal static class DecimalDigits
             powers[i] = powers[i - 1] * 10;
         return powers;
     }
+}
+
+/// <summary>What goes between two groups of digits.</summary>
+internal interface IGroupSeparator
+{
+    int Length { get; }
+
+    /// <summary>Writes the separator's <see cref="Length"/> characters from <paramref name="start"/> on.</summary>
+    void Write(ref char start);
+}
+
+internal readonly struct CharacterSeparator(char character) : IGroupSeparator
+{
+    public int Length => 1;
+
+    public void Write(ref char start) => start = character;
+}
+
+internal readonly struct TextSeparator(string text) : IGroupSeparator
+{
+    public int Length => text.Length;
+
+    public void Write(ref char start) => text.CopyTo(MemoryMarshal.CreateSpan(ref start, text.Length));
 }

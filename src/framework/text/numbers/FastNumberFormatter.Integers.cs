@@ -8,12 +8,11 @@ namespace Brixel.DataToolbox;
 // texts are the same as the general route's.
 public sealed partial class FastNumberFormatter
 {
-    // The last culture whose grouping was looked at, one for each thread, since a caller tends to keep to one.
-    [ThreadStatic]
-    private static NumberFormatInfo? lastGroupedCulture;
-
-    [ThreadStatic]
-    private static bool lastGroupedByThrees;
+    /// <summary>
+    /// The last culture seen to group by threes. Shared by all threads: one that finds another culture here only
+    /// looks it up again, which allocates nothing once the culture has been seen.
+    /// </summary>
+    private static NumberFormatInfo? lastCultureGroupingByThrees;
 
     /// <returns>The character count, or −1 when the format needs the general route; nothing is written then.</returns>
     private static int WriteIntegerQuickly(
@@ -34,13 +33,12 @@ public sealed partial class FastNumberFormatter
                 return -1;
         }
 
-        return letter switch
-        {
-            'd' => WriteDecimal(magnitude, negative, formatProvider, Math.Max(precision, 0), buffer),
-            'g' when precision <= 0 => WriteDecimal(magnitude, negative, formatProvider, 0, buffer),
-            'n' => WriteGrouped(magnitude, negative, precision, NumberFormatInfo.GetInstance(formatProvider), buffer),
-            _ => -1,
-        };
+        // "G" with no precision, or 0, writes what "D" does.
+        if (letter == 'd' || (letter == 'g' && precision <= 0))
+            return WriteDecimal(magnitude, negative, formatProvider, Math.Max(precision, 0), buffer);
+        return letter == 'n'
+            ? WriteGrouped(magnitude, negative, precision, NumberFormatInfo.GetInstance(formatProvider), buffer)
+            : -1;
     }
 
     /// <summary>One or two digits after the letter, else −1: longer precisions take the general route.</summary>
@@ -59,6 +57,7 @@ public sealed partial class FastNumberFormatter
         return precision;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static int WriteDecimal(
         ulong magnitude,
         bool negative,
@@ -115,7 +114,11 @@ public sealed partial class FastNumberFormatter
 
         if (sign.Length > 0)
             WriteSign(buffer, sign);
-        DecimalDigits.WriteGrouped(buffer.AsSpan(sign.Length, integer), magnitude, separator);
+        var digits = buffer.AsSpan(sign.Length, integer);
+        if (separator.Length == 1)
+            DecimalDigits.WriteGrouped(digits, magnitude, new CharacterSeparator(separator[0]));
+        else
+            DecimalDigits.WriteGrouped(digits, magnitude, new TextSeparator(separator));
         if (precision > 0)
         {
             point.CopyTo(buffer.AsSpan(sign.Length + integer));
@@ -127,14 +130,12 @@ public sealed partial class FastNumberFormatter
     /// <summary>Only a culture that cannot change may be remembered; another one is read afresh each call.</summary>
     private static bool GroupsNumbersByThrees(NumberFormatInfo nfi)
     {
-        if (!nfi.IsReadOnly)
+        if (ReferenceEquals(nfi, lastCultureGroupingByThrees))
+            return true;
+        if (!nfi.IsReadOnly || CachedSizes(nfi).Number is not [3])
             return false;
-        if (!ReferenceEquals(nfi, lastGroupedCulture))
-        {
-            lastGroupedByThrees = CachedSizes(nfi).Number is [3];
-            lastGroupedCulture = nfi;
-        }
-        return lastGroupedByThrees;
+        lastCultureGroupingByThrees = nfi;
+        return true;
     }
 
     private static void WriteSign(char[] buffer, string sign)

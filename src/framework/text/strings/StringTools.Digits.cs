@@ -124,23 +124,18 @@ public static partial class StringTools
     }
 
     /// <summary>Writes backwards from just before <paramref name="index"/>; returns where the text starts.</summary>
-    private static int WriteDigits(long value, char[] array, int index) => WriteBefore(value, array, index, []);
+    private static int WriteDigits(long value, char[] array, int index) => WriteBefore(value, array, index, null);
 
     private static int WriteGroupedDigits(long value, char[] array, int index, char separator) =>
-        WriteBefore(value, array, index, new ReadOnlySpan<char>(in separator));
+        WriteBefore(value, array, index, separator);
 
-    /// <param name="separator">Empty for digits without groups.</param>
-    private static int WriteBefore(long value, char[] array, int index, ReadOnlySpan<char> separator)
+    /// <param name="separator">None for digits without groups.</param>
+    private static int WriteBefore(long value, char[] array, int index, char? separator)
     {
         var magnitude = Magnitude(value);
         var sign = value < 0 ? 1 : 0;
         var length =
-            sign
-            + (
-                separator.IsEmpty
-                    ? DecimalDigits.Count(magnitude)
-                    : DecimalDigits.GroupedLength(magnitude, separator.Length)
-            );
+            sign + (separator is null ? DecimalDigits.Count(magnitude) : DecimalDigits.GroupedLength(magnitude, 1));
         var start = index - length;
         if (start < 0)
             WriteWhatFitsAndFail(magnitude, sign, length, array, index, separator);
@@ -159,7 +154,7 @@ public static partial class StringTools
         int length,
         char[] array,
         int index,
-        ReadOnlySpan<char> separator
+        char? separator
     )
     {
         Span<char> text = stackalloc char[length];
@@ -169,14 +164,14 @@ public static partial class StringTools
         throw new IndexOutOfRangeException();
     }
 
-    private static void Write(Span<char> text, ulong magnitude, int sign, ReadOnlySpan<char> separator)
+    private static void Write(Span<char> text, ulong magnitude, int sign, char? separator)
     {
         if (sign > 0)
             text[0] = '-';
-        if (separator.IsEmpty)
-            DecimalDigits.Write(text[sign..], magnitude);
+        if (separator is { } character)
+            DecimalDigits.WriteGrouped(text[sign..], magnitude, new CharacterSeparator(character));
         else
-            DecimalDigits.WriteGrouped(text[sign..], magnitude, separator);
+            DecimalDigits.Write(text[sign..], magnitude);
     }
 
     /// <summary>The absolute value, which exists for <see cref="long.MinValue"/> too.</summary>
