@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Varnel;
 
 /// <summary>The behaviours that receive one callback, by execution order and then in the order they were enabled.</summary>
@@ -7,14 +9,16 @@ namespace Varnel;
 /// </remarks>
 internal sealed class CallbackList(FrameCallback callback)
 {
-    // A bare array rather than a list: the walk re-reads it after every call, since a call may add and so replace it.
     private Behaviour?[] _entries = [];
     private int _count;
     private int _holes;
+    private bool _hasGrown;
+
+    /// <summary>The array a dispatch walks: an addition that outgrows it moves the list, and removals reach both.</summary>
+    private Behaviour?[]? _walked;
 
     /// <summary>Where the walk stands, so that a failure is put down to the right behaviour.</summary>
     private int _calling;
-    private bool _hasGrown;
 
     /// <summary>A callback as a type, so that the dispatch loop is compiled once for each with no delegate in it.</summary>
     internal interface ICall
@@ -41,6 +45,8 @@ internal sealed class CallbackList(FrameCallback callback)
             return;
 
         _entries[slot - 1] = null;
+        if (_walked is { } walked && slot <= walked.Length)
+            walked[slot - 1] = null;
         slot = 0;
         _holes++;
     }
@@ -59,37 +65,49 @@ internal sealed class CallbackList(FrameCallback callback)
         if (_holes > 0 || _hasGrown)
             Tidy();
 
-        // One protected region for the whole walk, entered again after a failure, keeps the loop itself tight.
+        var outer = _walked;
+        var walked = _walked = _entries;
         var (count, next) = (_count, 0);
         var isEditing = !Application.IsPlaying;
-        while (next < count)
+
+        // One protected region for the whole walk, entered again after a failure, keeps the loop itself tight.
+        try
         {
-            try
+            while (next < count)
             {
-                next = Walk<TCall>(next, count, isEditing);
+                try
+                {
+                    next = Walk<TCall>(walked.AsSpan(0, count), next, isEditing);
+                }
+                catch (Exception exception)
+                {
+                    EngineLog.Exception(exception, walked[_calling]);
+                    next = _calling + 1;
+                }
             }
-            catch (Exception exception)
-            {
-                EngineLog.Exception(exception, _entries[_calling]);
-                next = _calling + 1;
-            }
+        }
+        finally
+        {
+            _walked = outer;
         }
     }
 
-    private int Walk<TCall>(int from, int count, bool isEditing)
+    // Out of line, so that nothing of the protected region above lives in the loop: with every value in a register
+    // the processor runs far enough ahead to overlap fetching the behaviours from memory.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private int Walk<TCall>(ReadOnlySpan<Behaviour?> entries, int from, bool isEditing)
         where TCall : struct, ICall
     {
-        for (var i = from; i < count; i++)
+        for (var i = from; i < entries.Length; i++)
         {
-            if (_entries[i] is not { } behaviour || (isEditing && !behaviour.Traits.RunsWhileEditing))
+            if (entries[i] is not { } behaviour || (isEditing && !behaviour.Traits.RunsWhileEditing))
                 continue;
 
-            // Kept in a field rather than caught here: a loop index live into a handler would stay in memory.
             _calling = i;
             TCall.Invoke(behaviour);
         }
 
-        return count;
+        return entries.Length;
     }
 
     private void Tidy()

@@ -62,6 +62,31 @@ public sealed class LifeTests : IDisposable
     }
 
     [Fact]
+    public void ARemovalReachesTheWalkAfterAdditionsOutgrewTheList()
+    {
+        var first = new SceneObject("first").AddComponent<Recorder>();
+        var removed = new SceneObject("removed").AddComponent<Recorder>();
+        var grown = false;
+        first.Reaction = callback =>
+        {
+            if (callback != "update" || grown)
+                return;
+            grown = true;
+            for (var i = 0; i < 40; i++)
+                new SceneObject($"added {i}").AddComponent<UpdateRecorder>();
+            EngineObject.DestroyImmediate(removed);
+        };
+
+        _host.Frame();
+        Assert.Equal(["first update"], Recorder.Journal.Where(line => line.EndsWith("update")));
+
+        Recorder.Journal.Clear();
+        _host.Frame();
+        Assert.Equal(41, Recorder.Journal.Count(line => line.EndsWith("update")));
+        Assert.DoesNotContain("removed update", Recorder.Journal);
+    }
+
+    [Fact]
     public void ADelayedDestroyWaitsOnScaledTimeAndTakesOwnedAssetsAlong()
     {
         var owner = new SceneObject();
@@ -109,4 +134,10 @@ public sealed class LifeTests : IDisposable
     private sealed class EarlyRecorder : Recorder;
 
     private sealed class Note : DataAsset;
+
+    /// <summary>Joins the update list as soon as it is enabled, with no start callback to wait for.</summary>
+    private sealed class UpdateRecorder : Behaviour
+    {
+        protected override void OnUpdate() => Recorder.Journal.Add($"{Name} update");
+    }
 }
