@@ -17,6 +17,12 @@ internal sealed class MeshBuilder
     public void Begin(int vertices, int indices)
     {
         (_vertexCount, _indexCount) = (0, 0);
+        Reserve(vertices, indices);
+    }
+
+    /// <summary>Makes room for that many without writing anything, so that later builds of that size allocate nothing.</summary>
+    public void Reserve(int vertices, int indices)
+    {
         if (_positions.Length < vertices)
         {
             var capacity = Math.Max(vertices, _positions.Length * 2);

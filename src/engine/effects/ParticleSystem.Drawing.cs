@@ -42,13 +42,17 @@ public sealed partial class ParticleSystem
         return (bits & 0x8000_0000u) != 0 ? ~bits : bits | 0x8000_0000u;
     }
 
+    private void ReserveDrawing(int crowd)
+    {
+        if (_centres.Length < crowd)
+            (_centres, _order) = (new Vector3[crowd], new ulong[crowd]);
+        _quads.Reserve(crowd * 4, crowd * 6);
+    }
+
     private void Build(Vector3 eye, Quaternion turn)
     {
         if (_centres.Length < _count)
-        {
-            var capacity = _particles.Length;
-            (_centres, _order) = (new Vector3[capacity], new ulong[capacity]);
-        }
+            ReserveDrawing(_particles.Length);
 
         var isLocal = SimulationSpace == SimulationSpace.Local;
         var toWorld = Transform.LocalToWorld;

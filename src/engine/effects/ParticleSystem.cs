@@ -220,6 +220,7 @@ public sealed partial class ParticleSystem : Renderer
     {
         if (!_isEmitting)
         {
+            Reserve();
             Seed();
             // Half a particle owed from the start puts each one in the middle of its share of time, well away from
             // the ends of a cycle, where rounding would decide whether it is let out.
@@ -235,6 +236,18 @@ public sealed partial class ParticleSystem : Renderer
                 Advance(step);
             _time = 0f;
         }
+    }
+
+    /// <summary>Makes room at the start for the crowd it can reach, so that it does not grow its buffers as it plays.</summary>
+    private void Reserve()
+    {
+        var crowd = (int)MathF.Ceiling(EmissionRate * StartLifetime.Max) + 1;
+        foreach (var burst in Bursts)
+            crowd += burst.Count;
+        crowd = Math.Clamp(crowd, 1, Math.Max(MaxParticles, 1));
+        if (_particles.Length < crowd)
+            Array.Resize(ref _particles, crowd);
+        ReserveDrawing(crowd);
     }
 
     private void StopOne(bool clear)

@@ -22,4 +22,25 @@ internal static class Guard
         foreach (var listener in Delegate.EnumerateInvocationList(listeners))
             Run(listener, call);
     }
+
+    /// <summary>Raises an event with an argument, guarding each listener by itself; a static call allocates nothing.</summary>
+    public static void Raise<TListener, TArgument>(
+        TListener? listeners,
+        TArgument argument,
+        Action<TListener, TArgument> call
+    )
+        where TListener : Delegate
+    {
+        foreach (var listener in Delegate.EnumerateInvocationList(listeners))
+        {
+            try
+            {
+                call(listener, argument);
+            }
+            catch (Exception exception)
+            {
+                EngineLog.Exception(exception, listener.Target as EngineObject);
+            }
+        }
+    }
 }

@@ -35,7 +35,7 @@ public static class RenderPipeline
     }
 
     internal static void RaiseCameraRendered(Camera camera) =>
-        Guard.Raise(CameraRendered, listener => listener(camera));
+        Guard.Raise(CameraRendered, camera, static (listener, camera) => listener(camera));
 
     [ResetHook]
     private static void Reset() => (BeginFrameRendering, CameraRendered) = (null, null);
