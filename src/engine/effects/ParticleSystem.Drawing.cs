@@ -10,6 +10,8 @@ public sealed partial class ParticleSystem
 
     protected internal override Mesh? MeshToDraw => _count > 0 ? _mesh : null;
 
+    private Mesh Mesh => _mesh ??= SceneObject.Own(new Mesh { Name = $"{Name} particles" });
+
     /// <summary>Particles in local space go along with the object even while they stand still.</summary>
     private int Placing => SimulationSpace == SimulationSpace.Local ? Transform.ChangeStamp : 0;
 
@@ -47,6 +49,7 @@ public sealed partial class ParticleSystem
         if (_centres.Length < crowd)
             (_centres, _order) = (new Vector3[crowd], new ulong[crowd]);
         _quads.Reserve(crowd * 4, crowd * 6);
+        Mesh.Reserve(crowd * 4, crowd * 6);
     }
 
     private void Build(Vector3 eye, Quaternion turn)
@@ -106,7 +109,6 @@ public sealed partial class ParticleSystem
             );
         }
 
-        _mesh ??= SceneObject.Own(new Mesh { Name = $"{Name} particles" });
-        _quads.WriteTo(_mesh);
+        _quads.WriteTo(Mesh);
     }
 }

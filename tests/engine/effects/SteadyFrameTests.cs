@@ -53,4 +53,31 @@ public sealed class SteadyFrameTests : IDisposable
         Assert.True(flame.ParticleCount > 50 && splash.IsAlive && brain.ActiveVirtualCamera != null);
         Assert.Contains(list.Items.ToArray(), item => item.Renderer == flame);
     }
+
+    [Fact]
+    public void AParticleSystemMakesRoomForItsCrowdWhenItStartsAndAllocatesNothingAsItFills()
+    {
+        var camera = new SceneObject("camera").AddComponent<Camera>();
+        camera.Transform.Position = new Vector3(0f, 1f, -6f);
+        var sparks = new SceneObject("sparks").AddComponent<ParticleSystem>(system =>
+        {
+            (system.EmissionRate, system.StartLifetime, system.MaxParticles) = (14f, new ParticleRange(0.5f, 1f), 40);
+            system.RenderMode = ParticleRenderMode.Stretched;
+        });
+        var list = new DrawList();
+        _host.Drawing += () => list.Collect(camera);
+        while (sparks.ParticleCount < 2)
+            _host.Frame();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var most = 0;
+        for (var frame = 0; frame < 120; frame++)
+        {
+            _host.Frame();
+            most = Math.Max(most, sparks.ParticleCount);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.InRange(most, 8, 15);
+    }
 }

@@ -43,6 +43,16 @@ public sealed class Mesh : Asset
 
     public int VertexCount => _positions.Count;
 
+    /// <summary>Makes room for that many vertices, with normals, colours and first texture coordinates, and indices in the first submesh.</summary>
+    internal void Reserve(int vertices, int indices)
+    {
+        foreach (var list in (ReadOnlySpan<List<Vector3>>)[_positions, _normals])
+            list.EnsureCapacity(vertices);
+        _colors.EnsureCapacity(vertices);
+        _uvs[0].EnsureCapacity(vertices);
+        _submeshes[0].EnsureCapacity(indices);
+    }
+
     public ReadOnlySpan<Vector3> Positions => CollectionsMarshal.AsSpan(_positions);
 
     public ReadOnlySpan<Vector3> Normals => CollectionsMarshal.AsSpan(_normals);
