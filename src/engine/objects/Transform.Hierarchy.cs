@@ -2,15 +2,17 @@ namespace Varnel;
 
 public partial class Transform
 {
-    private readonly List<Transform> _children = [];
+    // Most transforms are leaves, so the list is only made for the first child; reads of a leaf share an empty one.
+    private static readonly List<Transform> NoChildren = [];
+    private List<Transform>? _children;
 
     public Transform? Parent { get; private set; }
 
     public Transform Root => Parent?.Root ?? this;
 
-    public int ChildCount => _children.Count;
+    public int ChildCount => _children?.Count ?? 0;
 
-    public IReadOnlyList<Transform> Children => _children;
+    public IReadOnlyList<Transform> Children => ChildList;
 
     /// <summary>Its place among its parent's children, or among the roots of its scene. Writes are clamped.</summary>
     public int SiblingIndex
@@ -26,18 +28,20 @@ public partial class Transform
         }
     }
 
-    private List<Transform> Siblings => Parent?._children ?? SceneObject.Scene.Roots;
+    private List<Transform> Siblings => Parent is { } parent ? parent._children ??= [] : SceneObject.Scene.Roots;
 
-    public Transform GetChild(int index) => _children[index];
+    private List<Transform> ChildList => _children ?? NoChildren;
 
-    public List<Transform>.Enumerator GetEnumerator() => _children.GetEnumerator();
+    public Transform GetChild(int index) => ChildList[index];
+
+    public List<Transform>.Enumerator GetEnumerator() => ChildList.GetEnumerator();
 
     /// <summary>The descendant at a path of names joined by '/', active or not; null when there is none.</summary>
     public Transform? Find(ReadOnlySpan<char> path)
     {
         var slash = path.IndexOf('/');
         var name = slash < 0 ? path : path[..slash];
-        foreach (var child in _children)
+        foreach (var child in ChildList)
         {
             if (name.SequenceEqual(child.Name) && (slash < 0 ? child : child.Find(path[(slash + 1)..])) is { } found)
                 return found;
@@ -70,7 +74,7 @@ public partial class Transform
     /// <summary>Makes every child a root, keeping its world pose.</summary>
     public void DetachChildren()
     {
-        foreach (var child in _children.ToArray())
+        foreach (var child in ChildList.ToArray())
             child.SetParent(null);
     }
 

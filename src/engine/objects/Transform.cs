@@ -150,7 +150,7 @@ public partial class Transform : Component
             return;
 
         _isStale = true;
-        foreach (var child in _children)
+        foreach (var child in ChildList)
             child.Invalidate();
     }
 
