@@ -3,11 +3,14 @@ namespace Varnel;
 /// <summary>Calls into application code so that its failure is logged and the frame goes on.</summary>
 internal static class Guard
 {
-    public static void Run<T>(T target, Action<T> call)
+    public static void Run<T>(T target, Action<T> call) => Run(target, call, static (target, call) => call(target));
+
+    /// <summary>Calls with an argument; a static call allocates nothing.</summary>
+    public static void Run<T, TArgument>(T target, TArgument argument, Action<T, TArgument> call)
     {
         try
         {
-            call(target);
+            call(target, argument);
         }
         catch (Exception exception)
         {
@@ -32,15 +35,6 @@ internal static class Guard
         where TListener : Delegate
     {
         foreach (var listener in Delegate.EnumerateInvocationList(listeners))
-        {
-            try
-            {
-                call(listener, argument);
-            }
-            catch (Exception exception)
-            {
-                EngineLog.Exception(exception, listener.Target as EngineObject);
-            }
-        }
+            Run(listener, argument, call);
     }
 }

@@ -46,8 +46,8 @@ public sealed class Mesh : Asset
     /// <summary>Makes room for that many vertices, with normals, colours and first texture coordinates, and indices in the first submesh.</summary>
     internal void Reserve(int vertices, int indices)
     {
-        foreach (var list in (ReadOnlySpan<List<Vector3>>)[_positions, _normals])
-            list.EnsureCapacity(vertices);
+        _positions.EnsureCapacity(vertices);
+        _normals.EnsureCapacity(vertices);
         _colors.EnsureCapacity(vertices);
         _uvs[0].EnsureCapacity(vertices);
         _submeshes[0].EnsureCapacity(indices);
