@@ -20,14 +20,26 @@ internal static class Figures
     /// </summary>
     public const float FarDistance = 45f;
 
-    /// <summary>The cabinets under a counter top of that size, their doors on a child that casts no shadow.</summary>
+    /// <summary>
+    /// The cabinets under a counter top of that size, their doors on children that cast no shadow. A long counter's
+    /// doors come in runs of <see cref="DoorsToARun"/>, so that only the run near the camera is drawn in full, the
+    /// others from their coarse copies, and those beyond the haze not at all.
+    /// </summary>
     public static SceneObject Cabinet(Transform parent, float width, float length)
     {
         var cabinet = Part("Cabinet", parent, KitchenArt.Cabinet(width, length), Materials.Satin);
-        var doors = Part("Doors", cabinet.Transform, KitchenArt.CabinetDoors(width, length), Materials.Satin);
-        FromAfar(doors).CastsShadows = false;
+        var doors = KitchenArt.CabinetDoorCount(length);
+        for (var first = 0; first < doors; first += DoorsToARun)
+        {
+            var run = KitchenArt.CabinetDoors(width, length, first, Math.Min(DoorsToARun, doors - first));
+            FromAfar(Part("Doors", cabinet.Transform, run, Materials.Satin)).CastsShadows = false;
+        }
+
         return cabinet;
     }
+
+    /// <summary>About 21 units of counter: a third of the way to the haze.</summary>
+    private const int DoorsToARun = 8;
 
     /// <summary>Has a part drawn with the coarse copy of its mesh by a camera beyond <see cref="FarDistance"/>.</summary>
     public static MeshRenderer FromAfar(SceneObject part)

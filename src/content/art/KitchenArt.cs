@@ -63,22 +63,27 @@ internal static class KitchenArt
             }
         );
 
+    /// <summary>How many doors a <see cref="Cabinet"/> of that length has on each long side.</summary>
+    public static int CabinetDoorCount(float length) => Math.Max((int)MathF.Round(length / DoorWidth), 1);
+
+    private const float DoorWidth = 2.6f;
+
     /// <summary>
-    /// The mint doors with gold knobs on both long sides of a <see cref="Cabinet"/>. They stand out too little to cast a
-    /// shadow of their own, so they can be left out of the sun's view.
+    /// The mint doors with gold knobs on both long sides of a <see cref="Cabinet"/>, from door <paramref name="first"/> on,
+    /// <paramref name="count"/> of them a side, in the cabinet's own place. They stand out too little to cast a shadow of
+    /// their own, so they can be left out of the sun's view.
     /// </summary>
-    public static Mesh CabinetDoors(float width, float length) =>
+    public static Mesh CabinetDoors(float width, float length, int first, int count) =>
         SharedArt.Mesh(
-            $"CabinetDoors{width:0.##}x{length:0.##}",
+            $"CabinetDoors{width:0.##}x{length:0.##}from{first}x{count}",
             builder =>
             {
                 var inset = CabinetInset;
                 var top = -SlabThickness;
-                var doors = Math.Max((int)MathF.Round(length / 2.6f), 1);
-                var door = length / doors;
+                var door = length / CabinetDoorCount(length);
                 foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
                 {
-                    for (var i = 0; i < doors; i++)
+                    for (var i = first; i < first + count; i++)
                     {
                         var z = -length / 2 + door * (i + 0.5f);
                         var x = side * (width / 2 - inset);

@@ -57,9 +57,8 @@ internal static class Materials
                 }
         );
 
-    /// <summary>Eyes and their sparkles: always bright, whatever the light.</summary>
-    public static Material Bright =>
-        SharedArt.Get(nameof(Bright), () => new Material { Shading = Shading.Unlit, ReceivesFog = false });
+    /// <summary>Eyes and their sparkles: always bright, whatever the light, though they fade into the haze with the rest.</summary>
+    public static Material Bright => SharedArt.Get(nameof(Bright), () => new Material { Shading = Shading.Unlit });
 
     /// <summary>Flames and glows: their own colour, whatever the light, and see-through enough to flicker.</summary>
     public static Material Glow =>
@@ -72,7 +71,6 @@ internal static class Materials
                     Shading = Shading.Unlit,
                     Blend = Blend.Transparent,
                     ReceivesShadows = false,
-                    ReceivesFog = false,
                 }
         );
 

@@ -8,6 +8,7 @@ internal static class TrapFigures
     {
         Figures.FromAfar(Figures.Part("Post", parent, TrapArt.CutterPost, Materials.Satin));
         var blade = Figures.Part("Blade", parent, TrapArt.CutterBlade, Materials.Metal);
+        Figures.FromAfar(blade);
         blade.Transform.LocalPosition = new Vector3(0f, TrapArt.CutterHeight, 0f);
         Spin(parent.SceneObject, "Blade", new Vector3(0f, 1f, 0f), 0.35f);
     }
@@ -18,7 +19,8 @@ internal static class TrapFigures
     /// <summary>The flame itself, flickering.</summary>
     public static void Flame(Transform parent)
     {
-        Figures.Part("Fire", parent, TrapArt.Flame, Materials.Glow).Transform.LocalPosition = new Vector3(0f, 0.2f, 0f);
+        var fire = Figures.Part("Fire", parent, TrapArt.Flame, Materials.Glow);
+        Figures.FromAfar(fire).Transform.LocalPosition = new Vector3(0f, 0.2f, 0f);
         var graph = SharedArt.Get(
             "FlickerGraph",
             () =>
@@ -43,7 +45,8 @@ internal static class TrapFigures
     public static void KnifeFrame(Transform parent, float width) =>
         Figures.FromAfar(Figures.Part("Frame", parent, TrapArt.KnifeFrame(width), Materials.Satin));
 
-    public static void Knife(Transform parent) => Figures.Part("Blade", parent, TrapArt.Knife, Materials.Metal);
+    public static void Knife(Transform parent) =>
+        Figures.FromAfar(Figures.Part("Blade", parent, TrapArt.Knife, Materials.Metal));
 
     public static void ScytheLauncher(Transform parent) =>
         Figures.FromAfar(Figures.Part("Housing", parent, TrapArt.ScytheLauncher, Materials.Satin));
@@ -51,7 +54,7 @@ internal static class TrapFigures
     /// <summary>A scythe that spins flat as it flies.</summary>
     public static void Scythe(Transform parent)
     {
-        Figures.Part("Blade", parent, TrapArt.Scythe, Materials.Metal);
+        Figures.FromAfar(Figures.Part("Blade", parent, TrapArt.Scythe, Materials.Metal));
         Spin(parent.SceneObject, "Blade", new Vector3(0f, 1f, 0f), 0.3f);
     }
 
@@ -60,6 +63,7 @@ internal static class TrapFigures
     {
         Figures.FromAfar(Figures.Part("Arm", arm, TrapArt.SawArm, Materials.Satin));
         var blade = Figures.Part("Blade", arm, TrapArt.SawBlade, Materials.Metal);
+        Figures.FromAfar(blade);
         blade.Transform.LocalPosition = new Vector3(0f, 1.9f, 0f);
         Spin(arm.SceneObject, "Blade", new Vector3(0f, 0f, 1f), 0.25f);
     }
@@ -73,7 +77,7 @@ internal static class TrapFigures
         var link = Figures.Part("Link", parent, TrapArt.Pickup, Materials.Glossy, Materials.Bright);
         Figures.FromAfar(link);
         link.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
-        Figures.Part("Ring", parent, TrapArt.PickupRing, Materials.Glow).Transform.LocalPosition = new Vector3(
+        Figures.FromAfar(Figures.Part("Ring", parent, TrapArt.PickupRing, Materials.Glow)).Transform.LocalPosition = new Vector3(
             0f,
             0.08f,
             0f

@@ -70,7 +70,7 @@ public static class Gallery
     {
         Put(KitchenArt.Counter(9f, 30f), new Vector3(0f, 0f, 12f), 0f, Materials.Tiles);
         Put(KitchenArt.Cabinet(9f, 30f), new Vector3(0f, 0f, 12f));
-        Put(KitchenArt.CabinetDoors(9f, 30f), new Vector3(0f, 0f, 12f));
+        Put(KitchenArt.CabinetDoors(9f, 30f, 0, KitchenArt.CabinetDoorCount(30f)), new Vector3(0f, 0f, 12f));
         Put(KitchenArt.Bottle(false), new Vector3(-9f, -3f, 8f));
         Put(KitchenArt.Bottle(true), new Vector3(9f, -3f, 12f));
         Put(KitchenArt.Tomato, new Vector3(-8f, -3f, 16f));

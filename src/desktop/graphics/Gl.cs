@@ -105,6 +105,8 @@ internal static unsafe class Gl
         void>)Load("glDrawElements"u8);
     public static readonly delegate* unmanaged<uint, uint, uint, uint, void> FramebufferRenderbuffer =
         (delegate* unmanaged<uint, uint, uint, uint, void>)Load("glFramebufferRenderbuffer"u8);
+    public static readonly delegate* unmanaged<void> Flush = (delegate* unmanaged<void>)Load("glFlush"u8);
+
     public static readonly delegate* unmanaged<uint, void> FrontFace = (delegate* unmanaged<uint, void>)Load(
         "glFrontFace"u8
     );

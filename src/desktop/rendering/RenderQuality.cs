@@ -1,12 +1,17 @@
 namespace Varnel.Desktop;
 
-/// <summary>What the renderer may spend on smooth edges and shadows.</summary>
+/// <summary>What the renderer may spend on smooth edges and shadows, and how it keeps a software rasteriser busy.</summary>
 /// <param name="Samples">For multisampling; with 0, edges are smoothed in the finished picture instead.</param>
-internal readonly record struct RenderQuality(int Samples, int ShadowResolution)
+/// <param name="TrianglesPerFlush">
+/// After about this many triangles, what is drawn so far is handed on, or 0 for never. A software rasteriser only starts
+/// on what it is handed, so without this its drawing threads wait while the one thread that feeds them sorts a whole
+/// pass, and then that thread waits on them.
+/// </param>
+internal readonly record struct RenderQuality(int Samples, int ShadowResolution, int TrianglesPerFlush)
 {
-    public static RenderQuality Hardware => new(Samples: 4, ShadowResolution: 2048);
+    public static RenderQuality Hardware => new(Samples: 4, ShadowResolution: 2048, TrianglesPerFlush: 0);
 
-    public static RenderQuality Software => new(Samples: 0, ShadowResolution: 1024);
+    public static RenderQuality Software => new(Samples: 0, ShadowResolution: 1024, TrianglesPerFlush: 8000);
 
     public static unsafe RenderQuality ForThisMachine()
     {

@@ -23,8 +23,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _textures = textures;
         _list = new DrawList(quality.ShadowResolution);
         _screen = new ScreenBuffer(quality.Samples, _triangle);
-        _shadowMap = new ShadowMap(quality.ShadowResolution);
-        _surfaces = new SurfacePainter(textures, _meshes, quality.ShadowResolution);
+        _shadowMap = new ShadowMap(quality.ShadowResolution, quality.TrianglesPerFlush > 0);
+        _surfaces = new SurfacePainter(textures, _meshes, quality);
         _drawCamera = DrawCamera;
     }
 

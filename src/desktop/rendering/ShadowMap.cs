@@ -3,6 +3,7 @@ using Raylib_cs;
 namespace Varnel.Desktop;
 
 /// <summary>How far the sunlight gets, drawn as depth from the sun's side.</summary>
+/// <param name="handsOn">Whether the finished pass is handed on at once, to be drawn while the next is being sorted.</param>
 internal sealed unsafe class ShadowMap : IDisposable
 {
     public const int TextureSlot = 1;
@@ -11,8 +12,11 @@ internal sealed unsafe class ShadowMap : IDisposable
     private readonly ShaderProgram _program = new("shadow.vert", "shadow.frag");
     private readonly Framebuffer _framebuffer;
 
-    public ShadowMap(int resolution)
+    private readonly bool _handsOn;
+
+    public ShadowMap(int resolution, bool handsOn)
     {
+        _handsOn = handsOn;
         Rlgl.EnableTexture(_depth);
         Gl.TexImage2D(
             Gl.Texture2D,
@@ -43,6 +47,8 @@ internal sealed unsafe class ShadowMap : IDisposable
             meshes[caster.Mesh].Draw(caster.Submesh);
         }
 
+        if (_handsOn)
+            Gl.Flush();
         Rlgl.ActiveTextureSlot(TextureSlot);
         Rlgl.EnableTexture(_depth);
         Rlgl.ActiveTextureSlot(0);

@@ -6,7 +6,7 @@ namespace Varnel.Desktop;
 internal sealed unsafe class SurfacePainter(
     TextureCache textures,
     AssetCache<Mesh, GpuMesh> meshes,
-    int shadowResolution
+    RenderQuality quality
 ) : IDisposable
 {
     /// <summary>How far off its surface, in shadow texels, a point is tested, so that no surface shades itself.</summary>
@@ -22,6 +22,7 @@ internal sealed unsafe class SurfacePainter(
     private ShadowVolume? _shadows;
     private SceneDepth? _sceneDepth;
     private Camera? _camera;
+    private int _trianglesSinceFlush;
 
     /// <summary>In capitals, these are the switches of surface.vert and surface.frag.</summary>
     [Flags]
@@ -114,6 +115,7 @@ internal sealed unsafe class SurfacePainter(
             if (item.Material.Shading != Shading.Unlit)
                 program.Set("meshToNormal", NormalsOf(item.MeshToWorld));
             meshes[item.Mesh].Draw(item.Submesh);
+            HandOnNow(item.Mesh.GetTriangles(item.Submesh).Length / 3);
         }
 
         Rlgl.EnableDepthMask();
@@ -123,6 +125,15 @@ internal sealed unsafe class SurfacePainter(
     {
         foreach (var program in _variants.Values)
             program.Dispose();
+    }
+
+    private void HandOnNow(int triangles)
+    {
+        if (quality.TrianglesPerFlush == 0 || (_trianglesSinceFlush += triangles) < quality.TrianglesPerFlush)
+            return;
+
+        Gl.Flush();
+        _trianglesSinceFlush = 0;
     }
 
     /// <summary>The shader multiplies colours by their alpha, so adding is blending with an alpha of zero.</summary>
@@ -215,7 +226,7 @@ internal sealed unsafe class SurfacePainter(
         program.SetTextureSlot("shadowMap", ShadowMap.TextureSlot);
         program.Set("worldToShadow", volume.WorldToClip);
         program.Set("shadowOffset", NormalOffsetTexels * volume.TexelSize, DepthOffsetTexels * volume.TexelSize);
-        program.Set("shadowShape", sun.ShadowStrength, 1f / shadowResolution, 1f / sun.ShadowDistance);
+        program.Set("shadowShape", sun.ShadowStrength, 1f / quality.ShadowResolution, 1f / sun.ShadowDistance);
     }
 
     private static void SetSceneDepth(ShaderProgram program, Camera camera, SceneDepth depth)

@@ -57,7 +57,7 @@ public sealed class RenderSettings
     /// <summary>Where linear fog begins.</summary>
     public float FogStartDistance { get; set; } = 40f;
 
-    /// <summary>Where linear fog hides everything.</summary>
+    /// <summary>Where linear fog hides everything; a renderer wholly beyond it is not drawn, though it casts its shadow.</summary>
     public float FogEndDistance { get; set; } = 150f;
 
     /// <summary>For the exponential modes.</summary>

@@ -101,7 +101,7 @@ public sealed class DrawList(int shadowResolution = 1024)
             return;
 
         var bounds = renderer.Bounds;
-        var isSeen = Frustum.Touches(_view, bounds);
+        var isSeen = Frustum.Touches(_view, bounds) && !IsLostInFog(renderer, mesh, bounds, eye);
         var casts = renderer.CastsShadows && Shadows.HasValue && Frustum.Touches(_sunView, bounds);
         if (!isSeen && !casts)
             return;
@@ -126,6 +126,30 @@ public sealed class DrawList(int shadowResolution = 1024)
             if (casts && material.Blend == Blend.Opaque)
                 _casters.Add(item);
         }
+    }
+
+    /// <summary>
+    /// Whether linear fog covers all of a renderer, so that it would come out in nothing but the fog's colour, which a
+    /// scene gives the sky's colour at the horizon. It is left out then, as everything else is a shade away from the sky
+    /// behind it, and the far end of a level is most of what a software rasteriser would have to draw. It still casts
+    /// its shadow.
+    /// </summary>
+    private static bool IsLostInFog(Renderer renderer, Mesh mesh, Bounds bounds, Vector3 eye)
+    {
+        var settings = RenderSettings.Current;
+        if (!settings.Fog || settings.FogMode != FogMode.Linear)
+            return false;
+        if (Vector3.Distance(bounds.ClosestPoint(eye), eye) <= settings.FogEndDistance)
+            return false;
+
+        var materials = renderer.MaterialSlots;
+        for (var submesh = 0; submesh < Math.Min(materials.Length, mesh.SubmeshCount); submesh++)
+        {
+            if (materials[submesh] is { ReceivesFog: false })
+                return false;
+        }
+
+        return true;
     }
 
     private void Sort()

@@ -56,6 +56,7 @@ public sealed partial class Material : Asset
 
     public bool DoubleSided { get; set; }
 
+    /// <summary>False keeps its own colour in fog, and keeps what wears it drawn beyond the end of linear fog.</summary>
     public bool ReceivesFog { get; set; } = true;
 
     /// <summary>Switch it off for distant scenery, which makes it much cheaper to draw.</summary>
