@@ -77,11 +77,8 @@ internal static class TrapFigures
         var link = Figures.Part("Link", parent, TrapArt.Pickup, Materials.Glossy, Materials.Bright);
         Figures.FromAfar(link);
         link.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
-        Figures.FromAfar(Figures.Part("Ring", parent, TrapArt.PickupRing, Materials.Glow)).Transform.LocalPosition = new Vector3(
-            0f,
-            0.08f,
-            0f
-        );
+        Figures.FromAfar(Figures.Part("Ring", parent, TrapArt.PickupRing, Materials.Glow)).Transform.LocalPosition =
+            new Vector3(0f, 0.08f, 0f);
         var graph = SharedArt.Get(
             "PickupGraph",
             () =>

@@ -19,12 +19,7 @@ public sealed class FogCullingTests : IDisposable
     [InlineData(Fog.Linear, 101f, false, true)]
     [InlineData(Fog.Exponential, 400f, true, true)]
     [InlineData(Fog.Off, 400f, true, true)]
-    public void ARendererIsLeftOutOnlyWhenLinearFogCoversAllOfIt(
-        Fog fog,
-        float nearEnd,
-        bool receivesFog,
-        bool isDrawn
-    )
+    public void ARendererIsLeftOutOnlyWhenLinearFogCoversAllOfIt(Fog fog, float nearEnd, bool receivesFog, bool isDrawn)
     {
         var settings = RenderSettings.Current;
         (settings.Fog, settings.FogMode) = fog switch
