@@ -24,6 +24,9 @@ public sealed class DrawList(int shadowResolution = 1024)
     private readonly List<DrawItem> _casters = [];
     private readonly Plane[] _view = new Plane[Frustum.PlaneCount];
     private readonly Plane[] _sunView = new Plane[Frustum.PlaneCount];
+    private readonly Plane[] _shaded = new Plane[Frustum.PlaneCount];
+    private Vector3 _shadowSweep;
+    private float _shadowMargin;
 
     /// <summary>By render queue; within one, opaque items from near to far, then the others from far to near.</summary>
     public ReadOnlySpan<DrawItem> Items => CollectionsMarshal.AsSpan(_sorted);
@@ -69,7 +72,10 @@ public sealed class DrawList(int shadowResolution = 1024)
             ? ShadowVolume.Fit(camera, sun, shadowResolution)
             : null;
         if (Shadows is { } volume)
+        {
             Frustum.GetPlanes(volume.WorldToClip, _sunView);
+            FitShadedPart(camera, Sun.Current!, volume);
+        }
 
         var eye = camera.Transform.Position;
         for (var i = 0; i < Renderer.AllEnabled.Length; i++)
@@ -102,7 +108,15 @@ public sealed class DrawList(int shadowResolution = 1024)
 
         var bounds = renderer.Bounds;
         var isSeen = Frustum.Touches(_view, bounds) && !IsLostInFog(renderer, mesh, bounds, eye);
-        var casts = renderer.CastsShadows && Shadows.HasValue && Frustum.Touches(_sunView, bounds);
+        var casts =
+            renderer.CastsShadows
+            && Shadows.HasValue
+            && Frustum.Touches(_sunView, bounds)
+            && Frustum.Touches(
+                _shaded,
+                new Bounds(bounds.Center, bounds.Size + Vector3.One * _shadowMargin),
+                _shadowSweep
+            );
         if (!isSeen && !casts)
             return;
 
@@ -127,6 +141,26 @@ public sealed class DrawList(int shadowResolution = 1024)
                 _casters.Add(item);
         }
     }
+
+    /// <summary>
+    /// The part of the camera's view that shadows can darken: no farther than they reach, as they fade out towards there.
+    /// A caster whose shadow, swept along the sunlight through the whole box, misses this part is left out of the sun's
+    /// view, which would otherwise hold everything round the camera in a sphere.
+    /// </summary>
+    private void FitShadedPart(Camera camera, Sun sun, ShadowVolume volume)
+    {
+        Frustum.GetPlanes(camera.CullingMatrix, _shaded);
+        var forward = camera.Transform.Forward;
+        var reach = Math.Min(sun.ShadowDistance, camera.FarClipPlane);
+        _shaded[5] = new Plane(-forward, Vector3.Dot(forward, camera.Transform.Position) + reach);
+        _shadowSweep = sun.Transform.Forward * volume.Depth;
+
+        // A point in view looks up the map a little off itself and blends the texels round it.
+        _shadowMargin = 2f * ShadowLookUpReach * volume.TexelSize;
+    }
+
+    /// <summary>How far from a point, in shadow texels, what it reads from the shadow map can come from.</summary>
+    private const float ShadowLookUpReach = 4f;
 
     /// <summary>
     /// Whether linear fog covers all of a renderer, so that it would come out in nothing but the fog's colour, which a

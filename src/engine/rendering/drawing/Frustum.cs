@@ -21,7 +21,13 @@ public static class Frustum
     }
 
     /// <summary>False when the box lies wholly behind one of the planes.</summary>
-    public static bool Touches(ReadOnlySpan<Plane> planes, Bounds box)
+    public static bool Touches(ReadOnlySpan<Plane> planes, Bounds box) => Touches(planes, box, Vector3.Zero);
+
+    /// <summary>
+    /// False when all that the box passes through as it moves by <paramref name="sweep"/> lies wholly behind one of the
+    /// planes, which is when the box lies behind it at both ends of the move.
+    /// </summary>
+    public static bool Touches(ReadOnlySpan<Plane> planes, Bounds box, Vector3 sweep)
     {
         var (centre, extents) = (box.Center, box.Extents);
         foreach (var plane in planes)
@@ -29,7 +35,8 @@ public static class Frustum
             var normal = plane.Normal;
             var reach =
                 MathF.Abs(normal.X) * extents.X + MathF.Abs(normal.Y) * extents.Y + MathF.Abs(normal.Z) * extents.Z;
-            if (Vector3.Dot(normal, centre) + plane.Distance + reach < 0f)
+            var nearest = Vector3.Dot(normal, centre) + plane.Distance + reach;
+            if (Math.Max(nearest, nearest + Vector3.Dot(normal, sweep)) < 0f)
                 return false;
         }
 

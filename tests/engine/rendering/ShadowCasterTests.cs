@@ -1,0 +1,48 @@
+namespace Varnel.Tests;
+
+public sealed class ShadowCasterTests : IDisposable
+{
+    private readonly TestHost _host = new();
+
+    public ShadowCasterTests()
+    {
+        var sun = new SceneObject("sun").AddComponent<Sun>();
+        sun.ShadowDistance = 30f;
+        sun.Transform.LookAt(new Vector3(0.01f, -1f, 0f));
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    [Theory]
+    [InlineData(0f, 20f, 15f, true)] // above the view, with its shadow falling into it
+    [InlineData(0f, 2f, 15f, true)] // in view
+    [InlineData(0f, 2f, -4f, false)] // behind the camera, and its shadow too
+    [InlineData(25f, 2f, 10f, false)] // beside the view, and its shadow too
+    [InlineData(0f, 2f, 40f, false)] // in view, but its shadow beyond where shadows fade out
+    public void ACasterIsDrawnForTheSunOnlyWhenItsShadowCanFallWhereShadowsShow(float x, float y, float z, bool casts)
+    {
+        var box = new SceneObject("box").AddComponent<MeshRenderer>(renderer =>
+        {
+            renderer.Mesh = PrimitiveMeshes.Cube;
+            renderer.SharedMaterial = new Material();
+        });
+        box.Transform.Position = new Vector3(x, y, z);
+        var camera = Drawing.Camera(new Vector3(0f, 2f, 0f), new Vector3(0f, 2f, 10f));
+
+        var list = new DrawList();
+        list.Collect(camera);
+
+        Assert.Equal(casts, list.ShadowCasters.ToArray().Any(item => item.Renderer == box));
+    }
+
+    [Fact]
+    public void ABoxSweptAcrossAPlaneTouchesTheSideItEndsOn()
+    {
+        Span<Plane> facingUp = [new Plane(Vector3.Up, 0f)];
+        var below = new Bounds(new Vector3(0f, -5f, 0f), Vector3.One);
+
+        Assert.False(Frustum.Touches(facingUp, below));
+        Assert.True(Frustum.Touches(facingUp, below, new Vector3(0f, 10f, 0f)));
+        Assert.False(Frustum.Touches(facingUp, below, new Vector3(0f, -10f, 0f)));
+    }
+}
