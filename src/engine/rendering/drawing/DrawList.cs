@@ -163,10 +163,10 @@ public sealed class DrawList(int shadowResolution = 1024)
     private const float ShadowLookUpReach = 4f;
 
     /// <summary>
-    /// Whether linear fog covers all of a renderer, so that it would come out in nothing but the fog's colour, which a
-    /// scene gives the sky's colour at the horizon. It is left out then, as everything else is a shade away from the sky
-    /// behind it, and the far end of a level is most of what a software rasteriser would have to draw. It still casts
-    /// its shadow.
+    /// Whether linear fog covers all of a renderer, so that it would come out in nothing but the fog's colour. It is left
+    /// out then: where a scene gives its fog the sky's colour at the horizon, as it should, the sky behind comes out a
+    /// shade or two away from that, while the far end of a level is most of what a software rasteriser would otherwise
+    /// have to draw. It still casts its shadow.
     /// </summary>
     private static bool IsLostInFog(Renderer renderer, Mesh mesh, Bounds bounds, Vector3 eye)
     {
