@@ -45,13 +45,7 @@ public sealed partial class SDKManager
             nameof(EventSuccessCallback),
             "Event tracked successfully:",
             text =>
-            {
-                text.AppendLine("Message: ", data.Message);
-                text.AppendLine("Timestamp: ", data.Timestamp);
-                text.AppendLine("Adid: ", data.Adid);
-                text.AppendLine("Event token: ", data.EventToken);
-                text.AppendLine("Callback ID: ", data.CallbackId);
-            }
+                AppendTracking(text, data.Message, data.Timestamp, data.Adid, (data.EventToken, data.CallbackId), null)
         );
 
     public void EventFailureCallback(FailedEvent data) =>
@@ -59,39 +53,28 @@ public sealed partial class SDKManager
             nameof(EventFailureCallback),
             "Event tracking failed:",
             text =>
-            {
-                text.AppendLine("Message: ", data.Message);
-                text.AppendLine("Timestamp: ", data.Timestamp);
-                text.AppendLine("Adid: ", data.Adid);
-                text.AppendLine("Event token: ", data.EventToken);
-                text.AppendLine("Callback ID: ", data.CallbackId);
-                text.AppendLine("Will retry: ", data.WillRetry.ToString());
-            }
+                AppendTracking(
+                    text,
+                    data.Message,
+                    data.Timestamp,
+                    data.Adid,
+                    (data.EventToken, data.CallbackId),
+                    data.WillRetry
+                )
         );
 
     public void SessionSuccessCallback(TrackedSession data) =>
         DescribeToAttributionLog(
             nameof(SessionSuccessCallback),
             "Session tracked successfully:",
-            text =>
-            {
-                text.AppendLine("Message: ", data.Message);
-                text.AppendLine("Timestamp: ", data.Timestamp);
-                text.AppendLine("Adid: ", data.Adid);
-            }
+            text => AppendTracking(text, data.Message, data.Timestamp, data.Adid, null, null)
         );
 
     public void SessionFailureCallback(FailedSession data) =>
         DescribeToAttributionLog(
             nameof(SessionFailureCallback),
             "Session tracking failed:",
-            text =>
-            {
-                text.AppendLine("Message: ", data.Message);
-                text.AppendLine("Timestamp: ", data.Timestamp);
-                text.AppendLine("Adid: ", data.Adid);
-                text.AppendLine("Will retry: ", data.WillRetry.ToString());
-            }
+            text => AppendTracking(text, data.Message, data.Timestamp, data.Adid, null, data.WillRetry)
         );
 
     private void DeferredDeeplinkCallback(string deeplinkURL) =>
@@ -137,6 +120,28 @@ public sealed partial class SDKManager
         {
             ReportCallbackFailure(AdjustLog, callbackName, exception);
         }
+    }
+
+    /// <summary>The lines of a tracked or failed session or event; an event adds its token, a failure whether it is retried.</summary>
+    private static void AppendTracking(
+        StringBuilder text,
+        string message,
+        string timestamp,
+        string adid,
+        (string Token, string CallbackId)? trackedEvent,
+        bool? willRetry
+    )
+    {
+        text.AppendLine("Message: ", message);
+        text.AppendLine("Timestamp: ", timestamp);
+        text.AppendLine("Adid: ", adid);
+        if (trackedEvent is var (token, callbackId))
+        {
+            text.AppendLine("Event token: ", token);
+            text.AppendLine("Callback ID: ", callbackId);
+        }
+        if (willRetry is { } retry)
+            text.AppendLine("Will retry: ", retry.ToString());
     }
 
     private static void ReportCallbackFailure(LogRep log, string callbackName, Exception exception)

@@ -49,6 +49,33 @@ public sealed class GridTests
         Assert.Equal(new Bounds2IntRevised(1, 1, 2, 2), revised);
     }
 
+    [Theory]
+    [InlineData(new[] { 5, 7, 0 })]
+    [InlineData(new[] { 3, -2, 9, -4, 6, 1, 0, 0, -8 })]
+    [InlineData(new[] { int.MaxValue, int.MinValue, 0, int.MinValue, int.MaxValue, -1 })]
+    public void EveryBoxEncapsulatesToTheLeastAndGreatestOfItsPointsOnEachAxis(int[] coordinates)
+    {
+        var points = coordinates.Chunk(3).Select(p => new Vector3Int(p[0], p[1], p[2])).ToArray();
+        var (cells, corners, cube) = (
+            Bounds2Int.CreateInvalid(),
+            Bounds2IntRevised.CreateInvalid(),
+            Bounds3Int.CreateInvalid()
+        );
+        foreach (var point in points)
+        {
+            cells.Encapsulate(new Vector2Int(point.X, point.Y));
+            corners.Encapsulate(point.X, point.Y);
+            cube.Encapsulate(point);
+        }
+
+        var min = new Vector3Int(points.Min(p => p.X), points.Min(p => p.Y), points.Min(p => p.Z));
+        var max = new Vector3Int(points.Max(p => p.X), points.Max(p => p.Y), points.Max(p => p.Z));
+        var (min2, max2) = (new Vector2Int(min.X, min.Y), new Vector2Int(max.X, max.Y));
+        Assert.Equal((min2, max2), (cells.min, cells.max));
+        Assert.Equal((min2, max2), (corners.min, corners.max));
+        Assert.Equal((min, max), (cube.min, cube.max));
+    }
+
     [Fact]
     public void ACellCubeCoversItsCellsAndFindsItsSurfaceCentres()
     {

@@ -149,6 +149,81 @@ public sealed class LineStripTests
             );
 
     [Fact]
+    public void EveryElementTypeMeasuresFindsAndSortsAsThe3DStripDoes() =>
+        Gen.Select(Strip, Point, Gen.Bool, Gen.Float[-5, 40])
+            .Sample(
+                (points, query, loop, distance) =>
+                {
+                    var flat = Array.ConvertAll(points, p => p with { Z = 0 });
+                    var planar = Array.ConvertAll(flat, p => (Vector2)p);
+                    var oriented = Array.ConvertAll(points, p => new OrientedPoint(p, Vector3.Up));
+                    // Neither an array nor a list, so these are copied into a pooled buffer first.
+                    var borrowed = oriented.AsReadOnly();
+                    var count = points.Length - 1;
+
+                    var part3 = Vector3.Zero;
+                    var partOriented = Vector3.Zero;
+                    var (index3, indexOriented) = (0, 0);
+                    var point3 = MathTools.GetLinePartAtDistanceFromStart(
+                        points,
+                        loop,
+                        distance,
+                        ref index3,
+                        ref part3
+                    );
+                    var pointOriented = MathTools.GetLinePartAtDistanceFromStart(
+                        borrowed,
+                        loop,
+                        distance,
+                        ref indexOriented,
+                        ref partOriented
+                    );
+                    var partPlanar = Vector2.Zero;
+                    MathTools.GetPointAtDistanceFromStart(planar, loop, distance, ref partPlanar);
+                    var partFlatAtDistance = Vector3.Zero;
+                    MathTools.GetPointAtDistanceFromStart(flat, loop, distance, ref partFlatAtDistance);
+                    var partOrientedClosest = Vector3.Zero;
+                    var part3Closest = Vector3.Zero;
+                    MathTools.ClosestPointPositionOnLineStrip(borrowed, query, loop, ref partOrientedClosest);
+                    MathTools.ClosestPointOnLineStrip(points, query, loop, ref part3Closest);
+
+                    var sorted3 = (Vector3[])points.Clone();
+                    var sortedOriented = (OrientedPoint[])oriented.Clone();
+                    var swaps3 = MathTools.SortLineStripUsingClosestSequentialPointsMethod(sorted3, query);
+                    var swapsOriented = MathTools.SortLineStripUsingClosestSequentialPointsMethod(
+                        sortedOriented,
+                        query
+                    );
+
+                    return MathTools.CalculateLineStripLength(borrowed, loop)
+                            == MathTools.CalculateLineStripLength(points, loop)
+                        && MathTools.CalculateLineStripLength(planar, loop)
+                            == MathTools.CalculateLineStripLength(flat, loop)
+                        && MathTools.CalculateLineStripLength(borrowed, 1, count)
+                            == MathTools.CalculateLineStripLength(points, 1, count)
+                        && MathTools.CalculateLineStripLength(planar, 1, count)
+                            == MathTools.CalculateLineStripLength(flat, 1, count)
+                        && MathTools.CalculateAverageLengthOfLineStripParts(borrowed, loop)
+                            == MathTools.CalculateAverageLengthOfLineStripParts(points, loop)
+                        && MathTools.CalculateAverageLengthOfLineStripParts(planar, loop)
+                            == MathTools.CalculateAverageLengthOfLineStripParts(flat, loop)
+                        && MathTools.GetLineSegmentCount(borrowed, loop) == MathTools.GetLineSegmentCount(points, loop)
+                        && MathTools.GetLineSegmentCount(planar, loop) == MathTools.GetLineSegmentCount(points, loop)
+                        && (point3, index3, part3) == (pointOriented, indexOriented, partOriented)
+                        && partPlanar == (Vector2)partFlatAtDistance
+                        && partOrientedClosest == part3Closest
+                        && MathTools.FindClosestValueIndex(borrowed, query, 1)
+                            == MathTools.FindClosestValueIndex(points, query, 1)
+                        && MathTools.FindClosestValueIndex(planar, (Vector2)query)
+                            == MathTools.FindClosestValueIndex(flat, query with { Z = 0 })
+                        && MathTools.FindFirstNonNaNValueIndex(borrowed) == MathTools.FindFirstNonNaNValueIndex(points)
+                        && MathTools.FindFirstNonNaNValueIndex(planar) == MathTools.FindFirstNonNaNValueIndex(flat)
+                        && swaps3 == swapsOriented
+                        && sorted3.AsSpan().SequenceEqual(Array.ConvertAll(sortedOriented, p => p.Position));
+                }
+            );
+
+    [Fact]
     public void APathAnswersAsTheStripOfItsPositionsDoes() =>
         Gen.Select(Strip, Point, Gen.Float[-5, 40])
             .Sample(

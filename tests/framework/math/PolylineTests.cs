@@ -33,6 +33,86 @@ public sealed class PolylineTests : IDisposable
         Assert.False(line.IsTotalLengthInvalidated);
     }
 
+    /// <summary>One polyline's cached lengths: moves its last point to a height, reads them, and invalidates them.</summary>
+    private sealed record CachedLengths(
+        Action<float> Raise,
+        Func<float> Total,
+        Func<float> Average,
+        Func<bool> TotalIsInvalidated,
+        Action Invalidate
+    );
+
+    private static readonly Vector3[] Corner = [new(0, 0, 0), new(3, 0, 0), new(3, 4, 0)];
+
+    private static CachedLengths LengthsOf(string polyline)
+    {
+        switch (polyline)
+        {
+            case nameof(OrientedLine):
+                var oriented = Place<OrientedLine>(
+                    Vector3.Zero,
+                    line => line.Points = [.. Corner.Select(p => new OrientedPoint(p, Vector3.Up))]
+                );
+                return new(
+                    height => oriented.Points![2] = new OrientedPoint(new(3, height, 0), Vector3.Up),
+                    () => oriented.TotalLength,
+                    () => oriented.AverageSegmentLength,
+                    () => oriented.IsTotalLengthInvalidated,
+                    oriented.Invalidate
+                );
+            case "raw " + nameof(Spline):
+                var raw = Place<Spline>(Vector3.Zero, spline => spline.RawPoints = [.. Corner]);
+                return new(
+                    height => raw.RawPoints![2] = new(3, height, 0),
+                    () => raw.TotalRawLength,
+                    () => raw.AverageRawSegmentLength,
+                    () => raw.IsTotalRawLengthInvalidated,
+                    raw.InvalidateRawLine
+                );
+            case "processed " + nameof(Spline):
+                var processed = Place<Spline>(
+                    Vector3.Zero,
+                    spline => (spline.RawPoints, spline.ProcessedPoints) = ([], [.. Corner])
+                );
+                return new(
+                    height => processed.ProcessedPoints![2] = new(3, height, 0),
+                    () => processed.TotalProcessedLength,
+                    () => processed.AverageProcessedSegmentLength,
+                    () => processed.IsTotalProcessedLengthInvalidated,
+                    processed.InvalidateProcessedLine
+                );
+            default:
+                var line = Place<Line>(Vector3.Zero, line => line.Points = [.. Corner]);
+                return new(
+                    height => line.Points![2] = new(3, height, 0),
+                    () => line.TotalLength,
+                    () => line.AverageSegmentLength,
+                    () => line.IsTotalLengthInvalidated,
+                    line.Invalidate
+                );
+        }
+    }
+
+    [Theory]
+    [InlineData(nameof(Line))]
+    [InlineData(nameof(OrientedLine))]
+    [InlineData("raw " + nameof(Spline))]
+    [InlineData("processed " + nameof(Spline))]
+    public void EveryPolylineMeasuresBothLengthsOnceUntilItsInvalidation(string polyline)
+    {
+        var lengths = LengthsOf(polyline);
+        // The average is read first, so it has to measure the total as well.
+        Assert.Equal(3.5f, lengths.Average());
+        Assert.Equal(7f, lengths.Total());
+
+        lengths.Raise(12);
+        Assert.Equal((7f, 3.5f), (lengths.Total(), lengths.Average()));
+
+        lengths.Invalidate();
+        Assert.True(lengths.TotalIsInvalidated());
+        Assert.Equal((7.5f, 15f), (lengths.Average(), lengths.Total()));
+    }
+
     [Fact]
     public void QueriesMatchInTheDataSpaceAndAnswerInTheSpaceAsked()
     {

@@ -126,4 +126,27 @@ public sealed class MessengerControlTests : IDisposable
         Assert.Contains(_host.Problems, problem => problem.Contains("ButtonMessenger requires a Button to work."));
         Assert.Equal(["Kept"], _emitted);
     }
+
+    [Theory]
+    [InlineData(nameof(ButtonMessenger))]
+    [InlineData(nameof(ToggleMessenger))]
+    public void AnUnknownTimingIsRefusedAtEachTurnBeforeTheControlIsLookedFor(string messenger)
+    {
+        var (panel, _, _) = Control<Button>();
+        var holder = new SceneObject("No control", panel.Transform);
+        var timing = (EmitTiming)7;
+        if (messenger == nameof(ButtonMessenger))
+            holder.AddComponent<ButtonMessenger>(button => (button.LinkedPanel, button.EmitTiming) = (panel, timing));
+        else
+            holder.AddComponent<ToggleMessenger>(toggle => (toggle.LinkedPanel, toggle.EmitTiming) = (panel, timing));
+
+        panel.BecomeVisible();
+        _host.Frame();
+        panel.BecomeInvisible();
+        _host.Frame();
+
+        var refusals = _host.Problems.Where(problem => problem.Contains("(Parameter 'EmitTiming')")).ToArray();
+        Assert.Equal(2, refusals.Length);
+        Assert.DoesNotContain(_host.Problems, problem => problem.Contains("requires a"));
+    }
 }

@@ -167,6 +167,43 @@ public sealed class SDKManagerTests
         Assert.DoesNotContain(Reports(host, "social"), report => report.GetProperty("event").GetString() == "Twice");
     }
 
+    [Fact]
+    public void EachTrackingResultWritesItsOwnFieldsAndAMissingResultIsReportedNotThrown()
+    {
+        using var host = GameHost.StartWith(() => AddManager(manager => manager.EnableVerboseLogging = true));
+        host.Frame();
+        var sdk = SDKManager.Instance;
+        (Action Call, string Text)[] results =
+        [
+            (
+                () => sdk.EventSuccessCallback(new("m", "t", "a", "token", "id")),
+                "Event tracked successfully:Message: m|Timestamp: t|Adid: a|Event token: token|Callback ID: id|"
+            ),
+            (
+                () => sdk.EventFailureCallback(new("m", "t", "a", "token", "id", true)),
+                "Event tracking failed:Message: m|Timestamp: t|Adid: a|Event token: token|Callback ID: id|Will retry: True|"
+            ),
+            (
+                () => sdk.SessionSuccessCallback(new("m", "t", "a")),
+                "Session tracked successfully:Message: m|Timestamp: t|Adid: a|"
+            ),
+            (
+                () => sdk.SessionFailureCallback(new("m", "t", "a", false)),
+                "Session tracking failed:Message: m|Timestamp: t|Adid: a|Will retry: False|"
+            ),
+        ];
+
+        foreach (var (call, text) in results)
+        {
+            host.ClearLog();
+            call();
+            Assert.Equal(["<b>[Adjust]</b> " + text.Replace("|", Environment.NewLine)], host.Messages(LogChannel.Info));
+        }
+
+        sdk.SessionFailureCallback(null!);
+        Assert.Contains(host.Problems, problem => problem.Contains("Failed to process 'SessionFailureCallback'."));
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -45,14 +45,8 @@ public struct Bounds2Int
     /// <summary>On the invalid state the first point becomes both corners.</summary>
     public void Encapsulate(int pointX, int pointY)
     {
-        if (pointX < min.X)
-            min.X = pointX;
-        if (max.X < pointX)
-            max.X = pointX;
-        if (pointY < min.Y)
-            min.Y = pointY;
-        if (max.Y < pointY)
-            max.Y = pointY;
+        MathTools.Encapsulate(ref min.X, ref max.X, pointX);
+        MathTools.Encapsulate(ref min.Y, ref max.Y, pointY);
     }
 
     /// <summary>An invalid box holds no cells and adds nothing.</summary>

@@ -51,14 +51,8 @@ public struct Bounds2IntRevised
     /// <inheritdoc cref="Bounds2Int.Encapsulate(int, int)"/>
     public void Encapsulate(int pointX, int pointY)
     {
-        if (pointX < min.X)
-            min.X = pointX;
-        if (max.X < pointX)
-            max.X = pointX;
-        if (pointY < min.Y)
-            min.Y = pointY;
-        if (max.Y < pointY)
-            max.Y = pointY;
+        MathTools.Encapsulate(ref min.X, ref max.X, pointX);
+        MathTools.Encapsulate(ref min.Y, ref max.Y, pointY);
     }
 
     /// <inheritdoc cref="Bounds2Int.Encapsulate(Bounds2Int)"/>

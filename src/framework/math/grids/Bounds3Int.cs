@@ -58,18 +58,9 @@ public struct Bounds3Int
     /// <summary>On the invalid state the first point becomes both corners.</summary>
     public void Encapsulate(int pointX, int pointY, int pointZ)
     {
-        if (pointX < min.X)
-            min.X = pointX;
-        if (pointY < min.Y)
-            min.Y = pointY;
-        if (pointZ < min.Z)
-            min.Z = pointZ;
-        if (max.X < pointX)
-            max.X = pointX;
-        if (max.Y < pointY)
-            max.Y = pointY;
-        if (max.Z < pointZ)
-            max.Z = pointZ;
+        MathTools.Encapsulate(ref min.X, ref max.X, pointX);
+        MathTools.Encapsulate(ref min.Y, ref max.Y, pointY);
+        MathTools.Encapsulate(ref min.Z, ref max.Z, pointZ);
     }
 
     /// <summary>An invalid box holds no cells and adds nothing.</summary>

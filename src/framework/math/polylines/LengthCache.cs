@@ -1,34 +1,39 @@
 namespace Brixel.MathToolbox;
 
 /// <summary>
-/// The two cached lengths of a polyline, each computed on its first read after an invalidation and kept until the
-/// next. A negative value has not been computed yet.
+/// The two cached lengths of a polyline, each measured on its first read after an invalidation and kept until the
+/// next. A negative value has not been measured yet.
 /// </summary>
-internal struct LengthCache()
+internal struct LengthCache<TAccessor, TPoint>()
+    where TAccessor : struct, IStripAccessor<TPoint, Vector3>
 {
     public bool IsTotalLengthInvalidated;
     public bool IsAverageSegmentLengthInvalidated;
     private float _TotalLength = -1;
     private float _AverageSegmentLength = -1;
 
-    public readonly bool HasTotal => !IsTotalLengthInvalidated && _TotalLength >= 0;
-
-    public readonly bool HasAverage => !IsAverageSegmentLengthInvalidated && _AverageSegmentLength >= 0;
-
-    public readonly float Total => _TotalLength;
-
-    public readonly float Average => _AverageSegmentLength;
-
-    public float StoreTotal(float length)
+    /// <summary>In the units of the points.</summary>
+    public float Total(List<TPoint>? points, bool loop)
     {
-        (_TotalLength, IsTotalLengthInvalidated) = (length, false);
-        return length;
+        if (!IsTotalLengthInvalidated && _TotalLength >= 0)
+            return _TotalLength;
+        (_TotalLength, IsTotalLengthInvalidated) = (
+            LineStripQueries<TAccessor, TPoint, Vector3>.Length(points, loop),
+            false
+        );
+        return _TotalLength;
     }
 
-    public float StoreAverage(float length)
+    /// <summary>Measures the total too while that is not cached.</summary>
+    public float Average(List<TPoint>? points, bool loop)
     {
-        (_AverageSegmentLength, IsAverageSegmentLengthInvalidated) = (length, false);
-        return length;
+        if (!IsAverageSegmentLengthInvalidated && _AverageSegmentLength >= 0)
+            return _AverageSegmentLength;
+        var average = points is not { Count: >= 2 }
+            ? 0
+            : Total(points, loop) / LineStripQueries<TAccessor, TPoint, Vector3>.SegmentCount(points, loop);
+        (_AverageSegmentLength, IsAverageSegmentLengthInvalidated) = (average, false);
+        return average;
     }
 
     public void Invalidate() => (IsTotalLengthInvalidated, IsAverageSegmentLengthInvalidated) = (true, true);

@@ -18,7 +18,7 @@ public class OrientedLine : Behaviour
 
     public List<OrientedPoint>? Points;
 
-    private LengthCache _lengths = new();
+    private LengthCache<OrientedPointStrip, OrientedPoint> _lengths = new();
 
     /// <summary>Raised by every invalidation.</summary>
     public readonly ConfigurableEvent OnInvalidated = new();
@@ -33,14 +33,10 @@ public class OrientedLine : Behaviour
     public int SegmentCount => MathTools.GetLineSegmentCount(Points, Loop);
 
     /// <summary>Cached until <see cref="Invalidate"/>, in data-space units.</summary>
-    public float TotalLength =>
-        _lengths.HasTotal ? _lengths.Total : _lengths.StoreTotal(MathTools.CalculateLineStripLength(Points, Loop));
+    public float TotalLength => _lengths.Total(Points, Loop);
 
     /// <inheritdoc cref="TotalLength"/>
-    public float AverageSegmentLength =>
-        _lengths.HasAverage
-            ? _lengths.Average
-            : _lengths.StoreAverage(Points is not { Count: >= 2 } ? 0 : TotalLength / SegmentCount);
+    public float AverageSegmentLength => _lengths.Average(Points, Loop);
 
     public void ClearData()
     {

@@ -28,8 +28,8 @@ public class Spline : Behaviour
     [NonSerialized]
     public List<Vector3>? ProcessedPoints;
 
-    private LengthCache _raw = new();
-    private LengthCache _processed = new();
+    private LengthCache<Vector3Strip, Vector3> _raw = new();
+    private LengthCache<Vector3Strip, Vector3> _processed = new();
 
     public readonly ConfigurableEvent OnRawLineInvalidated = new();
 
@@ -51,27 +51,16 @@ public class Spline : Behaviour
 
     public int ProcessedSegmentCount => MathTools.GetLineSegmentCount(ProcessedPoints, Loop);
 
-    public float TotalRawLength =>
-        _raw.HasTotal ? _raw.Total : _raw.StoreTotal(MathTools.CalculateLineStripLength(RawPoints, Loop));
+    public float TotalRawLength => _raw.Total(RawPoints, Loop);
 
-    public float AverageRawSegmentLength =>
-        _raw.HasAverage
-            ? _raw.Average
-            : _raw.StoreAverage(RawPoints is not { Count: >= 2 } ? 0 : TotalRawLength / RawSegmentCount);
+    public float AverageRawSegmentLength => _raw.Average(RawPoints, Loop);
 
     /// <summary>The raw length while the two lists are one.</summary>
-    public float TotalProcessedLength =>
-        IsProcessedShared ? TotalRawLength
-        : _processed.HasTotal ? _processed.Total
-        : _processed.StoreTotal(MathTools.CalculateLineStripLength(ProcessedPoints, Loop));
+    public float TotalProcessedLength => IsProcessedShared ? TotalRawLength : _processed.Total(ProcessedPoints, Loop);
 
     /// <inheritdoc cref="TotalProcessedLength"/>
     public float AverageProcessedSegmentLength =>
-        IsProcessedShared ? AverageRawSegmentLength
-        : _processed.HasAverage ? _processed.Average
-        : _processed.StoreAverage(
-            ProcessedPoints is not { Count: >= 2 } ? 0 : TotalProcessedLength / ProcessedSegmentCount
-        );
+        IsProcessedShared ? AverageRawSegmentLength : _processed.Average(ProcessedPoints, Loop);
 
     private bool IsProcessedShared => ReferenceEquals(ProcessedPoints, RawPoints);
 

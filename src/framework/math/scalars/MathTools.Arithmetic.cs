@@ -130,4 +130,13 @@ public static partial class MathTools
         if (shouldBeLesser > shouldBeGreater)
             Swap(ref shouldBeLesser, ref shouldBeGreater);
     }
+
+    /// <summary>Widens the range from <paramref name="min"/> to <paramref name="max"/> to hold the value; an inverted range takes it as both ends.</summary>
+    internal static void Encapsulate(ref int min, ref int max, int value)
+    {
+        if (value < min)
+            min = value;
+        if (max < value)
+            max = value;
+    }
 }

@@ -1,72 +1,43 @@
 namespace Brixel.MathToolbox;
 
-using Walk3 = LineStripWalk<Vector3Strip, Vector3, Vector3>;
+using Strip3 = LineStripQueries<Vector3Strip, Vector3, Vector3>;
 
 public static partial class MathTools
 {
     /// <summary>The point count, less one unless looping; 0 for a missing or empty sequence.</summary>
-    public static int GetLineSegmentCount(IReadOnlyList<Vector3>? points, bool loop)
-    {
-        using var sequence = new PointSequence<Vector3>(points);
-        return Walk3.SegmentCount(sequence.Span, loop);
-    }
+    public static int GetLineSegmentCount(IReadOnlyList<Vector3>? points, bool loop) =>
+        Strip3.SegmentCount(points, loop);
 
-    public static float CalculateLineStripLength(IReadOnlyList<Vector3>? points, bool loop)
-    {
-        using var sequence = new PointSequence<Vector3>(points);
-        return Walk3.Length(sequence.Span, loop);
-    }
+    public static float CalculateLineStripLength(IReadOnlyList<Vector3>? points, bool loop) =>
+        Strip3.Length(points, loop);
 
     /// <summary>The length of <paramref name="count"/> points from <paramref name="startIndex"/>; it never loops.</summary>
-    public static float CalculateLineStripLength(IReadOnlyList<Vector3>? points, int startIndex, int count)
-    {
-        using var sequence = new PointSequence<Vector3>(points);
-        return Walk3.Length(sequence.Span, startIndex, count);
-    }
+    public static float CalculateLineStripLength(IReadOnlyList<Vector3>? points, int startIndex, int count) =>
+        Strip3.Length(points, startIndex, count);
 
-    public static float CalculateAverageLengthOfLineStripParts(IReadOnlyList<Vector3>? points, bool loop)
-    {
-        using var sequence = new PointSequence<Vector3>(points);
-        return Walk3.AverageSegmentLength(sequence.Span, loop);
-    }
+    public static float CalculateAverageLengthOfLineStripParts(IReadOnlyList<Vector3>? points, bool loop) =>
+        Strip3.AverageSegmentLength(points, loop);
 
     /// <summary>Beyond the end, the last point in use on an open strip and point 0 on a loop; point 0 for a negative distance.</summary>
     public static Vector3 GetPointAtDistanceFromStart(
         IReadOnlyList<Vector3>? points,
         float distanceFromStart,
         int bufferSize = -1
-    )
-    {
-        using var sequence = new PointSequence<Vector3>(points);
-        Vector3 part = default;
-        var index = 0;
-        return Walk3.PointAtDistance(sequence.Span, bufferSize, false, distanceFromStart, ref part, ref index);
-    }
+    ) => Strip3.PointAtDistance(points, false, distanceFromStart, bufferSize);
 
     public static Vector3 GetPointAtDistanceFromStart(
         IReadOnlyList<Vector3>? points,
         float distanceFromStart,
         ref Vector3 part,
         int bufferSize = -1
-    )
-    {
-        using var sequence = new PointSequence<Vector3>(points);
-        var index = 0;
-        return Walk3.PointAtDistance(sequence.Span, bufferSize, false, distanceFromStart, ref part, ref index);
-    }
+    ) => Strip3.PointAtDistance(points, false, distanceFromStart, ref part, bufferSize);
 
     public static Vector3 GetPointAtDistanceFromStart(
         IReadOnlyList<Vector3>? points,
         bool loop,
         float distanceFromStart,
         int bufferSize = -1
-    )
-    {
-        using var sequence = new PointSequence<Vector3>(points);
-        Vector3 part = default;
-        var index = 0;
-        return Walk3.PointAtDistance(sequence.Span, bufferSize, loop, distanceFromStart, ref part, ref index);
-    }
+    ) => Strip3.PointAtDistance(points, loop, distanceFromStart, bufferSize);
 
     public static Vector3 GetPointAtDistanceFromStart(
         IReadOnlyList<Vector3>? points,
@@ -74,12 +45,7 @@ public static partial class MathTools
         float distanceFromStart,
         ref Vector3 part,
         int bufferSize = -1
-    )
-    {
-        using var sequence = new PointSequence<Vector3>(points);
-        var index = 0;
-        return Walk3.PointAtDistance(sequence.Span, bufferSize, loop, distanceFromStart, ref part, ref index);
-    }
+    ) => Strip3.PointAtDistance(points, loop, distanceFromStart, ref part, bufferSize);
 
     public static Vector3 GetLinePartAtDistanceFromStart(
         IReadOnlyList<Vector3>? points,
@@ -87,18 +53,7 @@ public static partial class MathTools
         ref int startingPointIndexOfPart,
         ref Vector3 part,
         int bufferSize = -1
-    )
-    {
-        using var sequence = new PointSequence<Vector3>(points);
-        return Walk3.PointAtDistance(
-            sequence.Span,
-            bufferSize,
-            false,
-            distanceFromStart,
-            ref part,
-            ref startingPointIndexOfPart
-        );
-    }
+    ) => Strip3.PointAtDistance(points, false, distanceFromStart, ref startingPointIndexOfPart, ref part, bufferSize);
 
     /// <summary>On a loop, the closing segment starts at the last point in use.</summary>
     public static Vector3 GetLinePartAtDistanceFromStart(
@@ -108,49 +63,25 @@ public static partial class MathTools
         ref int startingPointIndexOfPart,
         ref Vector3 part,
         int bufferSize = -1
-    )
-    {
-        using var sequence = new PointSequence<Vector3>(points);
-        return Walk3.PointAtDistance(
-            sequence.Span,
-            bufferSize,
-            loop,
-            distanceFromStart,
-            ref part,
-            ref startingPointIndexOfPart
-        );
-    }
+    ) => Strip3.PointAtDistance(points, loop, distanceFromStart, ref startingPointIndexOfPart, ref part, bufferSize);
 
     /// <summary>Ties keep the earlier segment; on a loop the closing segment wins only when strictly nearer.</summary>
-    public static Vector3 ClosestPointOnLineStrip(IReadOnlyList<Vector3>? points, Vector3 point, int bufferSize = -1)
-    {
-        using var sequence = new PointSequence<Vector3>(points);
-        Vector3 part = default;
-        return Walk3.ClosestPoint(sequence.Span, bufferSize, point, false, ref part);
-    }
+    public static Vector3 ClosestPointOnLineStrip(IReadOnlyList<Vector3>? points, Vector3 point, int bufferSize = -1) =>
+        Strip3.ClosestPoint(points, point, false, bufferSize);
 
     public static Vector3 ClosestPointOnLineStrip(
         IReadOnlyList<Vector3>? points,
         Vector3 point,
         ref Vector3 part,
         int bufferSize = -1
-    )
-    {
-        using var sequence = new PointSequence<Vector3>(points);
-        return Walk3.ClosestPoint(sequence.Span, bufferSize, point, false, ref part);
-    }
+    ) => Strip3.ClosestPoint(points, point, false, ref part, bufferSize);
 
     public static Vector3 ClosestPointOnLineStrip(
         IReadOnlyList<Vector3>? points,
         Vector3 point,
         bool loop,
         int bufferSize = -1
-    )
-    {
-        using var sequence = new PointSequence<Vector3>(points);
-        Vector3 part = default;
-        return Walk3.ClosestPoint(sequence.Span, bufferSize, point, loop, ref part);
-    }
+    ) => Strip3.ClosestPoint(points, point, loop, bufferSize);
 
     public static Vector3 ClosestPointOnLineStrip(
         IReadOnlyList<Vector3>? points,
@@ -158,51 +89,27 @@ public static partial class MathTools
         bool loop,
         ref Vector3 part,
         int bufferSize = -1
-    )
-    {
-        using var sequence = new PointSequence<Vector3>(points);
-        return Walk3.ClosestPoint(sequence.Span, bufferSize, point, loop, ref part);
-    }
+    ) => Strip3.ClosestPoint(points, point, loop, ref part, bufferSize);
 
     public static float DistanceFromStartOfClosestPointOnLineStrip(
         IReadOnlyList<Vector3>? points,
         Vector3 point,
         int bufferSize = -1
-    )
-    {
-        using var sequence = new PointSequence<Vector3>(points);
-        return Walk3.DistanceOfClosestPoint(sequence.Span, bufferSize, point, false);
-    }
+    ) => Strip3.DistanceOfClosestPoint(points, point, false, bufferSize);
 
     public static float DistanceFromStartOfClosestPointOnLineStrip(
         IReadOnlyList<Vector3>? points,
         Vector3 point,
         bool loop,
         int bufferSize = -1
-    )
-    {
-        using var sequence = new PointSequence<Vector3>(points);
-        return Walk3.DistanceOfClosestPoint(sequence.Span, bufferSize, point, loop);
-    }
+    ) => Strip3.DistanceOfClosestPoint(points, point, loop, bufferSize);
 
     public static Vector3 GetPointAheadOfClosestPoint(
         IReadOnlyList<Vector3>? points,
         Vector3 point,
         float resultingPointDistanceToClosestPoint,
         int bufferSize = -1
-    )
-    {
-        using var sequence = new PointSequence<Vector3>(points);
-        return Walk3.PointAhead(
-            sequence.Span,
-            bufferSize,
-            point,
-            resultingPointDistanceToClosestPoint,
-            false,
-            -1,
-            out _
-        );
-    }
+    ) => Strip3.PointAhead(points, point, resultingPointDistanceToClosestPoint, false, -1, out _, bufferSize);
 
     public static Vector3 GetPointAheadOfClosestPoint(
         IReadOnlyList<Vector3>? points,
@@ -210,19 +117,16 @@ public static partial class MathTools
         float resultingPointDistanceToClosestPoint,
         out float resultingPointDistanceFromStart,
         int bufferSize = -1
-    )
-    {
-        using var sequence = new PointSequence<Vector3>(points);
-        return Walk3.PointAhead(
-            sequence.Span,
-            bufferSize,
+    ) =>
+        Strip3.PointAhead(
+            points,
             point,
             resultingPointDistanceToClosestPoint,
             false,
             -1,
-            out resultingPointDistanceFromStart
+            out resultingPointDistanceFromStart,
+            bufferSize
         );
-    }
 
     /// <summary>On a loop the distance wraps at <paramref name="precalculatedTotalLength"/>, or when it is negative at the looped length of the points in use.</summary>
     public static Vector3 GetPointAheadOfClosestPoint(
@@ -232,38 +136,27 @@ public static partial class MathTools
         bool loop,
         float precalculatedTotalLength = -1,
         int bufferSize = -1
-    )
-    {
-        using var sequence = new PointSequence<Vector3>(points);
-        return Walk3.PointAhead(
-            sequence.Span,
-            bufferSize,
+    ) =>
+        Strip3.PointAhead(
+            points,
             point,
             resultingPointDistanceToClosestPoint,
             loop,
             precalculatedTotalLength,
-            out _
+            out _,
+            bufferSize
         );
-    }
 
     /// <summary>The lowest index of the nearest element at or after <paramref name="startIndex"/>; -1 when none has a finite distance.</summary>
-    public static int FindClosestValueIndex(IReadOnlyList<Vector3> values, Vector3 targetValue, int startIndex = 0)
-    {
-        ArgumentNullException.ThrowIfNull(values);
-        using var sequence = new PointSequence<Vector3>(values);
-        return Walk3.FindClosestValueIndex(sequence.Span, targetValue, startIndex);
-    }
+    public static int FindClosestValueIndex(IReadOnlyList<Vector3> values, Vector3 targetValue, int startIndex = 0) =>
+        Strip3.FindClosestValueIndex(values, targetValue, startIndex);
 
-    public static int FindFirstNonNaNValueIndex(IReadOnlyList<Vector3> values)
-    {
-        ArgumentNullException.ThrowIfNull(values);
-        using var sequence = new PointSequence<Vector3>(values);
-        return Walk3.FindFirstNonNaNValueIndex(sequence.Span);
-    }
+    public static int FindFirstNonNaNValueIndex(IReadOnlyList<Vector3> values) =>
+        Strip3.FindFirstNonNaNValueIndex(values);
 
     /// <summary>Reorders the points in place into a greedy nearest-neighbour chain; returns the number of exchanges.</summary>
     public static int SortLineStripUsingClosestSequentialPointsMethod(
         IList<Vector3> points,
         Vector3 initialPointReference
-    ) => SortInPlace<Vector3Strip, Vector3, Vector3>(points, initialPointReference);
+    ) => Strip3.Sort(points, initialPointReference);
 }

@@ -2,70 +2,41 @@ using Brixel.DataToolbox;
 
 namespace Brixel.MathToolbox;
 
-using WalkOriented = LineStripWalk<OrientedPointStrip, OrientedPoint, Vector3>;
+using StripOriented = LineStripQueries<OrientedPointStrip, OrientedPoint, Vector3>;
 
 public static partial class MathTools
 {
-    public static int GetLineSegmentCount(IReadOnlyList<OrientedPoint>? points, bool loop)
-    {
-        using var sequence = new PointSequence<OrientedPoint>(points);
-        return WalkOriented.SegmentCount(sequence.Span, loop);
-    }
+    public static int GetLineSegmentCount(IReadOnlyList<OrientedPoint>? points, bool loop) =>
+        StripOriented.SegmentCount(points, loop);
 
-    public static float CalculateLineStripLength(IReadOnlyList<OrientedPoint>? points, bool loop)
-    {
-        using var sequence = new PointSequence<OrientedPoint>(points);
-        return WalkOriented.Length(sequence.Span, loop);
-    }
+    public static float CalculateLineStripLength(IReadOnlyList<OrientedPoint>? points, bool loop) =>
+        StripOriented.Length(points, loop);
 
-    public static float CalculateLineStripLength(IReadOnlyList<OrientedPoint>? points, int startIndex, int count)
-    {
-        using var sequence = new PointSequence<OrientedPoint>(points);
-        return WalkOriented.Length(sequence.Span, startIndex, count);
-    }
+    public static float CalculateLineStripLength(IReadOnlyList<OrientedPoint>? points, int startIndex, int count) =>
+        StripOriented.Length(points, startIndex, count);
 
-    public static float CalculateAverageLengthOfLineStripParts(IReadOnlyList<OrientedPoint>? points, bool loop)
-    {
-        using var sequence = new PointSequence<OrientedPoint>(points);
-        return WalkOriented.AverageSegmentLength(sequence.Span, loop);
-    }
+    public static float CalculateAverageLengthOfLineStripParts(IReadOnlyList<OrientedPoint>? points, bool loop) =>
+        StripOriented.AverageSegmentLength(points, loop);
 
     public static Vector3 GetPointPositionAtDistanceFromStart(
         IReadOnlyList<OrientedPoint>? points,
         float distanceFromStart,
         int bufferSize = -1
-    )
-    {
-        using var sequence = new PointSequence<OrientedPoint>(points);
-        Vector3 part = default;
-        var index = 0;
-        return WalkOriented.PointAtDistance(sequence.Span, bufferSize, false, distanceFromStart, ref part, ref index);
-    }
+    ) => StripOriented.PointAtDistance(points, false, distanceFromStart, bufferSize);
 
     public static Vector3 GetPointPositionAtDistanceFromStart(
         IReadOnlyList<OrientedPoint>? points,
         float distanceFromStart,
         ref Vector3 part,
         int bufferSize = -1
-    )
-    {
-        using var sequence = new PointSequence<OrientedPoint>(points);
-        var index = 0;
-        return WalkOriented.PointAtDistance(sequence.Span, bufferSize, false, distanceFromStart, ref part, ref index);
-    }
+    ) => StripOriented.PointAtDistance(points, false, distanceFromStart, ref part, bufferSize);
 
     public static Vector3 GetPointPositionAtDistanceFromStart(
         IReadOnlyList<OrientedPoint>? points,
         bool loop,
         float distanceFromStart,
         int bufferSize = -1
-    )
-    {
-        using var sequence = new PointSequence<OrientedPoint>(points);
-        Vector3 part = default;
-        var index = 0;
-        return WalkOriented.PointAtDistance(sequence.Span, bufferSize, loop, distanceFromStart, ref part, ref index);
-    }
+    ) => StripOriented.PointAtDistance(points, loop, distanceFromStart, bufferSize);
 
     public static Vector3 GetPointPositionAtDistanceFromStart(
         IReadOnlyList<OrientedPoint>? points,
@@ -73,12 +44,7 @@ public static partial class MathTools
         float distanceFromStart,
         ref Vector3 part,
         int bufferSize = -1
-    )
-    {
-        using var sequence = new PointSequence<OrientedPoint>(points);
-        var index = 0;
-        return WalkOriented.PointAtDistance(sequence.Span, bufferSize, loop, distanceFromStart, ref part, ref index);
-    }
+    ) => StripOriented.PointAtDistance(points, loop, distanceFromStart, ref part, bufferSize);
 
     public static Vector3 GetLinePartAtDistanceFromStart(
         IReadOnlyList<OrientedPoint>? points,
@@ -86,18 +52,15 @@ public static partial class MathTools
         ref int startingPointIndexOfPart,
         ref Vector3 part,
         int bufferSize = -1
-    )
-    {
-        using var sequence = new PointSequence<OrientedPoint>(points);
-        return WalkOriented.PointAtDistance(
-            sequence.Span,
-            bufferSize,
+    ) =>
+        StripOriented.PointAtDistance(
+            points,
             false,
             distanceFromStart,
+            ref startingPointIndexOfPart,
             ref part,
-            ref startingPointIndexOfPart
+            bufferSize
         );
-    }
 
     public static Vector3 GetLinePartAtDistanceFromStart(
         IReadOnlyList<OrientedPoint>? points,
@@ -106,52 +69,35 @@ public static partial class MathTools
         ref int startingPointIndexOfPart,
         ref Vector3 part,
         int bufferSize = -1
-    )
-    {
-        using var sequence = new PointSequence<OrientedPoint>(points);
-        return WalkOriented.PointAtDistance(
-            sequence.Span,
-            bufferSize,
+    ) =>
+        StripOriented.PointAtDistance(
+            points,
             loop,
             distanceFromStart,
+            ref startingPointIndexOfPart,
             ref part,
-            ref startingPointIndexOfPart
+            bufferSize
         );
-    }
 
     public static Vector3 ClosestPointPositionOnLineStrip(
         IReadOnlyList<OrientedPoint>? points,
         Vector3 point,
         int bufferSize = -1
-    )
-    {
-        using var sequence = new PointSequence<OrientedPoint>(points);
-        Vector3 part = default;
-        return WalkOriented.ClosestPoint(sequence.Span, bufferSize, point, false, ref part);
-    }
+    ) => StripOriented.ClosestPoint(points, point, false, bufferSize);
 
     public static Vector3 ClosestPointPositionOnLineStrip(
         IReadOnlyList<OrientedPoint>? points,
         Vector3 point,
         ref Vector3 part,
         int bufferSize = -1
-    )
-    {
-        using var sequence = new PointSequence<OrientedPoint>(points);
-        return WalkOriented.ClosestPoint(sequence.Span, bufferSize, point, false, ref part);
-    }
+    ) => StripOriented.ClosestPoint(points, point, false, ref part, bufferSize);
 
     public static Vector3 ClosestPointPositionOnLineStrip(
         IReadOnlyList<OrientedPoint>? points,
         Vector3 point,
         bool loop,
         int bufferSize = -1
-    )
-    {
-        using var sequence = new PointSequence<OrientedPoint>(points);
-        Vector3 part = default;
-        return WalkOriented.ClosestPoint(sequence.Span, bufferSize, point, loop, ref part);
-    }
+    ) => StripOriented.ClosestPoint(points, point, loop, bufferSize);
 
     public static Vector3 ClosestPointPositionOnLineStrip(
         IReadOnlyList<OrientedPoint>? points,
@@ -159,51 +105,27 @@ public static partial class MathTools
         bool loop,
         ref Vector3 part,
         int bufferSize = -1
-    )
-    {
-        using var sequence = new PointSequence<OrientedPoint>(points);
-        return WalkOriented.ClosestPoint(sequence.Span, bufferSize, point, loop, ref part);
-    }
+    ) => StripOriented.ClosestPoint(points, point, loop, ref part, bufferSize);
 
     public static float DistanceFromStartOfClosestPointOnLineStrip(
         IReadOnlyList<OrientedPoint>? points,
         Vector3 point,
         int bufferSize = -1
-    )
-    {
-        using var sequence = new PointSequence<OrientedPoint>(points);
-        return WalkOriented.DistanceOfClosestPoint(sequence.Span, bufferSize, point, false);
-    }
+    ) => StripOriented.DistanceOfClosestPoint(points, point, false, bufferSize);
 
     public static float DistanceFromStartOfClosestPointOnLineStrip(
         IReadOnlyList<OrientedPoint>? points,
         Vector3 point,
         bool loop,
         int bufferSize = -1
-    )
-    {
-        using var sequence = new PointSequence<OrientedPoint>(points);
-        return WalkOriented.DistanceOfClosestPoint(sequence.Span, bufferSize, point, loop);
-    }
+    ) => StripOriented.DistanceOfClosestPoint(points, point, loop, bufferSize);
 
     public static Vector3 GetPointPositionAheadOfClosestPoint(
         IReadOnlyList<OrientedPoint>? points,
         Vector3 point,
         float resultingPointDistanceToClosestPoint,
         int bufferSize = -1
-    )
-    {
-        using var sequence = new PointSequence<OrientedPoint>(points);
-        return WalkOriented.PointAhead(
-            sequence.Span,
-            bufferSize,
-            point,
-            resultingPointDistanceToClosestPoint,
-            false,
-            -1,
-            out _
-        );
-    }
+    ) => StripOriented.PointAhead(points, point, resultingPointDistanceToClosestPoint, false, -1, out _, bufferSize);
 
     public static Vector3 GetPointPositionAheadOfClosestPoint(
         IReadOnlyList<OrientedPoint>? points,
@@ -211,19 +133,16 @@ public static partial class MathTools
         float resultingPointDistanceToClosestPoint,
         out float resultingPointDistanceFromStart,
         int bufferSize = -1
-    )
-    {
-        using var sequence = new PointSequence<OrientedPoint>(points);
-        return WalkOriented.PointAhead(
-            sequence.Span,
-            bufferSize,
+    ) =>
+        StripOriented.PointAhead(
+            points,
             point,
             resultingPointDistanceToClosestPoint,
             false,
             -1,
-            out resultingPointDistanceFromStart
+            out resultingPointDistanceFromStart,
+            bufferSize
         );
-    }
 
     public static Vector3 GetPointPositionAheadOfClosestPoint(
         IReadOnlyList<OrientedPoint>? points,
@@ -232,40 +151,28 @@ public static partial class MathTools
         bool loop,
         float precalculatedTotalLength = -1,
         int bufferSize = -1
-    )
-    {
-        using var sequence = new PointSequence<OrientedPoint>(points);
-        return WalkOriented.PointAhead(
-            sequence.Span,
-            bufferSize,
+    ) =>
+        StripOriented.PointAhead(
+            points,
             point,
             resultingPointDistanceToClosestPoint,
             loop,
             precalculatedTotalLength,
-            out _
+            out _,
+            bufferSize
         );
-    }
 
     public static int FindClosestValueIndex(
         IReadOnlyList<OrientedPoint> values,
         Vector3 targetValue,
         int startIndex = 0
-    )
-    {
-        ArgumentNullException.ThrowIfNull(values);
-        using var sequence = new PointSequence<OrientedPoint>(values);
-        return WalkOriented.FindClosestValueIndex(sequence.Span, targetValue, startIndex);
-    }
+    ) => StripOriented.FindClosestValueIndex(values, targetValue, startIndex);
 
-    public static int FindFirstNonNaNValueIndex(IReadOnlyList<OrientedPoint> values)
-    {
-        ArgumentNullException.ThrowIfNull(values);
-        using var sequence = new PointSequence<OrientedPoint>(values);
-        return WalkOriented.FindFirstNonNaNValueIndex(sequence.Span);
-    }
+    public static int FindFirstNonNaNValueIndex(IReadOnlyList<OrientedPoint> values) =>
+        StripOriented.FindFirstNonNaNValueIndex(values);
 
     public static int SortLineStripUsingClosestSequentialPointsMethod(
         IList<OrientedPoint> points,
         Vector3 initialPointReference
-    ) => SortInPlace<OrientedPointStrip, OrientedPoint, Vector3>(points, initialPointReference);
+    ) => StripOriented.Sort(points, initialPointReference);
 }

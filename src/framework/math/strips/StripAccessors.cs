@@ -33,23 +33,27 @@ internal interface IStripAccessor<TElement, TVector> : IStripVector<TVector>
     static virtual float LengthUntil(in TElement element) => 0;
 }
 
-internal readonly partial struct Vector3Strip : IStripAccessor<Vector3, Vector3>
+/// <summary>The 3D arithmetic, for every accessor whose elements sit in space.</summary>
+internal interface IStripAccessor3<TElement> : IStripAccessor<TElement, Vector3>
 {
-    public static Vector3 NaN => Vector3Tools.NaN;
+    static Vector3 IStripVector<Vector3>.NaN => Vector3Tools.NaN;
 
+    static Vector3 IStripVector<Vector3>.Add(Vector3 a, Vector3 b) => a + b;
+
+    static Vector3 IStripVector<Vector3>.Subtract(Vector3 a, Vector3 b) => a - b;
+
+    static Vector3 IStripVector<Vector3>.Scale(Vector3 vector, float factor) => vector * factor;
+
+    static Vector3 IStripVector<Vector3>.Divide(Vector3 vector, float divisor) => vector / divisor;
+
+    static float IStripVector<Vector3>.Dot(Vector3 a, Vector3 b) => Vector3.Dot(a, b);
+}
+
+internal readonly partial struct Vector3Strip : IStripAccessor3<Vector3>
+{
     public static Vector3 Position(in Vector3 element) => element;
 
     public static bool IsAnyNaN(in Vector3 element) => element.IsAnyNaN();
-
-    public static Vector3 Add(Vector3 a, Vector3 b) => a + b;
-
-    public static Vector3 Subtract(Vector3 a, Vector3 b) => a - b;
-
-    public static Vector3 Scale(Vector3 vector, float factor) => vector * factor;
-
-    public static Vector3 Divide(Vector3 vector, float divisor) => vector / divisor;
-
-    public static float Dot(Vector3 a, Vector3 b) => Vector3.Dot(a, b);
 }
 
 internal readonly struct Vector2Strip : IStripAccessor<Vector2, Vector2>
@@ -71,29 +75,15 @@ internal readonly struct Vector2Strip : IStripAccessor<Vector2, Vector2>
     public static float Dot(Vector2 a, Vector2 b) => Vector2.Dot(a, b);
 }
 
-internal readonly partial struct OrientedPointStrip : IStripAccessor<OrientedPoint, Vector3>
+internal readonly partial struct OrientedPointStrip : IStripAccessor3<OrientedPoint>
 {
-    public static Vector3 NaN => Vector3Tools.NaN;
-
     public static Vector3 Position(in OrientedPoint element) => element.Position;
 
     public static bool IsAnyNaN(in OrientedPoint element) => element.IsAnyNaN;
-
-    public static Vector3 Add(Vector3 a, Vector3 b) => a + b;
-
-    public static Vector3 Subtract(Vector3 a, Vector3 b) => a - b;
-
-    public static Vector3 Scale(Vector3 vector, float factor) => vector * factor;
-
-    public static Vector3 Divide(Vector3 vector, float divisor) => vector / divisor;
-
-    public static float Dot(Vector3 a, Vector3 b) => Vector3.Dot(a, b);
 }
 
-internal readonly struct PathPointStrip : IStripAccessor<PathPoint, Vector3>
+internal readonly struct PathPointStrip : IStripAccessor3<PathPoint>
 {
-    public static Vector3 NaN => Vector3Tools.NaN;
-
     public static Vector3 Position(in PathPoint element) => element.Position;
 
     public static bool IsAnyNaN(in PathPoint element) => element.Position.IsAnyNaN();
@@ -101,14 +91,4 @@ internal readonly struct PathPointStrip : IStripAccessor<PathPoint, Vector3>
     public static bool KeepsLengths => true;
 
     public static float LengthUntil(in PathPoint element) => element.TotalLengthUntilThisPoint;
-
-    public static Vector3 Add(Vector3 a, Vector3 b) => a + b;
-
-    public static Vector3 Subtract(Vector3 a, Vector3 b) => a - b;
-
-    public static Vector3 Scale(Vector3 vector, float factor) => vector * factor;
-
-    public static Vector3 Divide(Vector3 vector, float divisor) => vector / divisor;
-
-    public static float Dot(Vector3 a, Vector3 b) => Vector3.Dot(a, b);
 }

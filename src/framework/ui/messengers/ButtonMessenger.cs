@@ -31,32 +31,18 @@ public sealed class ButtonMessenger : PanelBehaviour
 
     protected internal override void OnAfterBecameVisible()
     {
-        switch (EmitTiming)
-        {
-            case EmitTiming.EmitOnPress:
-                UITools.RegisterToEvent(Button, EventTriggerType.PointerDown, EmitEvent);
-                break;
-            case EmitTiming.EmitOnRelease:
-                Button.OnClick.AddListener(EmitEvent);
-                break;
-            default:
-                throw new ArgumentOutOfRangeException(nameof(EmitTiming), EmitTiming, null);
-        }
+        if (UITools.EmitsOnPress(EmitTiming))
+            UITools.RegisterToEvent(Button, EventTriggerType.PointerDown, EmitEvent);
+        else
+            Button.OnClick.AddListener(EmitEvent);
     }
 
     protected internal override void OnBeforeBecomingInvisible()
     {
-        switch (EmitTiming)
-        {
-            case EmitTiming.EmitOnPress:
-                UITools.DeregisterFromEvent(Button, EventTriggerType.PointerDown, EmitEvent);
-                break;
-            case EmitTiming.EmitOnRelease:
-                Button.OnClick.RemoveListener(EmitEvent);
-                break;
-            default:
-                throw new ArgumentOutOfRangeException(nameof(EmitTiming), EmitTiming, null);
-        }
+        if (UITools.EmitsOnPress(EmitTiming))
+            UITools.DeregisterFromEvent(Button, EventTriggerType.PointerDown, EmitEvent);
+        else
+            Button.OnClick.RemoveListener(EmitEvent);
     }
 
     private void EmitEvent() => Messenger.EmitEvent(EventName);

@@ -36,32 +36,18 @@ public sealed class ToggleMessenger : PanelBehaviour
 
     protected internal override void OnAfterBecameVisible()
     {
-        switch (EmitTiming)
-        {
-            case EmitTiming.EmitOnPress:
-                UITools.RegisterToEvent(Toggle, EventTriggerType.PointerDown, EmitEvent);
-                break;
-            case EmitTiming.EmitOnRelease:
-                Toggle.OnValueChanged.AddListener(EmitEvent);
-                break;
-            default:
-                throw new ArgumentOutOfRangeException(nameof(EmitTiming), EmitTiming, null);
-        }
+        if (UITools.EmitsOnPress(EmitTiming))
+            UITools.RegisterToEvent(Toggle, EventTriggerType.PointerDown, EmitEvent);
+        else
+            Toggle.OnValueChanged.AddListener(EmitEvent);
     }
 
     protected internal override void OnBeforeBecomingInvisible()
     {
-        switch (EmitTiming)
-        {
-            case EmitTiming.EmitOnPress:
-                UITools.DeregisterFromEvent(Toggle, EventTriggerType.PointerDown, EmitEvent);
-                break;
-            case EmitTiming.EmitOnRelease:
-                Toggle.OnValueChanged.RemoveListener(EmitEvent);
-                break;
-            default:
-                throw new ArgumentOutOfRangeException(nameof(EmitTiming), EmitTiming, null);
-        }
+        if (UITools.EmitsOnPress(EmitTiming))
+            UITools.DeregisterFromEvent(Toggle, EventTriggerType.PointerDown, EmitEvent);
+        else
+            Toggle.OnValueChanged.RemoveListener(EmitEvent);
     }
 
     private void EmitEvent() => InternalEmitEvent();

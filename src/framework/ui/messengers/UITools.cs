@@ -35,6 +35,16 @@ public static partial class UITools
         }
     }
 
+    /// <summary>Whether a messenger listens to the press rather than to its control's own release event.</summary>
+    /// <exception cref="ArgumentOutOfRangeException">The timing is neither of the two.</exception>
+    internal static bool EmitsOnPress(EmitTiming timing) =>
+        timing switch
+        {
+            EmitTiming.EmitOnPress => true,
+            EmitTiming.EmitOnRelease => false,
+            _ => throw new ArgumentOutOfRangeException(nameof(EmitTiming), timing, null),
+        };
+
     internal static EventTrigger GetSingleOrAddTrigger(SceneObject sceneObject)
     {
         var triggers = sceneObject.GetComponents<EventTrigger>();
