@@ -7,23 +7,24 @@ namespace Varnel;
 /// It may change during dispatch: a removal leaves a hole, an addition waits behind the end, and the next dispatch
 /// tidies up both.
 /// </remarks>
-internal sealed class CallbackList(FrameCallback callback)
+internal sealed unsafe class CallbackList(FrameCallback callback)
 {
-    private Behaviour?[] _entries = [];
+    private Entry[] _entries = [];
     private int _count;
     private int _holes;
     private bool _hasGrown;
 
     /// <summary>The array a dispatch walks: an addition that outgrows it moves the list, and removals reach both.</summary>
-    private Behaviour?[]? _walked;
+    private Entry[]? _walked;
 
     /// <summary>Where the walk stands, so that a failure is put down to the right behaviour.</summary>
     private int _calling;
 
-    /// <summary>A callback as a type, so that the dispatch loop is compiled once for each with no delegate in it.</summary>
+    /// <summary>What a dispatch does around each override, as a type, so that its loop holds no delegate.</summary>
     internal interface ICall
     {
-        static abstract void Invoke(Behaviour behaviour);
+        /// <param name="callback">The behaviour's own override of the callback.</param>
+        static abstract void Invoke(Behaviour behaviour, delegate* <Behaviour, void> callback);
     }
 
     public bool IsEmpty => _count == _holes;
@@ -33,7 +34,7 @@ internal sealed class CallbackList(FrameCallback callback)
         if (_count == _entries.Length)
             Array.Resize(ref _entries, Math.Max(16, _count * 2));
 
-        _entries[_count++] = behaviour;
+        _entries[_count++] = new Entry(behaviour, behaviour.Traits.Override(callback));
         behaviour.SlotIn(callback) = _count;
         _hasGrown = true;
     }
@@ -44,17 +45,17 @@ internal sealed class CallbackList(FrameCallback callback)
         if (slot == 0)
             return;
 
-        _entries[slot - 1] = null;
+        _entries[slot - 1] = default;
         if (_walked is { } walked && slot <= walked.Length)
-            walked[slot - 1] = null;
+            walked[slot - 1] = default;
         slot = 0;
         _holes++;
     }
 
     public void Clear()
     {
-        foreach (var behaviour in _entries.AsSpan(0, _count))
-            behaviour?.SlotIn(callback) = 0;
+        foreach (var entry in _entries.AsSpan(0, _count))
+            entry.Behaviour?.SlotIn(callback) = 0;
         Array.Clear(_entries);
         (_count, _holes) = (0, 0);
     }
@@ -81,7 +82,7 @@ internal sealed class CallbackList(FrameCallback callback)
                 }
                 catch (Exception exception)
                 {
-                    EngineLog.Exception(exception, walked[_calling]);
+                    EngineLog.Exception(exception, walked[_calling].Behaviour);
                     next = _calling + 1;
                 }
             }
@@ -94,17 +95,44 @@ internal sealed class CallbackList(FrameCallback callback)
 
     // Out of line, so that nothing of the protected region above lives in the loop: with every value in a register
     // the processor runs far enough ahead to overlap fetching the behaviours from memory.
+    //
+    // Each entry carries its override, so the walk reads nothing of a behaviour before the call. The first two
+    // overrides met get call sites of their own, each of which then always goes to one place: which one to take is a
+    // plain comparison that the processor learns even when the types take turns, where one shared indirect call
+    // through alternating targets is mispredicted on many processors.
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private int Walk<TCall>(ReadOnlySpan<Behaviour?> entries, int from, bool isEditing)
+    private int Walk<TCall>(ReadOnlySpan<Entry> entries, int from, bool isEditing)
         where TCall : struct, ICall
     {
+        delegate* <Behaviour, void> first = null;
+        delegate* <Behaviour, void> second = null;
         for (var i = from; i < entries.Length; i++)
         {
-            if (entries[i] is not { } behaviour || (isEditing && !behaviour.Traits.RunsWhileEditing))
+            ref readonly var entry = ref entries[i];
+            var behaviour = entry.Behaviour;
+            if (behaviour is null || (isEditing && !behaviour.Traits.RunsWhileEditing))
                 continue;
 
             _calling = i;
-            TCall.Invoke(behaviour);
+
+            // Distinct addresses of one method would only cost that method a site of its own.
+            var callback = entry.Callback;
+            if ((nint)callback == (nint)first)
+            {
+                TCall.Invoke(behaviour, first);
+            }
+            else if ((nint)callback == (nint)second)
+            {
+                TCall.Invoke(behaviour, second);
+            }
+            else
+            {
+                if (first == null)
+                    first = callback;
+                else if (second == null)
+                    second = callback;
+                TCall.Invoke(behaviour, callback);
+            }
         }
 
         return entries.Length;
@@ -115,15 +143,21 @@ internal sealed class CallbackList(FrameCallback callback)
         var kept = 0;
         for (var i = 0; i < _count; i++)
         {
-            if (_entries[i] is { } behaviour)
-                _entries[kept++] = behaviour;
+            if (_entries[i].Behaviour is not null)
+                _entries[kept++] = _entries[i];
         }
 
         Array.Clear(_entries, kept, _count - kept);
         _count = kept;
-        Behaviour.SortByExecutionOrder(_entries.AsSpan(0, _count)!);
+        Behaviour.SortByExecutionOrder(_entries.AsSpan(0, _count), static entry => entry.Behaviour!);
         for (var i = 0; i < _count; i++)
-            _entries[i]!.SlotIn(callback) = i + 1;
+            _entries[i].Behaviour!.SlotIn(callback) = i + 1;
         (_holes, _hasGrown) = (0, false);
+    }
+
+    private readonly struct Entry(Behaviour? behaviour, delegate* <Behaviour, void> callback)
+    {
+        public readonly Behaviour? Behaviour = behaviour;
+        public readonly delegate* <Behaviour, void> Callback = callback;
     }
 }
