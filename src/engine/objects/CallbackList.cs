@@ -17,14 +17,20 @@ internal sealed unsafe class CallbackList(FrameCallback callback)
     /// <summary>The array a dispatch walks: an addition that outgrows it moves the list, and removals reach both.</summary>
     private Entry[]? _walked;
 
-    /// <summary>Where the walk stands, so that a failure is put down to the right behaviour.</summary>
-    private int _calling;
+    /// <summary>Where the walk stands, counted back from its end, so that a failure is put down to the right behaviour.</summary>
+    private int _left;
 
     /// <summary>What a dispatch does around each override, as a type, so that its loop holds no delegate.</summary>
     internal interface ICall
     {
         /// <param name="callback">The behaviour's own override of the callback.</param>
         static abstract void Invoke(Behaviour behaviour, delegate* <Behaviour, void> callback);
+    }
+
+    /// <summary>Whether a dispatch passes a behaviour by, decided at compile time for each kind of dispatch.</summary>
+    private interface IFilter
+    {
+        static abstract bool Skips(Behaviour behaviour);
     }
 
     public bool IsEmpty => _count == _holes;
@@ -69,7 +75,7 @@ internal sealed unsafe class CallbackList(FrameCallback callback)
         var outer = _walked;
         var walked = _walked = _entries;
         var (count, next) = (_count, 0);
-        var isEditing = !Application.IsPlaying;
+        var isPlaying = Application.IsPlaying;
 
         // One protected region for the whole walk, entered again after a failure, keeps the loop itself tight.
         try
@@ -78,12 +84,18 @@ internal sealed unsafe class CallbackList(FrameCallback callback)
             {
                 try
                 {
-                    next = Walk<TCall>(walked.AsSpan(0, count), next, isEditing);
+                    ref var last = ref walked[count - 1];
+                    if (isPlaying)
+                        Walk<TCall, Playing>(ref last, count - next);
+                    else
+                        Walk<TCall, Editing>(ref last, count - next);
+                    next = count;
                 }
                 catch (Exception exception)
                 {
-                    EngineLog.Exception(exception, walked[_calling].Behaviour);
-                    next = _calling + 1;
+                    var failed = count - _left;
+                    EngineLog.Exception(exception, walked[failed].Behaviour);
+                    next = failed + 1;
                 }
             }
         }
@@ -93,27 +105,29 @@ internal sealed unsafe class CallbackList(FrameCallback callback)
         }
     }
 
-    // Out of line, so that nothing of the protected region above lives in the loop: with every value in a register
-    // the processor runs far enough ahead to overlap fetching the behaviours from memory.
+    // Out of line, so that nothing of the protected region above lives in the loop. It counts down to the last entry
+    // so that all it holds across a call fits the registers that calls keep: a spilled position would chain every
+    // step to the one before through memory.
     //
     // Each entry carries its override, so the walk reads nothing of a behaviour before the call. The first two
     // overrides met get call sites of their own, each of which then always goes to one place: which one to take is a
     // plain comparison that the processor learns even when the types take turns, where one shared indirect call
     // through alternating targets is mispredicted on many processors.
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private int Walk<TCall>(ReadOnlySpan<Entry> entries, int from, bool isEditing)
+    private void Walk<TCall, TFilter>(ref Entry last, int left)
         where TCall : struct, ICall
+        where TFilter : struct, IFilter
     {
         delegate* <Behaviour, void> first = null;
         delegate* <Behaviour, void> second = null;
-        for (var i = from; i < entries.Length; i++)
+        for (; left > 0; left--)
         {
-            ref readonly var entry = ref entries[i];
+            ref var entry = ref Unsafe.Subtract(ref last, left - 1);
             var behaviour = entry.Behaviour;
-            if (behaviour is null || (isEditing && !behaviour.Traits.RunsWhileEditing))
+            if (behaviour is null || TFilter.Skips(behaviour))
                 continue;
 
-            _calling = i;
+            _left = left;
 
             // Distinct addresses of one method would only cost that method a site of its own.
             var callback = entry.Callback;
@@ -134,8 +148,6 @@ internal sealed unsafe class CallbackList(FrameCallback callback)
                 TCall.Invoke(behaviour, callback);
             }
         }
-
-        return entries.Length;
     }
 
     private void Tidy()
@@ -153,6 +165,17 @@ internal sealed unsafe class CallbackList(FrameCallback callback)
         for (var i = 0; i < _count; i++)
             _entries[i].Behaviour!.SlotIn(callback) = i + 1;
         (_holes, _hasGrown) = (0, false);
+    }
+
+    private readonly struct Playing : IFilter
+    {
+        public static bool Skips(Behaviour behaviour) => false;
+    }
+
+    /// <summary>While editing, only the behaviours that ask to.</summary>
+    private readonly struct Editing : IFilter
+    {
+        public static bool Skips(Behaviour behaviour) => !behaviour.Traits.RunsWhileEditing;
     }
 
     private readonly struct Entry(Behaviour? behaviour, delegate* <Behaviour, void> callback)
