@@ -15,6 +15,7 @@ internal sealed unsafe class BehaviourTraits
     {
         Order = type.GetCustomAttribute<ExecutionOrderAttribute>()?.Order ?? 0;
         RunsWhileEditing = type.IsDefined(typeof(RunsWhileEditingAttribute), inherit: true);
+        PhysicsCallbacks = Behaviour.FindPhysicsOverrides(type);
         foreach (var callback in Enum.GetValues<FrameCallback>())
         {
             if (FindOverride(type, $"On{callback}") is { } method)
@@ -25,6 +26,8 @@ internal sealed unsafe class BehaviourTraits
     public int Order { get; }
 
     public bool RunsWhileEditing { get; }
+
+    public PhysicsCallback PhysicsCallbacks { get; }
 
     public static BehaviourTraits Of(Type type) => Known.GetOrAdd(type, static type => new BehaviourTraits(type));
 
