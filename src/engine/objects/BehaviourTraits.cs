@@ -8,7 +8,7 @@ internal sealed unsafe class BehaviourTraits
 {
     private static readonly ConcurrentDictionary<Type, BehaviourTraits> Known = new();
 
-    /// <summary>The code of each callback's override, by callback; null where the type does not override it.</summary>
+    /// <summary>The code of each callback's override, by callback; 0 where the type does not override it.</summary>
     private readonly nint[] _overrides = new nint[Enum.GetValues<FrameCallback>().Length];
 
     private BehaviourTraits(Type type)
