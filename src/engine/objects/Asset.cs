@@ -5,6 +5,8 @@ public abstract class Asset : EngineObject
 {
     protected Asset() => LoadedObjects.Add(this);
 
+    public override string Name { get; set; } = "";
+
     /// <summary>The object whose destruction takes the asset along, if any.</summary>
     internal SceneObject? Owner { get; set; }
 

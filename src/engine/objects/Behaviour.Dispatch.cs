@@ -26,15 +26,15 @@ public abstract partial class Behaviour
         }
     }
 
-    internal static void DispatchFixedStep() => Lists[(int)FrameCallback.FixedStep].Dispatch<FixedStepCall>();
+    internal static void DispatchFixedStep() => Lists[(int)FrameCallback.FixedStep].Dispatch<OverrideCall>();
 
-    internal static void DispatchUpdate() => Lists[(int)FrameCallback.Update].Dispatch<UpdateCall>();
+    internal static void DispatchUpdate() => Lists[(int)FrameCallback.Update].Dispatch<OverrideCall>();
 
-    internal static void DispatchAnimate() => Lists[(int)FrameCallback.Animate].Dispatch<AnimateCall>();
+    internal static void DispatchAnimate() => Lists[(int)FrameCallback.Animate].Dispatch<OverrideCall>();
 
-    internal static void DispatchLateUpdate() => Lists[(int)FrameCallback.LateUpdate].Dispatch<LateUpdateCall>();
+    internal static void DispatchLateUpdate() => Lists[(int)FrameCallback.LateUpdate].Dispatch<OverrideCall>();
 
-    internal static void DispatchGui() => Lists[(int)FrameCallback.Gui].Dispatch<GuiCall>();
+    internal static void DispatchGui() => Lists[(int)FrameCallback.Gui].Dispatch<OverrideCall>();
 
     internal static void DispatchFocus(bool focused) => Notify(behaviour => behaviour.OnApplicationFocus(focused));
 
@@ -43,15 +43,20 @@ public abstract partial class Behaviour
     internal static void DispatchQuit() => Notify(behaviour => behaviour.OnApplicationQuit());
 
     /// <summary>A stable sort that is linear when, as usual, hardly any type declares an order.</summary>
-    internal static void SortByExecutionOrder(Span<Behaviour> behaviours)
+    internal static void SortByExecutionOrder(Span<Behaviour> behaviours) =>
+        SortByExecutionOrder(behaviours, static behaviour => behaviour);
+
+    /// <inheritdoc cref="SortByExecutionOrder(Span{Behaviour})"/>
+    internal static void SortByExecutionOrder<T>(Span<T> items, Func<T, Behaviour> behaviourOf)
     {
-        for (var i = 1; i < behaviours.Length; i++)
+        for (var i = 1; i < items.Length; i++)
         {
-            var moved = behaviours[i];
+            var moved = items[i];
+            var order = behaviourOf(moved).Traits.Order;
             var place = i;
-            for (; place > 0 && behaviours[place - 1].Traits.Order > moved.Traits.Order; place--)
-                behaviours[place] = behaviours[place - 1];
-            behaviours[place] = moved;
+            for (; place > 0 && behaviourOf(items[place - 1]).Traits.Order > order; place--)
+                items[place] = items[place - 1];
+            items[place] = moved;
         }
     }
 
@@ -99,39 +104,20 @@ public abstract partial class Behaviour
         private int _first;
     }
 
-    private readonly struct StartCall : CallbackList.ICall
+    private readonly unsafe struct StartCall : CallbackList.ICall
     {
-        public static void Invoke(Behaviour behaviour)
+        public static void Invoke(Behaviour behaviour, delegate* <Behaviour, void> callback)
         {
             behaviour._hasStarted = true;
             behaviour.Unschedule();
             behaviour.Schedule();
-            behaviour.OnStart();
+            callback(behaviour);
         }
     }
 
-    private readonly struct FixedStepCall : CallbackList.ICall
+    /// <summary>Every other callback is the override alone.</summary>
+    private readonly unsafe struct OverrideCall : CallbackList.ICall
     {
-        public static void Invoke(Behaviour behaviour) => behaviour.OnFixedStep();
-    }
-
-    private readonly struct UpdateCall : CallbackList.ICall
-    {
-        public static void Invoke(Behaviour behaviour) => behaviour.OnUpdate();
-    }
-
-    private readonly struct AnimateCall : CallbackList.ICall
-    {
-        public static void Invoke(Behaviour behaviour) => behaviour.OnAnimate();
-    }
-
-    private readonly struct LateUpdateCall : CallbackList.ICall
-    {
-        public static void Invoke(Behaviour behaviour) => behaviour.OnLateUpdate();
-    }
-
-    private readonly struct GuiCall : CallbackList.ICall
-    {
-        public static void Invoke(Behaviour behaviour) => behaviour.OnGui();
+        public static void Invoke(Behaviour behaviour, delegate* <Behaviour, void> callback) => callback(behaviour);
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Varnel;
@@ -18,12 +17,7 @@ internal enum PhysicsCallback
 
 public abstract partial class Behaviour
 {
-    private static readonly ConcurrentDictionary<Type, PhysicsCallback> PhysicsOverrides = new();
-
-    private PhysicsCallback? _physicsCallbacks;
-
-    internal bool Receives(PhysicsCallback callback) =>
-        ((_physicsCallbacks ??= PhysicsOverrides.GetOrAdd(GetType(), FindPhysicsOverrides)) & callback) != 0;
+    internal bool Receives(PhysicsCallback callback) => (Traits.PhysicsCallbacks & callback) != 0;
 
     /// <summary>Calls one physics callback; an exception in it is logged, and the step's other news go on.</summary>
     internal void ReceivePhysics(PhysicsCallback callback, Collider? other, Collision? collision)
@@ -77,7 +71,7 @@ public abstract partial class Behaviour
     /// <summary>After the step in which the touch ended; not when a collider was switched off or destroyed.</summary>
     protected virtual void OnCollisionExit(Collision collision) { }
 
-    private static PhysicsCallback FindPhysicsOverrides(Type type)
+    internal static PhysicsCallback FindPhysicsOverrides(Type type)
     {
         var found = PhysicsCallback.None;
         foreach (var callback in Enum.GetValues<PhysicsCallback>())

@@ -4,20 +4,22 @@ using System.Reflection;
 namespace Varnel;
 
 /// <summary>What reflection says about a behaviour type, looked up once.</summary>
-internal sealed class BehaviourTraits
+internal sealed unsafe class BehaviourTraits
 {
     private static readonly ConcurrentDictionary<Type, BehaviourTraits> Known = new();
 
-    private readonly int _overridden;
+    /// <summary>The code of each callback's override, by callback; 0 where the type does not override it.</summary>
+    private readonly nint[] _overrides = new nint[Enum.GetValues<FrameCallback>().Length];
 
     private BehaviourTraits(Type type)
     {
         Order = type.GetCustomAttribute<ExecutionOrderAttribute>()?.Order ?? 0;
         RunsWhileEditing = type.IsDefined(typeof(RunsWhileEditingAttribute), inherit: true);
+        PhysicsCallbacks = Behaviour.FindPhysicsOverrides(type);
         foreach (var callback in Enum.GetValues<FrameCallback>())
         {
-            if (IsOverridden(type, $"On{callback}"))
-                _overridden |= 1 << (int)callback;
+            if (FindOverride(type, $"On{callback}") is { } method)
+                _overrides[(int)callback] = method.MethodHandle.GetFunctionPointer();
         }
     }
 
@@ -25,19 +27,31 @@ internal sealed class BehaviourTraits
 
     public bool RunsWhileEditing { get; }
 
+    public PhysicsCallback PhysicsCallbacks { get; }
+
     public static BehaviourTraits Of(Type type) => Known.GetOrAdd(type, static type => new BehaviourTraits(type));
 
-    public bool Overrides(FrameCallback callback) => (_overridden & (1 << (int)callback)) != 0;
+    public bool Overrides(FrameCallback callback) => _overrides[(int)callback] != 0;
 
-    private static bool IsOverridden(Type type, string name)
+    /// <summary>
+    /// The override that a virtual call of the callback reaches, to be called with the behaviour as its first argument,
+    /// where an instance method takes its object. It follows the method through every tier of compilation.
+    /// </summary>
+    public delegate* <Behaviour, void> Override(FrameCallback callback) =>
+        (delegate* <Behaviour, void>)_overrides[(int)callback];
+
+    private static MethodInfo? FindOverride(Type type, string name)
     {
         const BindingFlags Declared = BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
         for (; type != typeof(Behaviour); type = type.BaseType!)
         {
-            if (type.GetMethod(name, Declared, Type.EmptyTypes)?.GetBaseDefinition().DeclaringType == typeof(Behaviour))
-                return true;
+            if (
+                type.GetMethod(name, Declared, Type.EmptyTypes) is { } method
+                && method.GetBaseDefinition().DeclaringType == typeof(Behaviour)
+            )
+                return method;
         }
 
-        return false;
+        return null;
     }
 }

@@ -7,23 +7,30 @@ namespace Varnel;
 /// It may change during dispatch: a removal leaves a hole, an addition waits behind the end, and the next dispatch
 /// tidies up both.
 /// </remarks>
-internal sealed class CallbackList(FrameCallback callback)
+internal sealed unsafe class CallbackList(FrameCallback callback)
 {
-    private Behaviour?[] _entries = [];
+    private Entry[] _entries = [];
     private int _count;
     private int _holes;
     private bool _hasGrown;
 
     /// <summary>The array a dispatch walks: an addition that outgrows it moves the list, and removals reach both.</summary>
-    private Behaviour?[]? _walked;
+    private Entry[]? _walked;
 
-    /// <summary>Where the walk stands, so that a failure is put down to the right behaviour.</summary>
-    private int _calling;
+    /// <summary>Where the walk stands, counted back from its end, so that a failure is put down to the right behaviour.</summary>
+    private int _left;
 
-    /// <summary>A callback as a type, so that the dispatch loop is compiled once for each with no delegate in it.</summary>
+    /// <summary>What a dispatch does around each override, as a type, so that its loop holds no delegate.</summary>
     internal interface ICall
     {
-        static abstract void Invoke(Behaviour behaviour);
+        /// <param name="callback">The behaviour's own override of the callback.</param>
+        static abstract void Invoke(Behaviour behaviour, delegate* <Behaviour, void> callback);
+    }
+
+    /// <summary>Whether a dispatch passes a behaviour by, decided at compile time for each kind of dispatch.</summary>
+    private interface IFilter
+    {
+        static abstract bool Skips(Behaviour behaviour);
     }
 
     public bool IsEmpty => _count == _holes;
@@ -33,7 +40,7 @@ internal sealed class CallbackList(FrameCallback callback)
         if (_count == _entries.Length)
             Array.Resize(ref _entries, Math.Max(16, _count * 2));
 
-        _entries[_count++] = behaviour;
+        _entries[_count++] = new Entry(behaviour, behaviour.Traits.Override(callback));
         behaviour.SlotIn(callback) = _count;
         _hasGrown = true;
     }
@@ -44,17 +51,17 @@ internal sealed class CallbackList(FrameCallback callback)
         if (slot == 0)
             return;
 
-        _entries[slot - 1] = null;
+        _entries[slot - 1] = default;
         if (_walked is { } walked && slot <= walked.Length)
-            walked[slot - 1] = null;
+            walked[slot - 1] = default;
         slot = 0;
         _holes++;
     }
 
     public void Clear()
     {
-        foreach (var behaviour in _entries.AsSpan(0, _count))
-            behaviour?.SlotIn(callback) = 0;
+        foreach (var entry in _entries.AsSpan(0, _count))
+            entry.Behaviour?.SlotIn(callback) = 0;
         Array.Clear(_entries);
         (_count, _holes) = (0, 0);
     }
@@ -68,7 +75,7 @@ internal sealed class CallbackList(FrameCallback callback)
         var outer = _walked;
         var walked = _walked = _entries;
         var (count, next) = (_count, 0);
-        var isEditing = !Application.IsPlaying;
+        var isPlaying = Application.IsPlaying;
 
         // One protected region for the whole walk, entered again after a failure, keeps the loop itself tight.
         try
@@ -77,12 +84,18 @@ internal sealed class CallbackList(FrameCallback callback)
             {
                 try
                 {
-                    next = Walk<TCall>(walked.AsSpan(0, count), next, isEditing);
+                    ref var last = ref walked[count - 1];
+                    if (isPlaying)
+                        Walk<TCall, Playing>(ref last, count - next);
+                    else
+                        Walk<TCall, Editing>(ref last, count - next);
+                    next = count;
                 }
                 catch (Exception exception)
                 {
-                    EngineLog.Exception(exception, walked[_calling]);
-                    next = _calling + 1;
+                    var failed = count - _left;
+                    EngineLog.Exception(exception, walked[failed].Behaviour);
+                    next = failed + 1;
                 }
             }
         }
@@ -92,22 +105,49 @@ internal sealed class CallbackList(FrameCallback callback)
         }
     }
 
-    // Out of line, so that nothing of the protected region above lives in the loop: with every value in a register
-    // the processor runs far enough ahead to overlap fetching the behaviours from memory.
+    // Out of line, so that nothing of the protected region above lives in the loop. It counts down to the last entry
+    // so that all it holds across a call fits the registers that calls keep.
+    //
+    // Each entry carries its override, so the walk reads nothing of a behaviour before the call, and no profile of
+    // the types seen so far decides how fast it is. The first two overrides met get call sites of their own, each of
+    // which then always goes to one place: which one to take is a plain comparison that the processor learns even
+    // when the types take turns. One shared call through targets that take turns was mispredicted here so often that
+    // a frame took three times as long.
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private int Walk<TCall>(ReadOnlySpan<Behaviour?> entries, int from, bool isEditing)
+    private void Walk<TCall, TFilter>(ref Entry last, int left)
         where TCall : struct, ICall
+        where TFilter : struct, IFilter
     {
-        for (var i = from; i < entries.Length; i++)
+        delegate* <Behaviour, void> first = null;
+        delegate* <Behaviour, void> second = null;
+        for (; left > 0; left--)
         {
-            if (entries[i] is not { } behaviour || (isEditing && !behaviour.Traits.RunsWhileEditing))
+            ref var entry = ref Unsafe.Subtract(ref last, left - 1);
+            var behaviour = entry.Behaviour;
+            if (behaviour is null || TFilter.Skips(behaviour))
                 continue;
 
-            _calling = i;
-            TCall.Invoke(behaviour);
-        }
+            _left = left;
 
-        return entries.Length;
+            // Distinct addresses of one method would only cost that method a site of its own.
+            var callback = entry.Callback;
+            if ((nint)callback == (nint)first)
+            {
+                TCall.Invoke(behaviour, first);
+            }
+            else if ((nint)callback == (nint)second)
+            {
+                TCall.Invoke(behaviour, second);
+            }
+            else
+            {
+                if (first == null)
+                    first = callback;
+                else if (second == null)
+                    second = callback;
+                TCall.Invoke(behaviour, callback);
+            }
+        }
     }
 
     private void Tidy()
@@ -115,15 +155,32 @@ internal sealed class CallbackList(FrameCallback callback)
         var kept = 0;
         for (var i = 0; i < _count; i++)
         {
-            if (_entries[i] is { } behaviour)
-                _entries[kept++] = behaviour;
+            if (_entries[i].Behaviour is not null)
+                _entries[kept++] = _entries[i];
         }
 
         Array.Clear(_entries, kept, _count - kept);
         _count = kept;
-        Behaviour.SortByExecutionOrder(_entries.AsSpan(0, _count)!);
+        Behaviour.SortByExecutionOrder(_entries.AsSpan(0, _count), static entry => entry.Behaviour!);
         for (var i = 0; i < _count; i++)
-            _entries[i]!.SlotIn(callback) = i + 1;
+            _entries[i].Behaviour!.SlotIn(callback) = i + 1;
         (_holes, _hasGrown) = (0, false);
+    }
+
+    private readonly struct Playing : IFilter
+    {
+        public static bool Skips(Behaviour behaviour) => false;
+    }
+
+    /// <summary>While editing, only the behaviours that ask to.</summary>
+    private readonly struct Editing : IFilter
+    {
+        public static bool Skips(Behaviour behaviour) => !behaviour.Traits.RunsWhileEditing;
+    }
+
+    private readonly struct Entry(Behaviour? behaviour, delegate* <Behaviour, void> callback)
+    {
+        public readonly Behaviour? Behaviour = behaviour;
+        public readonly delegate* <Behaviour, void> Callback = callback;
     }
 }

@@ -13,7 +13,8 @@ public abstract partial class EngineObject
 
     private protected EngineObject() { }
 
-    public virtual string Name { get; set; } = "";
+    /// <remarks>Kept by the object itself or, for a component, by its scene object.</remarks>
+    public abstract string Name { get; set; }
 
     public int InstanceId { get; } = Interlocked.Increment(ref _lastInstanceId);
 

@@ -21,6 +21,8 @@ public sealed partial class SceneObject : EngineObject
         Attach(transform);
     }
 
+    public override string Name { get; set; }
+
     public Transform Transform { get; }
 
     public string Tag

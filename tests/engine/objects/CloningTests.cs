@@ -24,6 +24,24 @@ public sealed class CloningTests
         Assert.Equal((null, Vector3.Up), (original.WokeAt, clone.WokeAt));
     }
 
+    [Fact]
+    public void ClonesAreNamedAfterTheirOriginalsAndAComponentGoesByItsObjectsName()
+    {
+        using var host = new TestHost();
+        var original = new SceneObject("runner").AddComponent<Wired>();
+        new SceneObject("hat", original.Transform);
+        var note = new Note { Name = "note" };
+
+        var clone = EngineObject.Clone(original);
+        clone.Name = clone.Name.ToUpperInvariant();
+
+        Assert.Equal(("RUNNER (COPY)", "runner"), (clone.SceneObject.Name, original.Name));
+        Assert.Equal("hat", clone.Transform.GetChild(0).Name);
+        Assert.Equal("note (copy)", EngineObject.Clone(note).Name);
+    }
+
+    private sealed class Note : DataAsset;
+
     private sealed class Link
     {
         public Transform? Target;

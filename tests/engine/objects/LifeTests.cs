@@ -87,6 +87,30 @@ public sealed class LifeTests : IDisposable
     }
 
     [Fact]
+    public void EveryBehaviourIsCalledInItsOwnMostDerivedOverrideInListOrder()
+    {
+        // More kinds than the walk has call sites of their own, in turns, so that every site is taken and left.
+        Type[] kinds =
+        [
+            typeof(Tagged<string>),
+            typeof(Tagged<int>),
+            typeof(Updating),
+            typeof(Overriding),
+            typeof(Inheriting),
+            typeof(Tagged<string>),
+            typeof(Overriding),
+            typeof(EarlyInheriting),
+        ];
+        for (var i = 0; i < kinds.Length; i++)
+            new SceneObject($"{i}").AddComponent(kinds[i]);
+
+        _host.Frames(2);
+
+        string[] once = ["7 base", "0 String", "1 Int32", "2 base", "3 derived", "4 base", "5 String", "6 derived"];
+        Assert.Equal([.. once, .. once], Recorder.Journal);
+    }
+
+    [Fact]
     public void ADelayedDestroyWaitsOnScaledTimeAndTakesOwnedAssetsAlong()
     {
         var owner = new SceneObject();
@@ -134,6 +158,27 @@ public sealed class LifeTests : IDisposable
     private sealed class EarlyRecorder : Recorder;
 
     private sealed class Note : DataAsset;
+
+    private class Updating : Behaviour
+    {
+        protected override void OnUpdate() => Recorder.Journal.Add($"{Name} base");
+    }
+
+    private sealed class Overriding : Updating
+    {
+        protected override void OnUpdate() => Recorder.Journal.Add($"{Name} derived");
+    }
+
+    private class Inheriting : Updating;
+
+    [ExecutionOrder(-1)]
+    private sealed class EarlyInheriting : Inheriting;
+
+    /// <summary>Its update runs in code shared by every reference type it is made for.</summary>
+    private sealed class Tagged<T> : Behaviour
+    {
+        protected override void OnUpdate() => Recorder.Journal.Add($"{Name} {typeof(T).Name}");
+    }
 
     /// <summary>Joins the update list as soon as it is enabled, with no start callback to wait for.</summary>
     private sealed class UpdateRecorder : Behaviour
