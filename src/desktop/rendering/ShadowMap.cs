@@ -3,7 +3,6 @@ using Raylib_cs;
 namespace Varnel.Desktop;
 
 /// <summary>How far the sunlight gets, drawn as depth from the sun's side.</summary>
-/// <param name="handsOn">Whether the finished pass is handed on at once, to be drawn while the next is being sorted.</param>
 internal sealed unsafe class ShadowMap : IDisposable
 {
     public const int TextureSlot = 1;
@@ -11,9 +10,9 @@ internal sealed unsafe class ShadowMap : IDisposable
     private readonly uint _depth = GpuTexture.Create();
     private readonly ShaderProgram _program = new("shadow.vert", "shadow.frag");
     private readonly Framebuffer _framebuffer;
-
     private readonly bool _handsOn;
 
+    /// <param name="handsOn">Whether the finished pass is handed on at once, to be drawn while the next is being sorted.</param>
     public ShadowMap(int resolution, bool handsOn)
     {
         _handsOn = handsOn;
