@@ -1,5 +1,3 @@
-using System.Reflection;
-
 namespace Varnel;
 
 /// <summary>The physics callbacks, one bit each, so that a behaviour is only called for those it overrides.</summary>
@@ -70,29 +68,4 @@ public abstract partial class Behaviour
 
     /// <summary>After the step in which the touch ended; not when a collider was switched off or destroyed.</summary>
     protected virtual void OnCollisionExit(Collision collision) { }
-
-    internal static PhysicsCallback FindPhysicsOverrides(Type type)
-    {
-        var found = PhysicsCallback.None;
-        foreach (var callback in Enum.GetValues<PhysicsCallback>())
-        {
-            var parameter = callback <= PhysicsCallback.TriggerExit ? typeof(Collider) : typeof(Collision);
-            if (callback != PhysicsCallback.None && IsOverridden(type, $"On{callback}", parameter))
-                found |= callback;
-        }
-
-        return found;
-    }
-
-    private static bool IsOverridden(Type type, string name, Type parameter)
-    {
-        const BindingFlags Declared = BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
-        for (; type != typeof(Behaviour); type = type.BaseType!)
-        {
-            if (type.GetMethod(name, Declared, [parameter])?.GetBaseDefinition().DeclaringType == typeof(Behaviour))
-                return true;
-        }
-
-        return false;
-    }
 }

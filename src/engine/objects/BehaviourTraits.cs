@@ -15,11 +15,17 @@ internal sealed unsafe class BehaviourTraits
     {
         Order = type.GetCustomAttribute<ExecutionOrderAttribute>()?.Order ?? 0;
         RunsWhileEditing = type.IsDefined(typeof(RunsWhileEditingAttribute), inherit: true);
-        PhysicsCallbacks = Behaviour.FindPhysicsOverrides(type);
         foreach (var callback in Enum.GetValues<FrameCallback>())
         {
-            if (FindOverride(type, $"On{callback}") is { } method)
+            if (FindOverride(type, $"On{callback}", Type.EmptyTypes) is { } method)
                 _overrides[(int)callback] = method.MethodHandle.GetFunctionPointer();
+        }
+
+        foreach (var callback in Enum.GetValues<PhysicsCallback>())
+        {
+            var parameter = callback <= PhysicsCallback.TriggerExit ? typeof(Collider) : typeof(Collision);
+            if (callback != PhysicsCallback.None && FindOverride(type, $"On{callback}", [parameter]) != null)
+                PhysicsCallbacks |= callback;
         }
     }
 
@@ -40,13 +46,13 @@ internal sealed unsafe class BehaviourTraits
     public delegate* <Behaviour, void> Override(FrameCallback callback) =>
         (delegate* <Behaviour, void>)_overrides[(int)callback];
 
-    private static MethodInfo? FindOverride(Type type, string name)
+    private static MethodInfo? FindOverride(Type type, string name, Type[] parameters)
     {
         const BindingFlags Declared = BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
         for (; type != typeof(Behaviour); type = type.BaseType!)
         {
             if (
-                type.GetMethod(name, Declared, Type.EmptyTypes) is { } method
+                type.GetMethod(name, Declared, parameters) is { } method
                 && method.GetBaseDefinition().DeclaringType == typeof(Behaviour)
             )
                 return method;
