@@ -106,6 +106,8 @@ public abstract partial class Behaviour
 
     private readonly unsafe struct StartCall : CallbackList.ICall
     {
+        public static bool IsOverrideAlone => false;
+
         public static void Invoke(Behaviour behaviour, delegate* <Behaviour, void> callback)
         {
             behaviour._hasStarted = true;
@@ -118,6 +120,8 @@ public abstract partial class Behaviour
     /// <summary>Every other callback is the override alone.</summary>
     private readonly unsafe struct OverrideCall : CallbackList.ICall
     {
+        public static bool IsOverrideAlone => true;
+
         public static void Invoke(Behaviour behaviour, delegate* <Behaviour, void> callback) => callback(behaviour);
     }
 }

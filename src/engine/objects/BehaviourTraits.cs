@@ -8,6 +8,9 @@ internal sealed unsafe class BehaviourTraits
 {
     private static readonly ConcurrentDictionary<Type, BehaviourTraits> Known = new();
 
+    /// <summary>Each callback's override, by callback; null where the type does not override it.</summary>
+    private readonly MethodInfo?[] _methods = new MethodInfo?[Enum.GetValues<FrameCallback>().Length];
+
     /// <summary>The code of each callback's override, by callback; 0 where the type does not override it.</summary>
     private readonly nint[] _overrides = new nint[Enum.GetValues<FrameCallback>().Length];
 
@@ -18,7 +21,10 @@ internal sealed unsafe class BehaviourTraits
         foreach (var callback in Enum.GetValues<FrameCallback>())
         {
             if (FindOverride(type, $"On{callback}", Type.EmptyTypes) is { } method)
-                _overrides[(int)callback] = method.MethodHandle.GetFunctionPointer();
+                (_methods[(int)callback], _overrides[(int)callback]) = (
+                    method,
+                    method.MethodHandle.GetFunctionPointer()
+                );
         }
 
         foreach (var callback in Enum.GetValues<PhysicsCallback>())
@@ -45,6 +51,9 @@ internal sealed unsafe class BehaviourTraits
     /// </summary>
     public delegate* <Behaviour, void> Override(FrameCallback callback) =>
         (delegate* <Behaviour, void>)_overrides[(int)callback];
+
+    /// <summary>The method that <see cref="Override"/> points to.</summary>
+    public MethodInfo? OverrideMethod(FrameCallback callback) => _methods[(int)callback];
 
     private static MethodInfo? FindOverride(Type type, string name, Type[] parameters)
     {

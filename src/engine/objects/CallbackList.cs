@@ -1,3 +1,4 @@
+using System.Reflection;
 using System.Runtime.CompilerServices;
 
 namespace Varnel;
@@ -5,7 +6,7 @@ namespace Varnel;
 /// <summary>The behaviours that receive one callback, by execution order and then in the order they were enabled.</summary>
 /// <remarks>
 /// It may change during dispatch: a removal leaves a hole, an addition waits behind the end, and the next dispatch
-/// tidies up both.
+/// tidies up both. A long list is walked while playing by a <see cref="CompiledWalk"/> for the overrides it holds.
 /// </remarks>
 internal sealed unsafe class CallbackList(FrameCallback callback)
 {
@@ -20,9 +21,23 @@ internal sealed unsafe class CallbackList(FrameCallback callback)
     /// <summary>Where the walk stands, counted back from its end, so that a failure is put down to the right behaviour.</summary>
     private int _left;
 
+    /// <summary>The overrides in the list by their code address, with how many entries call each.</summary>
+    private readonly Dictionary<nint, Kind> _kinds = [];
+
+    /// <summary>Whether an override came or went since the compiled walk was chosen.</summary>
+    private bool _kindsChanged;
+
+    /// <summary>Whether the list is long enough for a compiled walk and one was chosen, or none could be.</summary>
+    private bool _walkChosen;
+
+    private CompiledWalk? _compiled;
+
     /// <summary>What a dispatch does around each override, as a type, so that its loop holds no delegate.</summary>
     internal interface ICall
     {
+        /// <summary>Whether <see cref="Invoke"/> calls the override and does nothing else, as a compiled walk does.</summary>
+        static abstract bool IsOverrideAlone { get; }
+
         /// <param name="callback">The behaviour's own override of the callback.</param>
         static abstract void Invoke(Behaviour behaviour, delegate* <Behaviour, void> callback);
     }
@@ -35,14 +50,25 @@ internal sealed unsafe class CallbackList(FrameCallback callback)
 
     public bool IsEmpty => _count == _holes;
 
+    /// <summary>The name of the field that a walk writes its position to.</summary>
+    internal static string PositionField => nameof(_left);
+
     public void Add(Behaviour behaviour)
     {
         if (_count == _entries.Length)
             Array.Resize(ref _entries, Math.Max(16, _count * 2));
 
-        _entries[_count++] = new Entry(behaviour, behaviour.Traits.Override(callback));
+        var code = behaviour.Traits.Override(callback);
+        _entries[_count++] = new Entry(behaviour, code);
         behaviour.SlotIn(callback) = _count;
         _hasGrown = true;
+
+        if (!_kinds.TryGetValue((nint)code, out var kind))
+        {
+            _kinds[(nint)code] = kind = new Kind(behaviour.Traits.OverrideMethod(callback)!);
+            _kindsChanged = true;
+        }
+        kind.Count++;
     }
 
     public void Remove(Behaviour behaviour)
@@ -50,6 +76,13 @@ internal sealed unsafe class CallbackList(FrameCallback callback)
         ref var slot = ref behaviour.SlotIn(callback);
         if (slot == 0)
             return;
+
+        var code = (nint)_entries[slot - 1].Callback;
+        if (--_kinds[code].Count == 0)
+        {
+            _kinds.Remove(code);
+            _kindsChanged = true;
+        }
 
         _entries[slot - 1] = default;
         if (_walked is { } walked && slot <= walked.Length)
@@ -64,6 +97,8 @@ internal sealed unsafe class CallbackList(FrameCallback callback)
             entry.Behaviour?.SlotIn(callback) = 0;
         Array.Clear(_entries);
         (_count, _holes) = (0, 0);
+        _kinds.Clear();
+        (_compiled, _walkChosen) = (null, false);
     }
 
     public void Dispatch<TCall>()
@@ -76,6 +111,7 @@ internal sealed unsafe class CallbackList(FrameCallback callback)
         var walked = _walked = _entries;
         var (count, next) = (_count, 0);
         var isPlaying = Application.IsPlaying;
+        var compiled = TCall.IsOverrideAlone && isPlaying ? ChooseWalk() : null;
 
         // One protected region for the whole walk, entered again after a failure, keeps the loop itself tight.
         try
@@ -85,7 +121,9 @@ internal sealed unsafe class CallbackList(FrameCallback callback)
                 try
                 {
                     ref var last = ref walked[count - 1];
-                    if (isPlaying)
+                    if (compiled != null)
+                        compiled(this, ref last, count - next);
+                    else if (isPlaying)
                         Walk<TCall, Playing>(ref last, count - next);
                     else
                         Walk<TCall, Editing>(ref last, count - next);
@@ -167,6 +205,34 @@ internal sealed unsafe class CallbackList(FrameCallback callback)
         (_holes, _hasGrown) = (0, false);
     }
 
+    /// <summary>
+    /// Chooses the compiled walk again when an override came or went, not when the numbers merely shift, so that a
+    /// list whose members come and go compiles once for each set of overrides it has held, and then finds it made.
+    /// </summary>
+    private CompiledWalk? ChooseWalk()
+    {
+        if (_count < CompiledWalks.From)
+        {
+            _walkChosen = false;
+            return _compiled = null;
+        }
+
+        if (_walkChosen && !_kindsChanged)
+            return _compiled;
+
+        List<(nint Code, MethodInfo Method)> direct =
+        [
+            .. _kinds
+                .Where(kind => CompiledWalks.CanCallDirectly(kind.Value.Method))
+                .OrderByDescending(kind => kind.Value.Count)
+                .ThenBy(kind => kind.Key)
+                .Take(CompiledWalks.MostDirect)
+                .Select(kind => (kind.Key, kind.Value.Method)),
+        ];
+        (_walkChosen, _kindsChanged) = (true, false);
+        return _compiled = direct.Count > 0 ? CompiledWalks.For(direct) : null;
+    }
+
     private readonly struct Playing : IFilter
     {
         public static bool Skips(Behaviour behaviour) => false;
@@ -178,7 +244,15 @@ internal sealed unsafe class CallbackList(FrameCallback callback)
         public static bool Skips(Behaviour behaviour) => !behaviour.Traits.RunsWhileEditing;
     }
 
-    private readonly struct Entry(Behaviour? behaviour, delegate* <Behaviour, void> callback)
+    /// <summary>An override, and how many entries of the list call it.</summary>
+    private sealed class Kind(MethodInfo method)
+    {
+        public MethodInfo Method { get; } = method;
+
+        public int Count { get; set; }
+    }
+
+    internal readonly struct Entry(Behaviour? behaviour, delegate* <Behaviour, void> callback)
     {
         public readonly Behaviour? Behaviour = behaviour;
         public readonly delegate* <Behaviour, void> Callback = callback;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Varnel.Tests;
 
 public sealed class LifeTests : IDisposable
@@ -36,9 +38,13 @@ public sealed class LifeTests : IDisposable
         Assert.Equal(["disabled wake", "inactive wake", "inactive enable"], Recorder.Journal);
     }
 
-    [Fact]
-    public void DispatchKeepsTheDeclaredOrderAndSurvivesChangesAndExceptions()
+    // Long lists are walked by code compiled for the overrides they hold, short ones by the list itself.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(CompiledWalks.From)]
+    public void DispatchKeepsTheDeclaredOrderAndSurvivesChangesAndExceptions(int quietOnes)
     {
+        AddQuiet(quietOnes);
         var first = new SceneObject("first").AddComponent<Recorder>();
         var removed = new SceneObject("removed").AddComponent<Recorder>();
         new SceneObject("last").AddComponent<Recorder>();
@@ -86,10 +92,13 @@ public sealed class LifeTests : IDisposable
         Assert.DoesNotContain("removed update", Recorder.Journal);
     }
 
-    [Fact]
-    public void EveryBehaviourIsCalledInItsOwnMostDerivedOverrideInListOrder()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(CompiledWalks.From)]
+    public void EveryBehaviourIsCalledInItsOwnMostDerivedOverrideInListOrder(int quietOnes)
     {
-        // More kinds than the walk has call sites of their own, in turns, so that every site is taken and left.
+        // More kinds than the walk has call sites of their own, in turns, so that every site is taken and left; the
+        // two reference instantiations of one generic type share their code.
         Type[] kinds =
         [
             typeof(Tagged<string>),
@@ -97,16 +106,17 @@ public sealed class LifeTests : IDisposable
             typeof(Updating),
             typeof(Overriding),
             typeof(Inheriting),
-            typeof(Tagged<string>),
+            typeof(Tagged<object>),
             typeof(Overriding),
             typeof(EarlyInheriting),
         ];
         for (var i = 0; i < kinds.Length; i++)
             new SceneObject($"{i}").AddComponent(kinds[i]);
+        AddQuiet(quietOnes);
 
         _host.Frames(2);
 
-        string[] once = ["7 base", "0 String", "1 Int32", "2 base", "3 derived", "4 base", "5 String", "6 derived"];
+        string[] once = ["7 base", "0 String", "1 Int32", "2 base", "3 derived", "4 base", "5 Object", "6 derived"];
         Assert.Equal([.. once, .. once], Recorder.Journal);
     }
 
@@ -154,8 +164,19 @@ public sealed class LifeTests : IDisposable
         Assert.Throws<InvalidOperationException>(() => parent.SetParent(child));
     }
 
+    private static void AddQuiet(int count)
+    {
+        for (var i = 0; i < count; i++)
+            new SceneObject($"quiet {i}").AddComponent<Quiet>();
+    }
+
     [ExecutionOrder(-1)]
     private sealed class EarlyRecorder : Recorder;
+
+    private sealed class Quiet : Behaviour
+    {
+        protected override void OnUpdate() { }
+    }
 
     private sealed class Note : DataAsset;
 
@@ -174,10 +195,17 @@ public sealed class LifeTests : IDisposable
     [ExecutionOrder(-1)]
     private sealed class EarlyInheriting : Inheriting;
 
-    /// <summary>Its update runs in code shared by every reference type it is made for.</summary>
+    /// <summary>
+    /// Its update runs in code shared by every reference type it is made for, and is small enough to be inlined, where
+    /// its type argument would become a constant.
+    /// </summary>
     private sealed class Tagged<T> : Behaviour
     {
-        protected override void OnUpdate() => Recorder.Journal.Add($"{Name} {typeof(T).Name}");
+        protected override void OnUpdate() => Record(this, typeof(T));
+
+        [MethodImpl(MethodImplOptions.NoInlining)]
+        private static void Record(Behaviour behaviour, Type type) =>
+            Recorder.Journal.Add($"{behaviour.Name} {type.Name}");
     }
 
     /// <summary>Joins the update list as soon as it is enabled, with no start callback to wait for.</summary>
