@@ -299,7 +299,8 @@ public class FileDownloader : IDisposable
                 file = new FileStream(localFileName, FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
                 if (append)
                     file.Seek(0, SeekOrigin.End);
-                else
+                // Truncating even an empty file makes some file systems write the whole transfer out when it closes.
+                else if (file.Length > 0)
                     file.SetLength(0);
                 return file;
             }
