@@ -24,11 +24,8 @@ internal sealed unsafe class CallbackList(FrameCallback callback)
     /// <summary>The overrides in the list by their code address, with how many entries call each.</summary>
     private readonly Dictionary<nint, Kind> _kinds = [];
 
-    /// <summary>Whether an override came or went since the compiled walk was chosen.</summary>
-    private bool _kindsChanged;
-
-    /// <summary>Whether the list is long enough for a compiled walk and one was chosen, or none could be.</summary>
-    private bool _walkChosen;
+    /// <summary>Whether the compiled walk is to be chosen again: an override came or went, or the list was short.</summary>
+    private bool _walkStale = true;
 
     private CompiledWalk? _compiled;
 
@@ -66,7 +63,7 @@ internal sealed unsafe class CallbackList(FrameCallback callback)
         if (!_kinds.TryGetValue((nint)code, out var kind))
         {
             _kinds[(nint)code] = kind = new Kind(behaviour.Traits.OverrideMethod(callback)!);
-            _kindsChanged = true;
+            _walkStale = true;
         }
         kind.Count++;
     }
@@ -81,7 +78,7 @@ internal sealed unsafe class CallbackList(FrameCallback callback)
         if (--_kinds[code].Count == 0)
         {
             _kinds.Remove(code);
-            _kindsChanged = true;
+            _walkStale = true;
         }
 
         _entries[slot - 1] = default;
@@ -98,7 +95,7 @@ internal sealed unsafe class CallbackList(FrameCallback callback)
         Array.Clear(_entries);
         (_count, _holes) = (0, 0);
         _kinds.Clear();
-        (_compiled, _walkChosen) = (null, false);
+        (_compiled, _walkStale) = (null, true);
     }
 
     public void Dispatch<TCall>()
@@ -213,11 +210,11 @@ internal sealed unsafe class CallbackList(FrameCallback callback)
     {
         if (_count < CompiledWalks.From)
         {
-            _walkChosen = false;
+            _walkStale = true;
             return _compiled = null;
         }
 
-        if (_walkChosen && !_kindsChanged)
+        if (!_walkStale)
             return _compiled;
 
         List<(nint Code, MethodInfo Method)> direct =
@@ -229,7 +226,7 @@ internal sealed unsafe class CallbackList(FrameCallback callback)
                 .Take(CompiledWalks.MostDirect)
                 .Select(kind => (kind.Key, kind.Value.Method)),
         ];
-        (_walkChosen, _kindsChanged) = (true, false);
+        _walkStale = false;
         return _compiled = direct.Count > 0 ? CompiledWalks.For(direct) : null;
     }
 
