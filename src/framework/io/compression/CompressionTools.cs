@@ -11,6 +11,9 @@ public static class CompressionTools
     private static readonly byte[] EndMark = [.. "<end of gzip input>"u8];
     private static readonly byte[] EndMarkMember = InternalCompressGZip(EndMark, 1);
 
+    // A member's trailer (checksum and length) can be all zeros, and the deflate data's last bytes can be too.
+    private const int MaxZerosEndingAMember = 32;
+
     /// <param name="compressionLevel">
     /// 1 is the fastest, anything above it the smallest. At 0 or below the input itself is returned, and must be read
     /// back with <see cref="CompressionMethod.NoCompression"/>.
@@ -66,6 +69,21 @@ public static class CompressionTools
     }
 
     internal static byte[] InternalDecompressGZip(byte[] bytes)
+    {
+        // Zero bytes after the last member are padding, as gzip reads them, but a member's own trailer may end in
+        // zeros too; exactly one cut into the run of zeros leaves complete members followed by the end mark.
+        var zeros = bytes.Length - 1 - bytes.AsSpan().LastIndexOfAnyExcept((byte)0);
+        for (var kept = 0; ; kept++)
+        {
+            try
+            {
+                return DecompressWholeMembers(bytes.AsSpan(0, bytes.Length - zeros + kept));
+            }
+            catch (InvalidDataException) when (kept < Math.Min(zeros, MaxZerosEndingAMember)) { }
+        }
+    }
+
+    private static byte[] DecompressWholeMembers(ReadOnlySpan<byte> bytes)
     {
         // GZipStream takes an early end of its input for the end of the data. It does read concatenated members
         // though, so a member added at the end comes out intact only if all before it was complete.

@@ -7,6 +7,7 @@ namespace Brixel.CompressionToolbox;
 public static partial class ZipArchiveTools
 {
     private const int BufferSize = 4096;
+    private const int EndRecordLength = 22;
 
     /// <inheritdoc cref="ExtractSingleFileEnsured(ZipFile, MemoryStream, string)"/>
     public static void ExtractSingleFileEnsured(string filePath, MemoryStream memoryStream, string? password = null) =>
@@ -65,10 +66,40 @@ public static partial class ZipArchiveTools
         foreach (var entry in zipFile.Cast<ZipEntry>().Where(entry => !entry.IsDirectory))
         {
             var target = Path.GetFullPath(entry.Name, folder);
-            if (Path.IsPathRooted(entry.Name) || !target.StartsWith(folder, StringComparison.Ordinal))
+            if (
+                Path.IsPathRooted(entry.Name)
+                || !target.StartsWith(folder, StringComparison.Ordinal)
+                || LeadsOutsideThroughALink(folder, target)
+            )
                 throw new ZipException($"Entry '{entry.Name}' lies outside the output folder.");
             ExtractToFile(zipFile, entry, target);
         }
+    }
+
+    // A folder on the way that is a link may lead anywhere, so the path is followed link by link. The file itself
+    // may be a link too: it is replaced, never written through.
+    private static bool LeadsOutsideThroughALink(string folder, string target)
+    {
+        var reached = folder;
+        foreach (var step in target[folder.Length..].Split(PathTools.DirectorySeparatorChar)[..^1])
+        {
+            var next = new DirectoryInfo(Path.Combine(reached, step));
+            if (!next.Exists)
+                return false;
+            if (next.LinkTarget is null)
+            {
+                reached = next.FullName;
+                continue;
+            }
+
+            reached = next.ResolveLinkTarget(returnFinalTarget: true)?.FullName ?? next.FullName;
+            if (!Path.EndsInDirectorySeparator(reached))
+                reached += PathTools.DirectorySeparatorChar;
+            if (!reached.StartsWith(folder, StringComparison.Ordinal))
+                return true;
+        }
+
+        return false;
     }
 
     /// <summary>The lines of a text entry, less the empty ones.</summary>
@@ -97,8 +128,13 @@ public static partial class ZipArchiveTools
     private static void ReadAndClose(Stream stream, Action<ZipFile> read)
     {
         using (stream)
-        using (var archive = new ZipFile(stream))
+        {
+            // The library takes an empty file for an empty archive, although even that has an end record.
+            if (stream.CanSeek && stream.Length < EndRecordLength)
+                throw new ZipException("The archive is damaged: it is shorter than its end record.");
+            using var archive = new ZipFile(stream);
             read(archive);
+        }
     }
 
     private static void ApplyPassword(ZipFile archive, string? password)
@@ -114,10 +150,22 @@ public static partial class ZipArchiveTools
 
     private static void ExtractToFile(ZipFile archive, ZipEntry entry, string path)
     {
-        // Opened first, so that a wrong password does not cost the file that is there.
+        // Written beside the target and moved over it only once size and checksum agree, so that a wrong password
+        // that passes the one-byte check, or a damaged entry, leaves the file that was there.
         using var content = archive.GetInputStream(entry);
-        using var file = CreateFile(path);
-        CopyVerified(entry, content, file);
+        CreateDirectoryFromFilePath(path);
+        var partial = $"{path}.{Path.GetRandomFileName()}.partial";
+        try
+        {
+            using (var file = new FileStream(partial, FileMode.CreateNew, FileAccess.Write, FileShare.None, BufferSize))
+                CopyVerified(entry, content, file);
+            File.Move(partial, path, overwrite: true);
+        }
+        catch
+        {
+            File.Delete(partial);
+            throw;
+        }
     }
 
     // The library does not compare what it reads with the entry's size and checksum.

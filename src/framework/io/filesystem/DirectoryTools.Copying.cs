@@ -99,7 +99,7 @@ public static partial class DirectoryTools
 
         // The platform takes an empty pattern for "*", which as an exclusion would silently drop every file.
         IEnumerable<string> Matching(string pattern) =>
-            pattern is "" ? [] : Directory.EnumerateFiles(AsFolder(sourceDirectory), pattern, searchOption);
+            pattern is "" ? [] : EnumerateFilesInside(AsFolder(sourceDirectory), pattern, searchOption);
     }
 
     private static string AsFolder(string path) => path.AddDirectorySeparatorToEnd().FixDirectorySeparatorChars();

@@ -70,7 +70,7 @@ public static partial class DirectoryTools
         [NotNull] ref List<FileInfo>? failedFiles
     ) =>
         DeleteEach(
-            new DirectoryInfo(directoryPath).GetFiles(searchPattern, searchOption).Select(file => (file, file)),
+            FilesMatching(directoryPath, searchPattern, searchOption).Select(file => (file, file)),
             ref deletedFiles,
             ref failedFiles
         );
@@ -97,10 +97,11 @@ public static partial class DirectoryTools
         string folder,
         string extension,
         SearchOption searchOption
-    ) =>
-        new DirectoryInfo(folder)
-            .GetFiles("*." + extension, searchOption)
-            .Where(file => file.Extension == "." + extension);
+    ) => FilesMatching(folder, "*." + extension, searchOption).Where(file => file.Extension == "." + extension);
+
+    // Listed whole before the first deletion, so that a pattern refused halfway deletes nothing.
+    private static FileInfo[] FilesMatching(string folder, string pattern, SearchOption searchOption) =>
+        [.. EnumerateFilesInside(folder, pattern, searchOption).Select(path => new FileInfo(path))];
 
     private static bool DeleteEach(
         IEnumerable<(FileInfo File, FileInfo Blamed)> files,

@@ -99,4 +99,18 @@ public static partial class DirectoryTools
             }
         }
     }
+
+    /// <summary>The files of a folder that match a pattern, which may not climb out of it.</summary>
+    /// <exception cref="ArgumentException">The pattern is rooted or holds a ".." step.</exception>
+    private static IEnumerable<string> EnumerateFilesInside(string folder, string pattern, SearchOption searchOption)
+    {
+        // The platform joins the pattern to the folder as a path, so "../x/*" would list, copy or delete beside it.
+        if (
+            Path.IsPathRooted(pattern)
+            || (pattern.Length > 0 && pattern[0].IsDirectorySeparatorChar())
+            || pattern.Split(PathTools.ForwardSlash, PathTools.BackwardSlash).Contains("..")
+        )
+            throw new ArgumentException($"The pattern \"{pattern}\" reaches outside the folder.", nameof(pattern));
+        return Directory.EnumerateFiles(folder, pattern, searchOption);
+    }
 }

@@ -40,6 +40,33 @@ public sealed class CompressionToolsTests
     }
 
     [Fact]
+    public void ZeroPaddingAfterTheLastMemberIsReadAsGzipReadsIt()
+    {
+        var random = new Random(19);
+        for (var round = 0; round < 40; round++)
+        {
+            var data = new byte[random.Next(0, 4000)];
+            if (round % 2 == 0)
+                random.NextBytes(data);
+            var packed = Tool.Run("gzip", data, "-c", "-" + random.Next(1, 10));
+            var padded = (byte[])[.. packed, .. new byte[random.Next(1, 600)]];
+
+            Assert.Equal(
+                Tool.Run("gzip", padded, "-dc"),
+                CompressionTools.DecompressBytes(padded, CompressionMethod.GZip)
+            );
+            // Zeros in place of a trailer that was not all zeros do not complete the member.
+            if (packed[^5..].Any(b => b != 0))
+                Assert.ThrowsAny<InvalidDataException>(() =>
+                    CompressionTools.DecompressBytes([.. packed[..^5], .. new byte[20]], CompressionMethod.GZip)
+                );
+            Assert.ThrowsAny<InvalidDataException>(() =>
+                CompressionTools.DecompressBytes([.. padded, 1], CompressionMethod.GZip)
+            );
+        }
+    }
+
+    [Fact]
     public void DeltaCodingRoundTripsAnyBytesAndPacksRampsBetter()
     {
         byte[] wrapping = [0, 255, 0, 1, 255, 254, 128, 0];

@@ -116,6 +116,109 @@ public sealed class ZipArchiveToolsTests : IDisposable
     }
 
     [Fact]
+    public void AFailedExtractionLeavesTheOldOutputFileAsItWas()
+    {
+        var content = Encoding.UTF8.GetBytes(
+            string.Concat(Enumerable.Range(0, 3000).Select(i => $"line {i * 7919 % 1000} "))
+        );
+        File.WriteAllBytes(At("data.txt"), content);
+        Tool.Run("zip", input: null, "-j", "-q", "-P", "right", At("locked.zip"), At("data.txt"));
+        Tool.Run("zip", input: null, "-j", "-q", At("open.zip"), At("data.txt"));
+        var old = "the good old file"u8.ToArray();
+        var random = new Random(18);
+
+        // ZipCrypto checks a password by one byte, so about one wrong password in 256 gets as far as the data.
+        for (var round = 0; round < 1500; round++)
+            ExpectOldOrNew(At("locked.zip"), new string((char)random.Next('a', 'z' + 1), random.Next(1, 9)));
+
+        var open = File.ReadAllBytes(At("open.zip"));
+        for (var round = 0; round < 60; round++)
+        {
+            var damaged = (byte[])open.Clone();
+            damaged[random.Next(40, open.Length / 2)] ^= (byte)random.Next(1, 256);
+            File.WriteAllBytes(At("damaged.zip"), damaged);
+            ExpectOldOrNew(At("damaged.zip"), null);
+        }
+
+        void ExpectOldOrNew(string archive, string? password)
+        {
+            File.WriteAllBytes(At("single.txt"), old);
+            Directory.CreateDirectory(At("all"));
+            File.WriteAllBytes(At("all/data.txt"), old);
+
+            foreach (
+                var (extract, target) in new (Action, string)[]
+                {
+                    (() => ZipArchiveTools.ExtractSingleFileEnsured(archive, At("single.txt"), password), "single.txt"),
+                    (() => ZipArchiveTools.ExtractFiles(archive, At("all"), password), "all/data.txt"),
+                }
+            )
+            {
+                try
+                {
+                    extract();
+                    Assert.Equal(content, File.ReadAllBytes(At(target)));
+                }
+                catch (Exception error) when (error is not Xunit.Sdk.XunitException)
+                {
+                    Assert.Equal(old, File.ReadAllBytes(At(target)));
+                }
+            }
+
+            Assert.Equal(["data.txt"], Directory.GetFiles(At("all")).Select(Path.GetFileName));
+            Assert.Equal(["single.txt"], Directory.GetFiles(_folder, "single*").Select(Path.GetFileName));
+        }
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(21)]
+    public void AFileShorterThanAnEndRecordIsRefusedAsDamaged(int length)
+    {
+        File.WriteAllBytes(At("short.zip"), new byte[length]);
+
+        Assert.Throws<ZipException>(() => ZipArchiveTools.ExtractFiles(At("short.zip"), At("out")));
+        Assert.Throws<ZipException>(() => ZipArchiveTools.ExtractFiles(new MemoryStream(new byte[length]), At("out")));
+    }
+
+    [Fact]
+    public void AnEmptyArchiveExtractsToNothing()
+    {
+        new ZipOutputStream(File.Create(At("empty.zip"))).Dispose();
+
+        ZipArchiveTools.ExtractFiles(At("empty.zip"), At("out"));
+
+        Assert.False(Directory.Exists(At("out")) && Directory.EnumerateFileSystemEntries(At("out")).Any());
+    }
+
+    [Fact]
+    public void NoEntryIsWrittenThroughALinkThatLeadsOutsideTheOutputFolder()
+    {
+        Directory.CreateDirectory(At("out/real"));
+        Directory.CreateDirectory(At("neighbour"));
+        File.WriteAllText(At("neighbour/victim.txt"), "victim");
+        Directory.CreateSymbolicLink(At("out/away"), At("neighbour"));
+        Directory.CreateSymbolicLink(At("out/inner"), "real");
+        File.CreateSymbolicLink(At("out/victim.txt"), At("neighbour/victim.txt"));
+        using (var zip = new ZipOutputStream(File.Create(At("links.zip"))))
+        {
+            ZipArchiveTools.CompressFileFromData(zip, "inside", "inner/kept.txt");
+            ZipArchiveTools.CompressFileFromData(zip, "replaced", "victim.txt");
+            ZipArchiveTools.CompressFileFromData(zip, "evil", "away/victim.txt");
+            ZipArchiveTools.CompressFileFromData(zip, "evil", "away/new.txt");
+        }
+
+        var failure = Assert.Throws<ZipException>(() => ZipArchiveTools.ExtractFiles(At("links.zip"), At("out")));
+
+        Assert.Contains("away/victim.txt", failure.Message);
+        Assert.Equal("inside", File.ReadAllText(At("out/real/kept.txt")));
+        Assert.Equal("replaced", File.ReadAllText(At("out/victim.txt")));
+        Assert.Equal(["victim.txt"], Directory.GetFiles(At("neighbour")).Select(Path.GetFileName));
+        Assert.Equal("victim", File.ReadAllText(At("neighbour/victim.txt")));
+    }
+
+    [Fact]
     public void TextLinesComeWithoutTheEmptyOnes()
     {
         using (var zip = new ZipOutputStream(File.Create(At("lines.zip"))))

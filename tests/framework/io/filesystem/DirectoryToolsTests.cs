@@ -92,6 +92,56 @@ public sealed class DirectoryToolsTests : IDisposable
             Assert.Equal(result.CopiedFileCount, Directory.GetFiles(At("dst")).Length - 1);
     }
 
+    [Theory]
+    [InlineData("../other/*")]
+    [InlineData("../other/secret.txt")]
+    [InlineData("sub/../../other/*")]
+    [InlineData("..\\other\\*")]
+    [InlineData("..")]
+    [InlineData("ROOTED/*")]
+    public void APatternThatReachesOutsideTheFolderIsRefusedAndTouchesNothingThere(string pattern)
+    {
+        Write("src/a.txt", "src/sub/b.txt", "other/secret.txt");
+        pattern = pattern.Replace("ROOTED", At("other"));
+        var outside = Directory.GetFiles(_folder, "*", SearchOption.AllDirectories).Order().ToArray();
+        List<FileInfo>? deleted = null,
+            failed = null;
+
+        Assert.Throws<ArgumentException>(() =>
+            DirectoryTools.ListFilesInDirectory(At("src"), SearchOption.AllDirectories, [pattern])
+        );
+        Assert.Throws<ArgumentException>(() =>
+            DirectoryTools.ListFilesInDirectory(At("src"), SearchOption.AllDirectories, null, [pattern])
+        );
+        Assert.Empty(
+            DirectoryTools.ListFilesInDirectory(At("src"), SearchOption.AllDirectories, [pattern], throwOnError: false)
+        );
+        Assert.Throws<ArgumentException>(() =>
+            DirectoryTools.Copy(At("src"), SearchOption.AllDirectories, At("copy/deep"), [pattern])
+        );
+        Assert.False(
+            DirectoryTools.Copy(
+                At("src"),
+                SearchOption.AllDirectories,
+                At("copy/deep"),
+                [pattern],
+                throwOnError: false,
+                continueOnError: true
+            )
+        );
+        Assert.Throws<ArgumentException>(() =>
+            DirectoryTools.DeleteFilesWithPatternInDirectory(
+                At("src"),
+                pattern,
+                SearchOption.AllDirectories,
+                ref deleted,
+                ref failed
+            )
+        );
+
+        Assert.Equal(outside, Directory.GetFiles(_folder, "*", SearchOption.AllDirectories).Order());
+    }
+
     [Fact]
     public void ACopyCountsEveryFileAndListsThemOnlyWhenAsked()
     {
