@@ -181,26 +181,14 @@ public abstract class ScrollSnapBase : CanvasBehaviour, IBeginDragHandler, IDrag
         // A page beyond the ends (after pages went) would mask the wrong slots.
         _currentPage = Math.Clamp(_currentPage, 0, count - 1);
         _maskSize = MaskArea.Rect.Width;
-        _halfNoVisibleItems =
-            (int)MathF.Round(_maskSize / (_childSize * MaskBuffer), MidpointRounding.AwayFromZero) / 2;
+        // Pages that take no room (a view narrower than one unit, or no buffer) all fit in the mask: the count is
+        // capped at the pages there are, where an unbounded one would walk a billion slots on every page change.
+        var visible = MathF.Round(_maskSize / (_childSize * MaskBuffer), MidpointRounding.AwayFromZero);
+        _halfNoVisibleItems = (int)MathF.Min(visible, 2f * count) / 2;
 
-        (_bottomItem, _topItem) = (0, 0);
-        for (var i = _halfNoVisibleItems + 1; i > 0; i--)
-        {
-            if (_currentPage - i >= 0)
-            {
-                _bottomItem = i;
-                break;
-            }
-        }
-        for (var i = _halfNoVisibleItems + 1; i > 0; i--)
-        {
-            if (count - _currentPage - i >= 0)
-            {
-                _topItem = i;
-                break;
-            }
-        }
+        // The largest reach up to one past the half count that stays inside the pages on each side.
+        _bottomItem = Math.Clamp(_halfNoVisibleItems + 1, 0, _currentPage);
+        _topItem = Math.Clamp(_halfNoVisibleItems + 1, 0, count - _currentPage);
 
         for (var j = _currentPage - _bottomItem; j < _currentPage + _topItem; j++)
             SetChildActive(j, true);
