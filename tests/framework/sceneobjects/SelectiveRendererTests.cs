@@ -36,19 +36,41 @@ public sealed class SelectiveRendererTests : IDisposable
         Assert.Empty(_host.Failures());
     }
 
+    public enum Removal
+    {
+        All,
+        AncestorFirst,
+        ChildFirst,
+    }
+
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void AnObjectAndItsAncestorBothAddedGoBackToTheirOwnFirstLayers(bool ancestorFirst)
+    [InlineData(true, Removal.All)]
+    [InlineData(false, Removal.All)]
+    [InlineData(true, Removal.AncestorFirst)]
+    [InlineData(true, Removal.ChildFirst)]
+    [InlineData(false, Removal.AncestorFirst)]
+    [InlineData(false, Removal.ChildFirst)]
+    public void AnObjectAndItsAncestorBothAddedGoBackToTheirOwnFirstLayers(bool ancestorAddedFirst, Removal removal)
     {
         var root = Tree(1, 2);
         var child = root.Transform.GetChild(0).SceneObject;
+        _renderer.AddRenderedObject(ancestorAddedFirst ? root : child);
+        _renderer.AddRenderedObject(ancestorAddedFirst ? child : root);
 
-        _renderer.AddRenderedObject(ancestorFirst ? root : child);
-        _renderer.AddRenderedObject(ancestorFirst ? child : root);
-        _renderer.RestoreAllRenderedObjectLayers();
+        if (removal == Removal.All)
+            _renderer.RestoreAllRenderedObjectLayers();
+        else
+        {
+            var (first, second) = removal == Removal.AncestorFirst ? (root, child) : (child, root);
+            _renderer.RemoveRenderedObject(first);
+            // What is still added, by itself or inside the other tree, stays on the render layer.
+            int[] stillAdded = removal == Removal.AncestorFirst ? [1, 31] : [31, 31];
+            Assert.Equal(stillAdded, Layers(root));
+            _renderer.RemoveRenderedObject(second);
+        }
 
         Assert.Equal([1, 2], Layers(root));
+        Assert.Empty(_host.Failures());
     }
 
     [Fact]
