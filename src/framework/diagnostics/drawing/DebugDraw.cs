@@ -149,10 +149,11 @@ public sealed partial class DebugDraw : AutoComponentSingleton<DebugDraw>, ICame
 
     private static Texture CreateSimpleTexture(Color color) => TextureTools.CreateSimpleTexture((Color32)color);
 
-    // Only an overlay that no camera's object carries needs this: the others are called by their camera.
+    // Only an overlay that no camera's object carries needs this: one on any camera's object, the main one or
+    // another, is called by that camera and must leave its lines to that camera's pass.
     private void DrawAfterMainCamera(Camera camera)
     {
-        if (camera == Camera.Main && camera.SceneObject != SceneObject)
+        if (camera == Camera.Main && GetComponent<Camera>() == null)
             OnPostRender();
     }
 
