@@ -107,19 +107,7 @@ public class PageGroup : Behaviour
 
     private void Rebuild(int pageCount)
     {
-        foreach (var page in Pages ?? [])
-        {
-            if (page != null)
-                DestroyImmediate(page.SceneObject);
-        }
-        Pages = new Page[pageCount];
-        for (var i = 0; i < pageCount; i++)
-        {
-            var clone = Clone(PageTemplate, PageTemplate.Transform.Parent);
-            clone.SceneObject.Name = "Page-" + i;
-            clone.SceneObject.SetActive(true);
-            Pages[i] = clone;
-        }
+        Pages = TemplateClones.Rebuild(Pages, PageTemplate, pageCount, "Page-", static _ => true);
         if (HorizontalScrollSnap != null)
             HorizontalScrollSnap.ChildObjects = [];
         OnPageCountChanged.Invoke();
@@ -169,19 +157,13 @@ public class PageIndicatorGroup : Behaviour
             throw new ArgumentOutOfRangeException();
         if (PageIndicators == null || PageIndicators.Length != pageCount)
         {
-            foreach (var indicator in PageIndicators ?? [])
-            {
-                if (indicator != null)
-                    DestroyImmediate(indicator.SceneObject);
-            }
-            PageIndicators = new PageIndicator[pageCount];
-            for (var i = 0; i < pageCount; i++)
-            {
-                var clone = Clone(PageIndicatorTemplate, PageIndicatorTemplate.Transform.Parent);
-                clone.SceneObject.Name = "PageIndicator-" + i;
-                clone.SceneObject.SetActive(true);
-                PageIndicators[i] = clone;
-            }
+            PageIndicators = TemplateClones.Rebuild(
+                PageIndicators,
+                PageIndicatorTemplate,
+                pageCount,
+                "PageIndicator-",
+                static _ => true
+            );
         }
 
         for (var i = 0; i < PageIndicators.Length; i++)
