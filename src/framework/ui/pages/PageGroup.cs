@@ -36,7 +36,8 @@ public class PageGroup : Behaviour
     protected override void OnWake()
     {
         PageTemplate.SceneObject.SetActive(false);
-        HorizontalScrollSnap?.OnSelectionPageChangedEvent.AddListener(OnScrollPageChanged);
+        if (HorizontalScrollSnap != null)
+            HorizontalScrollSnap.OnSelectionPageChangedEvent.AddListener(OnScrollPageChanged);
     }
 
     protected override void OnStart()
@@ -95,14 +96,15 @@ public class PageGroup : Behaviour
         if (ActivePageIndex >= PageCount)
             SwitchTo(PageCount - 1);
         else if (rebuilt)
-            PageIndicatorGroup?.SetState(ActivePageIndex, PageCount);
+            UpdateIndicators();
     }
 
     public void DestroyTemplate()
     {
         if (PageTemplate != null)
             DestroyImmediate(PageTemplate.SceneObject);
-        PageIndicatorGroup?.DestroyTemplate();
+        if (PageIndicatorGroup != null)
+            PageIndicatorGroup.DestroyTemplate();
     }
 
     private void Rebuild(int pageCount)
@@ -116,11 +118,17 @@ public class PageGroup : Behaviour
     private void SwitchTo(int index)
     {
         ActivePageIndex = index;
-        PageIndicatorGroup?.SetState(ActivePageIndex, PageCount);
+        UpdateIndicators();
         OnActivePageChanged.Invoke();
     }
 
     private void OnScrollPageChanged(int page) => SetState(page, PageCount);
+
+    private void UpdateIndicators()
+    {
+        if (PageIndicatorGroup != null)
+            PageIndicatorGroup.SetState(ActivePageIndex, PageCount);
+    }
 }
 
 /// <summary>A page's indicator; its selection icon shows on the active page's indicator only.</summary>

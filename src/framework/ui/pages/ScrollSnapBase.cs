@@ -95,7 +95,10 @@ public abstract class ScrollSnapBase : CanvasBehaviour, IBeginDragHandler, IDrag
 
     protected RectTransform OwnRect => (RectTransform)Transform;
 
-    protected bool IsVelocityZero => (_scroll_rect?.Velocity ?? default).LengthSquared < SettledVelocitySquared;
+    protected bool IsVelocityZero => ScrollVelocity.LengthSquared < SettledVelocitySquared;
+
+    /// <summary>Zero without a scroll view, or once it is gone.</summary>
+    protected Vector2 ScrollVelocity => _scroll_rect != null ? _scroll_rect.Velocity : default;
 
     protected override void OnWake()
     {
@@ -108,14 +111,14 @@ public abstract class ScrollSnapBase : CanvasBehaviour, IBeginDragHandler, IDrag
         StartingScreen = Math.Max(StartingScreen, 0);
         _screensContainer = _scroll_rect?.Content;
         InitialiseChildObjectsFromScene();
-        NextButton?.GetComponent<Button>()?.OnClick.AddListener(NextScreen);
-        PrevButton?.GetComponent<Button>()?.OnClick.AddListener(PreviousScreen);
+        ButtonOf(NextButton)?.OnClick.AddListener(NextScreen);
+        ButtonOf(PrevButton)?.OnClick.AddListener(PreviousScreen);
     }
 
     protected override void OnDestroy()
     {
-        NextButton?.GetComponent<Button>()?.OnClick.RemoveListener(NextScreen);
-        PrevButton?.GetComponent<Button>()?.OnClick.RemoveListener(PreviousScreen);
+        ButtonOf(NextButton)?.OnClick.RemoveListener(NextScreen);
+        ButtonOf(PrevButton)?.OnClick.RemoveListener(PreviousScreen);
     }
 
     public void NextScreen()
@@ -156,7 +159,8 @@ public abstract class ScrollSnapBase : CanvasBehaviour, IBeginDragHandler, IDrag
             return;
         for (var i = 0; i < ChildObjects.Length; i++)
         {
-            if (ChildObjects[i] is not { } original)
+            var original = ChildObjects[i];
+            if (original == null)
                 continue;
             var clone = Clone(original);
             if (UseParentTransform)
@@ -263,6 +267,8 @@ public abstract class ScrollSnapBase : CanvasBehaviour, IBeginDragHandler, IDrag
                 _screensContainer.LocalPosition = value;
         }
     }
+
+    private static Button? ButtonOf(SceneObject? holder) => holder != null ? holder.GetComponent<Button>() : null;
 
     private void TurnTo(int page)
     {
