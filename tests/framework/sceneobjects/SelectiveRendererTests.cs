@@ -73,6 +73,60 @@ public sealed class SelectiveRendererTests : IDisposable
         Assert.Empty(_host.Failures());
     }
 
+    // Against a plain model: an object is on the render layer while it or an ancestor is added, else on its first.
+    [Fact]
+    public void AnyOrderOfAddsAndRemovesOverNestedTreesKeepsEveryObjectWhereTheModelSays()
+    {
+        const int Seeds = 40;
+        const int Steps = 30;
+        for (var seed = 0; seed < Seeds; seed++)
+        {
+            var random = new Random(seed);
+            var objects = new List<SceneObject>();
+            var firstLayers = new Dictionary<SceneObject, int>();
+            for (var i = 0; i < 7; i++)
+            {
+                var parent = i == 0 || random.Next(4) == 0 ? null : objects[random.Next(objects.Count)].Transform;
+                var made = new SceneObject("Object" + i, parent) { Layer = random.Next(10) };
+                objects.Add(made);
+                firstLayers[made] = made.Layer;
+            }
+
+            var added = new HashSet<SceneObject>();
+            for (var step = 0; step < Steps; step++)
+            {
+                var target = objects[random.Next(objects.Count)];
+                if (random.Next(3) == 0)
+                {
+                    _renderer.RestoreAllRenderedObjectLayers();
+                    added.Clear();
+                }
+                else if (added.Remove(target))
+                    _renderer.RemoveRenderedObject(target);
+                else
+                {
+                    _renderer.AddRenderedObject(target);
+                    added.Add(target);
+                }
+
+                foreach (var item in objects)
+                {
+                    var covered = added.Any(root => item.Transform.IsChildOf(root.Transform));
+                    Assert.True(
+                        item.Layer == (covered ? 31 : firstLayers[item]),
+                        $"Seed {seed}, step {step}: {item.Name} is on layer {item.Layer}."
+                    );
+                }
+            }
+
+            _renderer.RestoreAllRenderedObjectLayers();
+            foreach (var item in objects)
+                EngineObject.DestroyImmediate(item);
+        }
+
+        Assert.Empty(_host.Failures());
+    }
+
     [Fact]
     public void RemovingRestoresOneTreeWhichCanThenBeAddedAgain()
     {
