@@ -113,7 +113,7 @@ public static class TypeInspectors
                 foreach (var property in current.GetProperties(PublicFlags))
                 {
                     if (
-                        property is { CanRead: true, PropertyType.IsValueType: true }
+                        property is { GetMethod.IsPublic: true, PropertyType.IsValueType: true }
                         && property.GetIndexParameters().Length == 0
                     )
                         Collect(property, property.PropertyType);
