@@ -53,6 +53,13 @@ public sealed class DebugDrawTests : IDisposable
         var (owner, line) = Assert.Single(ImmediateLines.Lines.ToArray());
         Assert.Same(other, owner);
         Assert.Equal(Vector3.One, line.End);
+
+        // With its camera switched off, the main camera's pass takes the lines rather than leave them piling up.
+        other.Enabled = false;
+        DebugDraw.Line(Vector3.Zero, Vector3.Up, Red);
+        _host.Frame();
+        Assert.NotSame(other, Assert.Single(ImmediateLines.Lines.ToArray()).Camera);
+        Assert.Empty(DebugDraw.Instance.LineData);
     }
 
     [Fact]
