@@ -216,7 +216,8 @@ public static partial class SceneObjectTools
             for (var i = 0; i < materials.Length; i++)
             {
                 var material = assignNewMaterialMethod(renderer, i);
-                material.Texture = materials[i]?.Texture;
+                var old = materials[i];
+                material.Texture = old != null ? old.Texture : null;
                 if (assignNewColorMethod is not null)
                     material.Color = assignNewColorMethod(renderer, i);
                 materials[i] = material;

@@ -135,9 +135,10 @@ public static partial class SceneObjectTools
     public static List<Transform> FindChildrenByNameContains(this Transform me, string value) =>
         Children(me, child => child.Name.Contains(value, StringComparison.Ordinal));
 
-    /// <exception cref="Exception">The transform has no child of that name.</exception>
+    /// <summary>The engine's child lookup: a name, or a path of names joined by '/' ("Arm/Hand").</summary>
+    /// <exception cref="Exception">The transform has no child at that path.</exception>
     public static Transform FindChildEnsured(this Transform me, string name) =>
-        FirstChild(me, child => child.Name == name)
+        me.Find(name)
         ?? throw new Exception("Could not find child '" + name + "' of '" + PathOf(me.SceneObject) + "'.");
 
     public static List<Transform> GetChildren(this Transform parent) => [.. parent.Children];

@@ -63,6 +63,18 @@ public sealed class SearchTests : IDisposable
     }
 
     [Fact]
+    public void AnEnsuredChildIsFoundByAPathOfNamesAsTheEngineFindsIt()
+    {
+        var root = Make("Root");
+        var hand = Make("Hand", Make("Arm", root));
+
+        Assert.Same(hand.Transform, root.Transform.FindChildEnsured("Arm/Hand"));
+        Assert.Same(root.Transform.Find("Arm/Hand"), root.Transform.FindChildEnsured("Arm/Hand"));
+        var failure = Assert.Throws<Exception>(() => root.Transform.FindChildEnsured("Arm/Foot"));
+        Assert.Equal("Could not find child 'Arm/Foot' of 'Root'.", failure.Message);
+    }
+
+    [Fact]
     public void TheActiveChecksSplitTheSceneBetweenThemWithoutOverlap()
     {
         var on = Make("On").AddComponent<Marker>();

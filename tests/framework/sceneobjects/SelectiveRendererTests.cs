@@ -36,19 +36,95 @@ public sealed class SelectiveRendererTests : IDisposable
         Assert.Empty(_host.Failures());
     }
 
+    public enum Removal
+    {
+        All,
+        AncestorFirst,
+        ChildFirst,
+    }
+
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void AnObjectAndItsAncestorBothAddedGoBackToTheirOwnFirstLayers(bool ancestorFirst)
+    [InlineData(true, Removal.All)]
+    [InlineData(false, Removal.All)]
+    [InlineData(true, Removal.AncestorFirst)]
+    [InlineData(true, Removal.ChildFirst)]
+    [InlineData(false, Removal.AncestorFirst)]
+    [InlineData(false, Removal.ChildFirst)]
+    public void AnObjectAndItsAncestorBothAddedGoBackToTheirOwnFirstLayers(bool ancestorAddedFirst, Removal removal)
     {
         var root = Tree(1, 2);
         var child = root.Transform.GetChild(0).SceneObject;
+        _renderer.AddRenderedObject(ancestorAddedFirst ? root : child);
+        _renderer.AddRenderedObject(ancestorAddedFirst ? child : root);
 
-        _renderer.AddRenderedObject(ancestorFirst ? root : child);
-        _renderer.AddRenderedObject(ancestorFirst ? child : root);
-        _renderer.RestoreAllRenderedObjectLayers();
+        if (removal == Removal.All)
+            _renderer.RestoreAllRenderedObjectLayers();
+        else
+        {
+            var (first, second) = removal == Removal.AncestorFirst ? (root, child) : (child, root);
+            _renderer.RemoveRenderedObject(first);
+            // What is still added, by itself or inside the other tree, stays on the render layer.
+            int[] stillAdded = removal == Removal.AncestorFirst ? [1, 31] : [31, 31];
+            Assert.Equal(stillAdded, Layers(root));
+            _renderer.RemoveRenderedObject(second);
+        }
 
         Assert.Equal([1, 2], Layers(root));
+        Assert.Empty(_host.Failures());
+    }
+
+    // Against a plain model: an object is on the render layer while it or an ancestor is added, else on its first.
+    [Fact]
+    public void AnyOrderOfAddsAndRemovesOverNestedTreesKeepsEveryObjectWhereTheModelSays()
+    {
+        const int Seeds = 40;
+        const int Steps = 30;
+        for (var seed = 0; seed < Seeds; seed++)
+        {
+            var random = new Random(seed);
+            var objects = new List<SceneObject>();
+            var firstLayers = new Dictionary<SceneObject, int>();
+            for (var i = 0; i < 7; i++)
+            {
+                var parent = i == 0 || random.Next(4) == 0 ? null : objects[random.Next(objects.Count)].Transform;
+                var made = new SceneObject("Object" + i, parent) { Layer = random.Next(10) };
+                objects.Add(made);
+                firstLayers[made] = made.Layer;
+            }
+
+            var added = new HashSet<SceneObject>();
+            for (var step = 0; step < Steps; step++)
+            {
+                var target = objects[random.Next(objects.Count)];
+                if (random.Next(3) == 0)
+                {
+                    _renderer.RestoreAllRenderedObjectLayers();
+                    added.Clear();
+                }
+                else if (added.Remove(target))
+                    _renderer.RemoveRenderedObject(target);
+                else
+                {
+                    _renderer.AddRenderedObject(target);
+                    added.Add(target);
+                }
+
+                foreach (var item in objects)
+                {
+                    var covered = added.Any(root => item.Transform.IsChildOf(root.Transform));
+                    Assert.True(
+                        item.Layer == (covered ? 31 : firstLayers[item]),
+                        $"Seed {seed}, step {step}: {item.Name} is on layer {item.Layer}."
+                    );
+                }
+            }
+
+            _renderer.RestoreAllRenderedObjectLayers();
+            foreach (var item in objects)
+                EngineObject.DestroyImmediate(item);
+        }
+
+        Assert.Empty(_host.Failures());
     }
 
     [Fact]

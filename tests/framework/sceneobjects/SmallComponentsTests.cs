@@ -24,6 +24,19 @@ public sealed class SmallComponentsTests : IDisposable
     }
 
     [Fact]
+    public void ABroadcastFromInsideAReceiverReachesEveryObjectOnceAndLetsTheOuterOneFinish()
+    {
+        var heard = new List<string>();
+        new SceneObject("Relay").AddComponent<Relay>();
+        new SceneObject("First").AddComponent<Hearer>(hearer => hearer.Heard = heard);
+        new SceneObject("Second").AddComponent<Hearer>(hearer => hearer.Heard = heard);
+
+        Broadcast.ToScene("Hear", "news");
+
+        Assert.Equal(["First echo", "Second echo", "First news", "Second news"], heard);
+    }
+
+    [Fact]
     public void AFixedTransformCopiesTheChosenPartsOfTheMainCamera()
     {
         var camera = new SceneObject("Camera") { Tag = Camera.MainTag }.AddComponent<Camera>();
@@ -52,6 +65,15 @@ public sealed class SmallComponentsTests : IDisposable
         Assert.False(off);
         Assert.True(target.IsActiveSelf);
         Assert.Same(SceneManager.PersistentScene, kept.Scene);
+    }
+
+    private sealed class Relay : Behaviour
+    {
+        private void Hear(string news)
+        {
+            if (news != "echo")
+                Broadcast.ToScene("Hear", "echo");
+        }
     }
 
     private sealed class Hearer : Behaviour

@@ -110,6 +110,22 @@ public sealed class TransformTweenAnimatorTests
     }
 
     [Fact]
+    public void AnAnimatedTransformThatWasDestroyedGivesWayToTheAnimatorsOwn()
+    {
+        using var host = FrameworkHost.Start();
+        var (animator, _) = Build();
+        var other = new SceneObject("Other");
+        animator.Transform = other.Transform;
+        Assert.Same(other.Transform, animator.Transform);
+
+        EngineObject.DestroyImmediate(other);
+        animator.Jump();
+
+        Assert.Same(animator.SceneObject.Transform, animator.Transform);
+        Near(Goal, animator.SceneObject.Transform.Position);
+    }
+
+    [Fact]
     public void ASecondPlayStartsFromWhereTheFirstGotAndTheFirstNeverCompletes()
     {
         using var host = FrameworkHost.Start();

@@ -7,7 +7,13 @@ using System.Text;
 namespace Brixel.DebugToolbox;
 
 /// <summary>Names the method that reads a value (current), its caller (previous), and that one's caller (pre-previous).</summary>
-/// <remarks>The current method always keeps its frame. Further out, an optimised build skips what it has inlined.</remarks>
+/// <remarks>
+/// The current method always keeps its frame: reading these values keeps it from being inlined. Beyond it the runtime
+/// cannot always tell: optimised code (a release build once its methods are recompiled) folds small methods into
+/// their callers, and a folded method has no frame. The previous and pre-previous values and the stack text then name
+/// the method it was folded into, or skip it; and since code is recompiled while it runs, one call site may give
+/// different names during one run.
+/// </remarks>
 public static class DebugReflection
 {
     private const int Current = 0;
@@ -20,12 +26,14 @@ public static class DebugReflection
         get => NameOf(Frame(Current).GetMethod());
     }
 
+    /// <summary>The caller, or in optimised code possibly the method the caller was inlined into (see the class remarks).</summary>
     public static string PreviousMethodName
     {
         [DynamicSecurityMethod]
         get => NameOf(Frame(Previous).GetMethod());
     }
 
+    /// <summary>The caller's caller, or in optimised code possibly a method further out (see the class remarks).</summary>
     public static string PrePreviousMethodName
     {
         [DynamicSecurityMethod]
@@ -38,12 +46,14 @@ public static class DebugReflection
         get => NameWithTypeOf(Frame(Current).GetMethod());
     }
 
+    /// <summary>The caller, or in optimised code possibly the method the caller was inlined into (see the class remarks).</summary>
     public static string PreviousMethodNameWithType
     {
         [DynamicSecurityMethod]
         get => NameWithTypeOf(Frame(Previous).GetMethod());
     }
 
+    /// <summary>The caller's caller, or in optimised code possibly a method further out (see the class remarks).</summary>
     public static string PrePreviousMethodNameWithType
     {
         [DynamicSecurityMethod]
@@ -56,12 +66,14 @@ public static class DebugReflection
         get => TypeOf(Frame(Current).GetMethod());
     }
 
+    /// <summary>The caller, or in optimised code possibly the method the caller was inlined into (see the class remarks).</summary>
     public static string PreviousMethodType
     {
         [DynamicSecurityMethod]
         get => TypeOf(Frame(Previous).GetMethod());
     }
 
+    /// <summary>The caller's caller, or in optimised code possibly a method further out (see the class remarks).</summary>
     public static string PrePreviousMethodType
     {
         [DynamicSecurityMethod]
@@ -88,6 +100,7 @@ public static class DebugReflection
         get => FileAndLineOf(Frame(Current, withSource: true));
     }
 
+    /// <summary>One line a frame; in optimised code, methods inlined into others have none (see the class remarks).</summary>
     /// <param name="skipFrames">1 starts at the calling method.</param>
     [DynamicSecurityMethod]
     public static string StackTraceToString(int skipFrames = 1)

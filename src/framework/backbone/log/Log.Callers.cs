@@ -6,12 +6,15 @@ using Brixel.DebugToolbox;
 
 public static partial class Log
 {
-    /// <summary>Logs the name of the calling method.</summary>
+    /// <summary>Logs the name of the calling method, which keeps its frame even in optimised code.</summary>
     [DynamicSecurityMethod]
     public static void CurrentMethod(string? additionalText = null, LogCategory category = LogCategory.Info) =>
         Any(WithRemark(DebugReflection.PreviousMethodNameWithType, additionalText), category);
 
-    /// <summary>Logs the name of the caller's caller.</summary>
+    /// <summary>
+    /// Logs the name of the caller's caller; in optimised code, where that one may have been inlined into its own
+    /// caller, possibly the name of that one instead (see <see cref="DebugReflection"/>).
+    /// </summary>
     [DynamicSecurityMethod]
     public static void PreviousMethod(string? additionalText = null, LogCategory category = LogCategory.Info) =>
         Any(WithRemark(DebugReflection.PrePreviousMethodNameWithType, additionalText), category);
@@ -23,6 +26,7 @@ public static partial class Log
         LogCategory category = LogCategory.Info
     ) => MethodOfSceneObject(DebugReflection.PreviousMethodNameWithType, component, additionalText, category);
 
+    /// <inheritdoc cref="PreviousMethod"/>
     [DynamicSecurityMethod]
     public static void PreviousMethodOfSceneObject(
         Component? component,
@@ -34,7 +38,10 @@ public static partial class Log
     public static void CurrentMethodNotImplemented() =>
         CriticalError($"Method '{DebugReflection.PreviousMethodNameWithType}' is not implemented!");
 
-    /// <summary>Logs one line for each frame of the stack, from the calling method outwards.</summary>
+    /// <summary>
+    /// Logs one line for each frame of the stack, from the calling method outwards; in optimised code, methods
+    /// inlined into others have no frame and no line.
+    /// </summary>
     [DynamicSecurityMethod]
     public static void StackTrace(string? headerMessage, EngineObject? context = null)
     {

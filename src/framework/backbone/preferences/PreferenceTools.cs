@@ -40,6 +40,10 @@ public static class PreferenceTools
 
         var now = Clock.UnscaledTime;
         var host = DeferredSaveHelper.Instance;
+        // A pending save can be lost without running: the timed-call host rebuilt, or the helper switched off when
+        // it fell due. Forgetting it then keeps every later request from being refused for the rest of the run.
+        if (DeferredSaveTriggerTime > 0f && !host.IsFastInvoking(OnTimeToSave))
+            DeferredSaveTriggerTime = -1f;
         if (DeferredSaveTriggerTime > 0f)
         {
             if (delay >= DeferredSaveTriggerTime - now)

@@ -6,8 +6,8 @@ namespace Brixel.DebugToolbox;
 
 /// <summary>
 /// A retained debug overlay: world-space lines drawn once after the camera renders, and value bars and short texts
-/// drawn in the GUI pass until they expire. The first line call creates it on "_DebugDraw"; one placed on the camera's
-/// object draws after that camera, any other after the main camera.
+/// drawn in the GUI pass until they expire. The first line call creates it on "_DebugDraw"; one placed on a camera's
+/// object draws after that camera while it works, any other after the main camera.
 /// </summary>
 /// <remarks>
 /// The line, shape and text calls exist only in code built with <c>DebugDrawAvailable</c>; elsewhere they vanish with
@@ -149,10 +149,15 @@ public sealed partial class DebugDraw : AutoComponentSingleton<DebugDraw>, ICame
 
     private static Texture CreateSimpleTexture(Color color) => TextureTools.CreateSimpleTexture((Color32)color);
 
-    // Only an overlay that no camera's object carries needs this: the others are called by their camera.
+    // Only an overlay whose object carries no working camera needs this: one on a camera's object, the main one or
+    // another, is called by that camera and must leave its lines to that camera's pass. One whose camera is switched
+    // off would otherwise keep its lines for ever.
     private void DrawAfterMainCamera(Camera camera)
     {
-        if (camera == Camera.Main && camera.SceneObject != SceneObject)
+        if (camera != Camera.Main)
+            return;
+        var own = GetComponent<Camera>();
+        if (own == null || !own.IsActiveAndEnabled)
             OnPostRender();
     }
 

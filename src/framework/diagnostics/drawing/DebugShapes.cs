@@ -8,6 +8,12 @@ internal static class DebugShapes
     /// <summary>2π in single precision, where the circle's walk stops.</summary>
     private const float FullTurn = 6.2831855f;
 
+    /// <summary>
+    /// Half the spacing of single-precision values just below <see cref="FullTurn"/>: a step no larger than this is
+    /// rounded away there, and the angle stops short of the full turn. Any larger step moves every smaller angle too.
+    /// </summary>
+    private static readonly float SmallestMovingStep = (MathF.BitIncrement(FullTurn) - FullTurn) / 2f;
+
     private const float GridStep = 0.1f;
 
     public delegate void LineSink(Vector3 start, Vector3 end, Color color);
@@ -30,7 +36,10 @@ internal static class DebugShapes
     }
 
     /// <param name="transform">Null for a world-space circle; else every point goes from its local space to world space.</param>
-    /// <exception cref="ArgumentOutOfRangeException">The step is not above 0, which would never finish the circle.</exception>
+    /// <exception cref="ArgumentOutOfRangeException">
+    /// The step is not above 0, or so small that adding it no longer moves a single-precision angle before the full
+    /// turn: either would never finish the circle.
+    /// </exception>
     public static void CircleXZ(
         Vector3 center,
         float radius,
@@ -42,6 +51,12 @@ internal static class DebugShapes
     {
         if (!(angleStep > 0f))
             throw new ArgumentOutOfRangeException(nameof(angleStep), angleStep, "The step must be above 0.");
+        if (!(angleStep > SmallestMovingStep))
+            throw new ArgumentOutOfRangeException(
+                nameof(angleStep),
+                angleStep,
+                "The step is too small to go round the circle in single precision."
+            );
 
         var first = Place(center + new Vector3(radius, 0f, 0f), transform);
         var previous = first;

@@ -32,7 +32,7 @@ public sealed class RigidbodySleepyStart : Behaviour
         {
             foreach (var filter in FilterOutSceneObjects)
             {
-                if (filter is null || !rigidbody.Transform.IsChildOf(filter.Transform))
+                if (filter == null || !rigidbody.Transform.IsChildOf(filter.Transform))
                     continue;
 
                 if (logFilteredOutRigidbodies)

@@ -21,13 +21,27 @@ public sealed class LayerHistoryCollection
     }
 
     /// <summary>
-    /// Restores the latest tree first: when a tree and one inside it were both moved, the later record holds the
-    /// layer the earlier move had set, so going backwards leaves each object on the layer it had before either.
+    /// Restores every record. An object in two trees (one added inside another) is recorded with its first layer in
+    /// both, so it goes back to that whatever the order.
     /// </summary>
     public void ClearAndRestore()
     {
         for (var i = Entries.Count - 1; i >= 0; i--)
-            Entries[i].ClearAndRestore();
+            Entries[i].ClearAndRestore(this);
+    }
+
+    /// <summary>
+    /// The layer the object had before any record moved it, while a record still holds it; null once none does.
+    /// </summary>
+    internal int? FirstLayerOf(SceneObject go)
+    {
+        foreach (var entry in Entries)
+        {
+            if (entry.RecordedLayerOf(go) is { } layer)
+                return layer;
+        }
+
+        return null;
     }
 
     public void ClearOnly()

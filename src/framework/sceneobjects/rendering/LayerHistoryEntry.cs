@@ -12,7 +12,13 @@ public sealed class LayerHistoryEntry
     internal bool IsClean => SceneObject is null || SceneObject.IsDestroyed;
 
     /// <summary>Moves the object's whole tree to the layer, recording each object's layer first.</summary>
-    public void SetLayerAndStore(SceneObject go, int newLayer)
+    public void SetLayerAndStore(SceneObject go, int newLayer) => SetLayerAndStore(go, newLayer, null);
+
+    /// <param name="history">
+    /// Where an object already moved by another record keeps its first layer, which is recorded in place of the one
+    /// that move set; null records what each object has now.
+    /// </param>
+    internal void SetLayerAndStore(SceneObject go, int newLayer, LayerHistoryCollection? history)
     {
         if (!IsClean)
         {
@@ -25,10 +31,10 @@ public sealed class LayerHistoryEntry
             ClearOnly();
         }
 
-        (SceneObject, Layer) = (go, go.Layer);
+        (SceneObject, Layer) = (go, history?.FirstLayerOf(go) ?? go.Layer);
         go.Layer = newLayer;
         for (var i = 0; i < go.Transform.ChildCount; i++)
-            GetCleanChildHistoryEntry().SetLayerAndStore(go.Transform.GetChild(i).SceneObject, newLayer);
+            GetCleanChildHistoryEntry().SetLayerAndStore(go.Transform.GetChild(i).SceneObject, newLayer, history);
     }
 
     public LayerHistoryEntry GetCleanChildHistoryEntry()
@@ -46,15 +52,35 @@ public sealed class LayerHistoryEntry
     }
 
     /// <summary>Puts the object back on its layer before its children, and leaves the entries clean for reuse.</summary>
-    public void ClearAndRestore()
+    public void ClearAndRestore() => ClearAndRestore(null);
+
+    /// <param name="history">An object that another of its records still holds stays where it is; null restores all.</param>
+    internal void ClearAndRestore(LayerHistoryCollection? history)
     {
-        if (!IsClean)
-            SceneObject!.Layer = Layer;
+        var (restored, layer) = (IsClean ? null : SceneObject, Layer);
         (SceneObject, Layer) = (null, 0);
+        if (restored is not null && history?.FirstLayerOf(restored) is null)
+            restored.Layer = layer;
         if (ChildHistoryEntries is null)
             return;
         foreach (var child in ChildHistoryEntries)
-            child.ClearAndRestore();
+            child.ClearAndRestore(history);
+    }
+
+    /// <summary>The layer recorded for the object in this tree of records, if it is in it.</summary>
+    internal int? RecordedLayerOf(SceneObject go)
+    {
+        if (!IsClean && ReferenceEquals(SceneObject, go))
+            return Layer;
+        if (ChildHistoryEntries is null)
+            return null;
+        foreach (var child in ChildHistoryEntries)
+        {
+            if (child.RecordedLayerOf(go) is { } layer)
+                return layer;
+        }
+
+        return null;
     }
 
     public void ClearOnly()

@@ -26,11 +26,14 @@ public sealed class SelectiveRenderer : Behaviour
         if (RenderedObjects.Contains(go))
             return;
 
-        LayerHistory.GetCleanHistoryEntry().SetLayerAndStore(go, RenderLayer);
+        LayerHistory.GetCleanHistoryEntry().SetLayerAndStore(go, RenderLayer, LayerHistory);
         RenderedObjects.Add(go);
     }
 
-    /// <summary>Restores the tree and forgets it; an object never added changes nothing.</summary>
+    /// <summary>
+    /// Restores the tree and forgets it; an object never added changes nothing. Objects that also lie in a tree
+    /// still added stay on the render layer until that one goes too.
+    /// </summary>
     public void RemoveRenderedObject(SceneObject go)
     {
         var entries = LayerHistory.Entries;
@@ -38,7 +41,7 @@ public sealed class SelectiveRenderer : Behaviour
         {
             if (entries[i].SceneObject == go)
             {
-                entries[i].ClearAndRestore();
+                entries[i].ClearAndRestore(LayerHistory);
                 entries.RemoveAt(i);
             }
             else

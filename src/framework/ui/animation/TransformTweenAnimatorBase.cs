@@ -16,7 +16,7 @@ public abstract class TransformTweenAnimatorBase : Behaviour
     /// <summary>The transform that is animated; the animator's own unless another is set.</summary>
     public new Transform Transform
     {
-        get => _Transform ?? base.Transform;
+        get => _Transform != null ? _Transform : base.Transform;
         set => _Transform = value;
     }
 

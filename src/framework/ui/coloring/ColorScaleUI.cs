@@ -117,7 +117,7 @@ public class ColorScaleUI : Behaviour
         Tween.KillAll(transform);
         if (active)
         {
-            var top = minimum.IsAlmostEqual(maximum, MathTools.ZeroTolerance) ? maximum + EmptyRangeWidening : maximum;
+            var top = minimum.IsAlmostEqual(maximum, MathTools.ZeroTolerance) ? Widened(maximum) : maximum;
             var height = value.Remap(minimum, top, MinPositionY, MaxPositionY);
             transform.TweenLocalPosition(new Vector3(0f, height, 0f), LabelMoveDuration).WithTarget(transform);
         }
@@ -125,6 +125,12 @@ public class ColorScaleUI : Behaviour
             transform.LocalPosition = ParkedPosition;
         label.SceneObject.SetActive(active);
     }
+
+    /// <summary>
+    /// The top of an empty range, far enough above it to give the range a width: 0.0001 up to a magnitude of 1 and
+    /// that share of the magnitude beyond, since from about 2048 up a fixed 0.0001 no longer changes a float.
+    /// </summary>
+    private static float Widened(float maximum) => maximum + EmptyRangeWidening * MathF.Max(1f, MathF.Abs(maximum));
 
     private void InternalUpdateLabelText(Label? label, float value, string format, bool checkOverlapWithCustomLabel)
     {

@@ -31,9 +31,12 @@ public class MessageBoxDialog : Behaviour
 
     protected override void OnWake()
     {
-        UserInputField?.OnValueChanged.AddListener(OnUserInputChanged);
-        OkayButton?.OnClick.AddListener(OnOkay);
-        CancelButton?.OnClick.AddListener(OnCancel);
+        if (UserInputField != null)
+            UserInputField.OnValueChanged.AddListener(OnUserInputChanged);
+        if (OkayButton != null)
+            OkayButton.OnClick.AddListener(OnOkay);
+        if (CancelButton != null)
+            CancelButton.OnClick.AddListener(OnCancel);
     }
 
     protected override void OnDestroy() => Close();
@@ -51,8 +54,10 @@ public class MessageBoxDialog : Behaviour
         SetUpButtons(okayButtonText, cancelButtonText);
         (OnClickedOkay, OnClickedOkayWithUserInput, OnClickedCancel) = (onClickedOkay, null, onClickedCancel);
         SetTexts(title, message);
-        UserInputTitle?.SceneObject.SetActive(false);
-        UserInputField?.SceneObject.SetActive(false);
+        if (UserInputTitle != null)
+            UserInputTitle.SceneObject.SetActive(false);
+        if (UserInputField != null)
+            UserInputField.SceneObject.SetActive(false);
         Open();
     }
 
@@ -105,7 +110,8 @@ public class MessageBoxDialog : Behaviour
     private void SetUpButtons(string? okayButtonText, string? cancelButtonText)
     {
         OkayButton.SceneObject.SetActive(!string.IsNullOrEmpty(okayButtonText));
-        CancelButton?.SceneObject.SetActive(!string.IsNullOrEmpty(cancelButtonText));
+        if (CancelButton != null)
+            CancelButton.SceneObject.SetActive(!string.IsNullOrEmpty(cancelButtonText));
         if (OkayButtonLabel != null)
             OkayButtonLabel.Text = okayButtonText ?? "";
         if (CancelButtonLabel != null)

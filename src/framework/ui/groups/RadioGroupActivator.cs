@@ -90,12 +90,16 @@ public class RadioGroupActivator : Behaviour
 
     private void Apply(bool active)
     {
+        // A destroyed target counts as missing, as the engine's comparison has it.
+        if (Target == null)
+        {
+            Log.Error("Target was not set for radio group activator.", this);
+            return;
+        }
+
         RectTransform? rect;
         switch (Target)
         {
-            case null:
-                Log.Error("Target was not set for radio group activator.", this);
-                return;
             case SceneObject sceneObject:
                 sceneObject.SetActive(active);
                 rect = sceneObject.Transform as RectTransform;

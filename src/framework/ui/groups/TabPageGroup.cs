@@ -37,19 +37,13 @@ public class TabPageGroup : Behaviour
             if (Pages != null && Pages.Length == pageCount)
                 return;
 
-            foreach (var page in Pages ?? [])
-            {
-                if (page != null)
-                    DestroyImmediate(page.SceneObject);
-            }
-            Pages = new TabPage[pageCount];
-            for (var i = 0; i < pageCount; i++)
-            {
-                var clone = Clone(PageTemplate, PageTemplate.Transform.Parent);
-                clone.SceneObject.Name = "TabPage-" + i;
-                clone.SceneObject.SetActive(!IsAnyTabActive || i == ActiveTabIndex);
-                Pages[i] = clone;
-            }
+            Pages = TemplateClones.Rebuild(
+                Pages,
+                PageTemplate,
+                pageCount,
+                "TabPage-",
+                i => !IsAnyTabActive || i == ActiveTabIndex
+            );
             OnPageCountChanged.Invoke();
         }
         finally

@@ -32,7 +32,8 @@ public static class UINavigationTools
 
     private static bool NavigateTowards(MoveDirection direction)
     {
-        if (!EventSystem.Enabled || EventSystem.Selected?.GetComponent<Selectable>() is not { } selected)
+        var chosen = EventSystem.Selected;
+        if (!EventSystem.Enabled || chosen == null || chosen.GetComponent<Selectable>() is not { } selected)
             return false;
         return NavigateToSelectable(selected.FindSelectable(direction));
     }

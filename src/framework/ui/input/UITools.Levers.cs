@@ -1,3 +1,4 @@
+using Brixel.MathToolbox;
 using Varnel.UI;
 
 namespace Brixel.UIToolbox;
@@ -18,9 +19,7 @@ public static partial class UITools
         if (!TryLeverPoint(eventData, dragAreaTransform, hitAreaTransform, out var local, out var size))
             return;
         var v = new Vector2(local.X / size.X * 2f, local.Y / size.Y * 2f);
-        v = radial
-            ? (v.LengthSquared <= 1f ? v : v.Normalized)
-            : new Vector2(Math.Clamp(v.X, -1f, 1f), Math.Clamp(v.Y, -1f, 1f));
+        v = radial ? v.ClampLength01() : v.ClampComponents(-1f, 1f);
         normalizedLeverPosition = v;
         handleTransform.AnchoredPosition = new Vector2(size.X * 0.5f * v.X, size.Y * 0.5f * v.Y);
     }
@@ -35,7 +34,7 @@ public static partial class UITools
     {
         if (!TryLeverPoint(eventData, dragAreaTransform, hitAreaTransform, out var local, out var size))
             return;
-        var x = Math.Clamp(local.X / size.X * 2f, -1f, 1f);
+        var x = (local.X / size.X * 2f).ClampNeg1Pos1();
         normalizedLeverPosition = x;
         handleTransform.AnchoredPosition = new Vector2(x * size.X * 0.5f, 0f);
     }

@@ -62,7 +62,8 @@ public class KeyValueList : Behaviour
 
     public void SetRow(string key, string value)
     {
-        if (GetRow(key).ValueText is { } text)
+        var text = GetRow(key).ValueText;
+        if (text != null)
             text.Text = value;
     }
 

@@ -1,4 +1,5 @@
 using Brixel.MessagingToolbox;
+using Brixel.SceneObjectToolbox;
 using Varnel.UI;
 
 namespace Brixel.UIToolbox;
@@ -25,7 +26,9 @@ public sealed class ButtonMessenger : PanelBehaviour
 
     /// <summary>Added when there is none.</summary>
     public EventTrigger EventTrigger =>
-        _EventTrigger != null ? _EventTrigger : _EventTrigger = UITools.GetSingleOrAddTrigger(SceneObject);
+        _EventTrigger != null
+            ? _EventTrigger
+            : _EventTrigger = SceneObjectTools.GetSingleOrAddComponent<EventTrigger>(SceneObject);
 
     private static IReadOnlyList<string> EventNames => Messenger.EventNames;
 

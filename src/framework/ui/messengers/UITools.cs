@@ -1,3 +1,4 @@
+using Brixel.SceneObjectToolbox;
 using Varnel.UI;
 
 namespace Brixel.UIToolbox;
@@ -6,14 +7,14 @@ namespace Brixel.UIToolbox;
 public static partial class UITools
 {
     /// <summary>Adds a new entry each time, even when one for the type exists.</summary>
-    /// <exception cref="InvalidOperationException">The control's object holds more than one event trigger.</exception>
+    /// <exception cref="Exception">The control's object holds more than one event trigger.</exception>
     public static void RegisterToEvent(
         Selectable selectable,
         EventTriggerType eventTriggerType,
         Action<BaseEventData> callback
     )
     {
-        var trigger = GetSingleOrAddTrigger(selectable.SceneObject);
+        var trigger = SceneObjectTools.GetSingleOrAddComponent<EventTrigger>(selectable.SceneObject);
         var entry = new EventTriggerEntry { EventId = eventTriggerType };
         entry.Callback.AddListener(callback);
         trigger.Entries.Add(entry);
@@ -44,17 +45,4 @@ public static partial class UITools
             EmitTiming.EmitOnRelease => false,
             _ => throw new ArgumentOutOfRangeException(nameof(EmitTiming), timing, null),
         };
-
-    internal static EventTrigger GetSingleOrAddTrigger(SceneObject sceneObject)
-    {
-        var triggers = sceneObject.GetComponents<EventTrigger>();
-        return triggers.Count switch
-        {
-            0 => sceneObject.AddComponent<EventTrigger>(),
-            1 => triggers[0],
-            _ => throw new InvalidOperationException(
-                $"Expected a single EventTrigger on '{sceneObject.Name}' but found {triggers.Count}."
-            ),
-        };
-    }
 }

@@ -24,7 +24,7 @@ public class HorizontalScrollSnap : ScrollSnapBase, IEndDragHandler
 
     protected override void OnUpdate()
     {
-        var velocity = _scroll_rect?.Velocity ?? default;
+        var velocity = ScrollVelocity;
         if (_lerp)
         {
             var position = Vector3.Lerp(
@@ -60,7 +60,8 @@ public class HorizontalScrollSnap : ScrollSnapBase, IEndDragHandler
     public void OnEndDrag(PointerEventData eventData)
     {
         _pointerDown = false;
-        if (_scroll_rect is not { Horizontal: true } scroll || !UseFastSwipe)
+        var scroll = _scroll_rect;
+        if (scroll == null || !scroll.Horizontal || !UseFastSwipe)
             return;
         var vx = scroll.Velocity.X;
         if (vx > FastSwipeThreshold || vx < -FastSwipeThreshold)

@@ -36,7 +36,8 @@ public class PageGroup : Behaviour
     protected override void OnWake()
     {
         PageTemplate.SceneObject.SetActive(false);
-        HorizontalScrollSnap?.OnSelectionPageChangedEvent.AddListener(OnScrollPageChanged);
+        if (HorizontalScrollSnap != null)
+            HorizontalScrollSnap.OnSelectionPageChangedEvent.AddListener(OnScrollPageChanged);
     }
 
     protected override void OnStart()
@@ -95,31 +96,20 @@ public class PageGroup : Behaviour
         if (ActivePageIndex >= PageCount)
             SwitchTo(PageCount - 1);
         else if (rebuilt)
-            PageIndicatorGroup?.SetState(ActivePageIndex, PageCount);
+            UpdateIndicators();
     }
 
     public void DestroyTemplate()
     {
         if (PageTemplate != null)
             DestroyImmediate(PageTemplate.SceneObject);
-        PageIndicatorGroup?.DestroyTemplate();
+        if (PageIndicatorGroup != null)
+            PageIndicatorGroup.DestroyTemplate();
     }
 
     private void Rebuild(int pageCount)
     {
-        foreach (var page in Pages ?? [])
-        {
-            if (page != null)
-                DestroyImmediate(page.SceneObject);
-        }
-        Pages = new Page[pageCount];
-        for (var i = 0; i < pageCount; i++)
-        {
-            var clone = Clone(PageTemplate, PageTemplate.Transform.Parent);
-            clone.SceneObject.Name = "Page-" + i;
-            clone.SceneObject.SetActive(true);
-            Pages[i] = clone;
-        }
+        Pages = TemplateClones.Rebuild(Pages, PageTemplate, pageCount, "Page-", static _ => true);
         if (HorizontalScrollSnap != null)
             HorizontalScrollSnap.ChildObjects = [];
         OnPageCountChanged.Invoke();
@@ -128,11 +118,17 @@ public class PageGroup : Behaviour
     private void SwitchTo(int index)
     {
         ActivePageIndex = index;
-        PageIndicatorGroup?.SetState(ActivePageIndex, PageCount);
+        UpdateIndicators();
         OnActivePageChanged.Invoke();
     }
 
     private void OnScrollPageChanged(int page) => SetState(page, PageCount);
+
+    private void UpdateIndicators()
+    {
+        if (PageIndicatorGroup != null)
+            PageIndicatorGroup.SetState(ActivePageIndex, PageCount);
+    }
 }
 
 /// <summary>A page's indicator; its selection icon shows on the active page's indicator only.</summary>
@@ -169,19 +165,13 @@ public class PageIndicatorGroup : Behaviour
             throw new ArgumentOutOfRangeException();
         if (PageIndicators == null || PageIndicators.Length != pageCount)
         {
-            foreach (var indicator in PageIndicators ?? [])
-            {
-                if (indicator != null)
-                    DestroyImmediate(indicator.SceneObject);
-            }
-            PageIndicators = new PageIndicator[pageCount];
-            for (var i = 0; i < pageCount; i++)
-            {
-                var clone = Clone(PageIndicatorTemplate, PageIndicatorTemplate.Transform.Parent);
-                clone.SceneObject.Name = "PageIndicator-" + i;
-                clone.SceneObject.SetActive(true);
-                PageIndicators[i] = clone;
-            }
+            PageIndicators = TemplateClones.Rebuild(
+                PageIndicators,
+                PageIndicatorTemplate,
+                pageCount,
+                "PageIndicator-",
+                static _ => true
+            );
         }
 
         for (var i = 0; i < PageIndicators.Length; i++)

@@ -95,7 +95,10 @@ public abstract class ScrollSnapBase : CanvasBehaviour, IBeginDragHandler, IDrag
 
     protected RectTransform OwnRect => (RectTransform)Transform;
 
-    protected bool IsVelocityZero => (_scroll_rect?.Velocity ?? default).LengthSquared < SettledVelocitySquared;
+    protected bool IsVelocityZero => ScrollVelocity.LengthSquared < SettledVelocitySquared;
+
+    /// <summary>Zero without a scroll view, or once it is gone.</summary>
+    protected Vector2 ScrollVelocity => _scroll_rect != null ? _scroll_rect.Velocity : default;
 
     protected override void OnWake()
     {
@@ -108,14 +111,14 @@ public abstract class ScrollSnapBase : CanvasBehaviour, IBeginDragHandler, IDrag
         StartingScreen = Math.Max(StartingScreen, 0);
         _screensContainer = _scroll_rect?.Content;
         InitialiseChildObjectsFromScene();
-        NextButton?.GetComponent<Button>()?.OnClick.AddListener(NextScreen);
-        PrevButton?.GetComponent<Button>()?.OnClick.AddListener(PreviousScreen);
+        ButtonOf(NextButton)?.OnClick.AddListener(NextScreen);
+        ButtonOf(PrevButton)?.OnClick.AddListener(PreviousScreen);
     }
 
     protected override void OnDestroy()
     {
-        NextButton?.GetComponent<Button>()?.OnClick.RemoveListener(NextScreen);
-        PrevButton?.GetComponent<Button>()?.OnClick.RemoveListener(PreviousScreen);
+        ButtonOf(NextButton)?.OnClick.RemoveListener(NextScreen);
+        ButtonOf(PrevButton)?.OnClick.RemoveListener(PreviousScreen);
     }
 
     public void NextScreen()
@@ -156,7 +159,8 @@ public abstract class ScrollSnapBase : CanvasBehaviour, IBeginDragHandler, IDrag
             return;
         for (var i = 0; i < ChildObjects.Length; i++)
         {
-            if (ChildObjects[i] is not { } original)
+            var original = ChildObjects[i];
+            if (original == null)
                 continue;
             var clone = Clone(original);
             if (UseParentTransform)
@@ -181,26 +185,14 @@ public abstract class ScrollSnapBase : CanvasBehaviour, IBeginDragHandler, IDrag
         // A page beyond the ends (after pages went) would mask the wrong slots.
         _currentPage = Math.Clamp(_currentPage, 0, count - 1);
         _maskSize = MaskArea.Rect.Width;
-        _halfNoVisibleItems =
-            (int)MathF.Round(_maskSize / (_childSize * MaskBuffer), MidpointRounding.AwayFromZero) / 2;
+        // Pages that take no room (a view narrower than one unit, or no buffer) all fit in the mask: the count is
+        // capped at the pages there are, where an unbounded one would walk a billion slots on every page change.
+        var visible = MathF.Round(_maskSize / (_childSize * MaskBuffer), MidpointRounding.AwayFromZero);
+        _halfNoVisibleItems = (int)MathF.Min(visible, 2f * count) / 2;
 
-        (_bottomItem, _topItem) = (0, 0);
-        for (var i = _halfNoVisibleItems + 1; i > 0; i--)
-        {
-            if (_currentPage - i >= 0)
-            {
-                _bottomItem = i;
-                break;
-            }
-        }
-        for (var i = _halfNoVisibleItems + 1; i > 0; i--)
-        {
-            if (count - _currentPage - i >= 0)
-            {
-                _topItem = i;
-                break;
-            }
-        }
+        // The largest reach up to one past the half count that stays inside the pages on each side.
+        _bottomItem = Math.Clamp(_halfNoVisibleItems + 1, 0, _currentPage);
+        _topItem = Math.Clamp(_halfNoVisibleItems + 1, 0, count - _currentPage);
 
         for (var j = _currentPage - _bottomItem; j < _currentPage + _topItem; j++)
             SetChildActive(j, true);
@@ -275,6 +267,8 @@ public abstract class ScrollSnapBase : CanvasBehaviour, IBeginDragHandler, IDrag
                 _screensContainer.LocalPosition = value;
         }
     }
+
+    private static Button? ButtonOf(SceneObject? holder) => holder != null ? holder.GetComponent<Button>() : null;
 
     private void TurnTo(int page)
     {

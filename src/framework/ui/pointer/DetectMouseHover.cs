@@ -18,7 +18,8 @@ public class DetectMouseHover : Behaviour
 
     protected override void OnWake()
     {
-        RectTransform ??= Transform as RectTransform;
+        if (RectTransform == null)
+            RectTransform = Transform as RectTransform;
         ApplicationHasFocus = Application.IsFocused;
     }
 

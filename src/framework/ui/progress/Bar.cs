@@ -154,7 +154,7 @@ public sealed class Bar : Behaviour
     /// <summary>Shrinks the decrease marker along with the fill, then moves the fill.</summary>
     private void TweenSetterX(float newValue)
     {
-        if (BarDecreaseMask != null && BarDecreaseMaskCanvasGroup is { Alpha: > 0f })
+        if (BarDecreaseMask != null && BarDecreaseMaskCanvasGroup != null && BarDecreaseMaskCanvasGroup.Alpha > 0f)
             Place(BarDecreaseMask, BarMask.AnchoredPosition.X + AnimationEndValue, FillWidth - AnimationEndValue);
         FillWidth = newValue;
     }

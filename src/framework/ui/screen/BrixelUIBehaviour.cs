@@ -43,7 +43,7 @@ public abstract class BrixelUIBehaviour : CanvasBehaviour
 
     private void EmitCanvasGroupInteractivity()
     {
-        var interactable = CanvasGroup is { } group && group.Interactable;
+        var interactable = CanvasGroup != null && CanvasGroup.Interactable;
         if (IsCanvasGroupInteractivityEmittedBefore && interactable == WasInteractable)
             return;
         (WasInteractable, IsCanvasGroupInteractivityEmittedBefore) = (interactable, true);

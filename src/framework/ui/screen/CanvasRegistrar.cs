@@ -11,7 +11,8 @@ public class CanvasRegistrar : Behaviour
 
     protected override void OnEnable()
     {
-        Canvas ??= GetComponent<Canvas>();
+        if (Canvas == null)
+            Canvas = GetComponent<Canvas>();
         if (Canvas == null)
             return;
         CanvasManager.Register(Canvas);

@@ -174,13 +174,21 @@ public static partial class TextLabelTools
     }
 
     /// <summary>Shows nothing at first, all of it once the count reaches the length, and ends a frame later.</summary>
+    /// <param name="characterPeriod">
+    /// Seconds of game time a character; 0 or less (or NaN) shows the whole text as soon as game time has moved on.
+    /// </param>
     public static IEnumerator InternalDoTextAnimation(Label label, char[] characters, float characterPeriod)
     {
         var start = Clock.Time;
         var count = 0;
         while (count < characters.Length)
         {
-            count = (int)Math.Ceiling((Clock.Time - start) / characterPeriod);
+            var elapsed = Clock.Time - start;
+            // A negative period would count backwards and never reach the length.
+            count =
+                characterPeriod > 0f ? (int)Math.Ceiling(elapsed / characterPeriod)
+                : elapsed > 0f ? characters.Length
+                : 0;
             label.SetText(characters, 0, Math.Min(count, characters.Length));
             yield return Wait.EndOfFrame;
         }

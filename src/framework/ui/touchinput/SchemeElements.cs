@@ -12,7 +12,8 @@ public abstract class SchemeElementBase : Behaviour
 
     public void ChangeActivation(bool active)
     {
-        ClickableArea?.SceneObject.SetActive(active);
+        if (ClickableArea != null)
+            ClickableArea.SceneObject.SetActive(active);
         OnActivationChange(active);
     }
 
@@ -24,7 +25,11 @@ public class ButtonSchemeElement : SchemeElementBase
     public RectTransform? DefaultLocation;
     public bool EnableFreeRoam;
 
-    protected override void OnActivationChange(bool active) => DefaultLocation?.SceneObject.SetActive(active);
+    protected override void OnActivationChange(bool active)
+    {
+        if (DefaultLocation != null)
+            DefaultLocation.SceneObject.SetActive(active);
+    }
 }
 
 public class StickSchemeElement : SchemeElementBase
@@ -34,5 +39,9 @@ public class StickSchemeElement : SchemeElementBase
     public bool UseDeviceLeaning;
     public float DeviceLeaningSensitivity = 1.25f;
 
-    protected override void OnActivationChange(bool active) => DefaultLocation?.SceneObject.SetActive(active);
+    protected override void OnActivationChange(bool active)
+    {
+        if (DefaultLocation != null)
+            DefaultLocation.SceneObject.SetActive(active);
+    }
 }

@@ -51,7 +51,7 @@ public class Stick : ElementBase<StickSchemeElement>, IPointerDownHandler, IPoin
         if (!IsOwnPress(eventData))
             return;
         IsDragging = true;
-        var hitArea = ClickableArea ?? HandleMovementArea;
+        var hitArea = ClickableArea != null ? ClickableArea : HandleMovementArea;
         switch (Type)
         {
             case StickType.Horizontal:

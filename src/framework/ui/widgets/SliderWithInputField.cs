@@ -55,8 +55,12 @@ public class SliderWithInputField : Behaviour
 
     protected override void OnStart()
     {
-        var slider = Slider ?? throw new InvalidOperationException("Slider UI element was not assigned.");
-        var field = InputField ?? throw new InvalidOperationException("InputField UI element was not assigned.");
+        var slider =
+            Slider != null ? Slider : throw new InvalidOperationException("Slider UI element was not assigned.");
+        var field =
+            InputField != null
+                ? InputField
+                : throw new InvalidOperationException("InputField UI element was not assigned.");
         field.Text = slider.Value.ToString(CultureInfo.CurrentCulture);
         slider.Value = slider.Value;
         field.OnEndEdit.AddListener(OnEndEdit);

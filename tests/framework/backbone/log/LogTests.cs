@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Brixel.DebugToolbox;
 
 namespace Brixel.Tests;
@@ -120,20 +121,24 @@ public sealed class LogTests : IDisposable
         Assert.Equal("<b>[Screens]</b> a\nb", Assert.Single(Infos));
     }
 
+    // A release build runs optimised code once its methods have been recompiled, and optimised code inlines small
+    // methods into their callers. The harness is compiled so from its first call, inlining the callers marked for it;
+    // only what the runtime guarantees there is asserted: a method that reads the stack or writes a caller line keeps
+    // its own frame, while its caller may have been folded into the caller's caller.
     [Fact]
-    public void CallerLinesNameTheCallingMethodInARelease()
+    public void CallerLinesNameTheCallingMethodInOptimisedCode()
     {
-        Log.CurrentMethod("note");
-        Log.CurrentMethodOfSceneObject(null);
+        var (current, previous) = OptimisedHarness.Run();
 
         Assert.Equal(
             [
-                $"{nameof(LogTests)}.{nameof(CallerLinesNameTheCallingMethodInARelease)} : note",
-                $"{nameof(LogTests)}.{nameof(CallerLinesNameTheCallingMethodInARelease)} ([Null])",
+                $"{nameof(OptimisedHarness)}.{nameof(OptimisedHarness.Calling)} : note",
+                $"{nameof(OptimisedHarness)}.{nameof(OptimisedHarness.Calling)} ([Null])",
             ],
             Infos
         );
-        Assert.Equal(nameof(CallerLinesNameTheCallingMethodInARelease), DebugReflection.CurrentMethodName);
+        Assert.Equal(nameof(OptimisedHarness.Calling), current);
+        Assert.Contains(previous, new[] { nameof(OptimisedHarness.Inlined), nameof(OptimisedHarness.Run) });
     }
 
     [Fact]
@@ -157,4 +162,22 @@ public sealed class LogTests : IDisposable
         );
 
     private static Exception Record(Action action) => Assert.ThrowsAny<Exception>(action);
+
+    private static class OptimisedHarness
+    {
+        [MethodImpl(MethodImplOptions.NoInlining | MethodImplOptions.AggressiveOptimization)]
+        public static (string Current, string Previous) Run() => Inlined();
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public static (string, string) Inlined() => Calling();
+
+        // Marked for inlining too, which reading the stack overrules.
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public static (string, string) Calling()
+        {
+            Log.CurrentMethod("note");
+            Log.CurrentMethodOfSceneObject(null);
+            return (DebugReflection.CurrentMethodName, DebugReflection.PreviousMethodName);
+        }
+    }
 }

@@ -1,5 +1,6 @@
 using Brixel.ApplicationToolbox;
 using Brixel.DataToolbox;
+using Brixel.FlowToolbox;
 
 namespace Brixel.Tests;
 
@@ -118,6 +119,29 @@ public sealed class PreferenceTests : IDisposable
         _host.Run(flushAfter - 1f - 0.1f);
         Assert.False(File.Exists(Path.Combine(_host.DataFolder, "preferences.json")));
         _host.Run(0.2f);
+
+        Assert.Contains("\"Second\"", StoredFile);
+        Assert.Equal(-1f, PreferenceTools.DeferredSaveTriggerTime);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ADeferredSaveLostBeforeItRanLetsTheNextOneReachTheDisk(bool hostRebuilt)
+    {
+        new IntPreference("First", PathHashPostfix.No, 0, saveDelay: 1f).Value = 1;
+        if (hostRebuilt)
+            Invoker.InitializeSystem();
+        else
+        {
+            DeferredSaveHelper.Instance.Enabled = false;
+            _host.Run(1.5f);
+            DeferredSaveHelper.Instance.Enabled = true;
+        }
+        Assert.False(File.Exists(Path.Combine(_host.DataFolder, "preferences.json")));
+
+        new IntPreference("Second", PathHashPostfix.No, 0, saveDelay: 1f).Value = 1;
+        _host.Run(1.5f);
 
         Assert.Contains("\"Second\"", StoredFile);
         Assert.Equal(-1f, PreferenceTools.DeferredSaveTriggerTime);

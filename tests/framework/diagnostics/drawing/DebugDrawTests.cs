@@ -41,6 +41,28 @@ public sealed class DebugDrawTests : IDisposable
     }
 
     [Fact]
+    public void AnOverlayOnAnotherCamerasObjectDrawsInThatCamerasPictureAlone()
+    {
+        new SceneObject("main") { Tag = Camera.MainTag }.AddComponent<Camera>();
+        var other = new SceneObject("other").AddComponent<Camera>(camera => camera.Depth = 1f);
+        other.SceneObject.AddComponent<DebugDraw>();
+
+        DebugDraw.Line(Vector3.Zero, Vector3.One, Red);
+        _host.Frame();
+
+        var (owner, line) = Assert.Single(ImmediateLines.Lines.ToArray());
+        Assert.Same(other, owner);
+        Assert.Equal(Vector3.One, line.End);
+
+        // With its camera switched off, the main camera's pass takes the lines rather than leave them piling up.
+        other.Enabled = false;
+        DebugDraw.Line(Vector3.Zero, Vector3.Up, Red);
+        _host.Frame();
+        Assert.NotSame(other, Assert.Single(ImmediateLines.Lines.ToArray()).Camera);
+        Assert.Empty(DebugDraw.Instance.LineData);
+    }
+
+    [Fact]
     public void WhileDrawingIsDisabledLinesAreNeitherKeptNorDrawn()
     {
         new SceneObject("camera") { Tag = Camera.MainTag }.AddComponent<Camera>();

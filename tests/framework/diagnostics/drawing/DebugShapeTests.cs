@@ -44,6 +44,26 @@ public sealed class DebugShapeTests : IDisposable
         Assert.Throws<ArgumentOutOfRangeException>(() => Vector3.Zero.DebugDrawCircleXZ(2f, White, -1f));
     }
 
+    [Theory]
+    [InlineData(1e-30f)]
+    [InlineData(1e-9f)]
+    [InlineData(2.3841858e-7f)]
+    public void ACircleStepTooSmallToMoveTheAngleIsRefusedBeforeAnyLine(float step)
+    {
+        // A walk that stalls would never end; the sink stops it, so that such a fault fails instead of hanging.
+        var lines = 0;
+        void Sink(Vector3 start, Vector3 end, Color color)
+        {
+            if (++lines > 100_000)
+                throw new InvalidOperationException("The circle never closed.");
+        }
+
+        Assert.Throws<ArgumentOutOfRangeException>(() =>
+            DebugShapes.CircleXZ(Vector3.Zero, 2f, null, White, step, Sink)
+        );
+        Assert.Equal(0, lines);
+    }
+
     [Fact]
     public void ABoxAroundAGoneTransformIsDrawnInWorldSpaceAndKeepsItsDuration()
     {

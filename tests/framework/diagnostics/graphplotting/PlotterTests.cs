@@ -122,6 +122,32 @@ public sealed class PlotterTests : IDisposable
     }
 
     [Fact]
+    public void TheLossyScaleIsTheScaleAlongTheTransformsOwnAxesUnderARotatedParent()
+    {
+        var parent = new SceneObject("parent");
+        parent.Transform.LocalScale = new Vector3(2f, 1f, 1f);
+        var watched = new SceneObject("watched", parent.Transform);
+        watched.Transform.LocalRotation = Quaternion.Euler(0f, 0f, 90f);
+        var plotter = watched.AddComponent<TransformGraphPlotter>(plotter =>
+        {
+            (plotter.Transform, plotter.PlotScale, plotter.ScaleSpace, plotter.SampleTime) = (
+                watched.Transform,
+                true,
+                ScaleCoordinateSystem.Lossy,
+                SampleTime.Custom
+            );
+        });
+        _host.Frame();
+
+        plotter.Sample();
+
+        // Turned a quarter about z, the child's own x runs along the parent's y, which is not stretched.
+        var plotted = plotter.ScaleChannels!.Select(channel => channel!.Samples[0].AxisY).ToArray();
+        Assert.Equal((1f, 2f, 1f), (Round(plotted[0]), Round(plotted[1]), Round(plotted[2])));
+        static float Round(float value) => MathF.Round(value, 4);
+    }
+
+    [Fact]
     public void AChannelClosedElsewhereIsPassedOverWhenSampling()
     {
         var watched = new SceneObject("watched");
@@ -187,6 +213,40 @@ public sealed class PlotterTests : IDisposable
         Assert.Equal(string.Join('.', path), channel.Name);
         Assert.Equal(plotted, plotted is null ? null : channel.Samples[0].AxisY);
         Assert.Equal(plotted is null ? 0 : 1, channel.CurrentSampleIndex);
+    }
+
+    [Theory]
+    [InlineData("sound", new[] { "Volume" }, 0.25f)]
+    [InlineData("sound", new[] { "IsPlaying" }, 0f)]
+    [InlineData("transform", new[] { "Position", "Y" }, 2f)]
+    [InlineData("transform", new[] { "Rotation", "y (euler)" }, 90f)]
+    [InlineData("body", new[] { "Mass" }, 3f)]
+    public void AFieldPathPlotsTheStateOfTheEnginesOwnComponents(string kind, string[] path, float plotted)
+    {
+        var target = new SceneObject("target");
+        target.Transform.SetPose(new Vector3(1f, 2f, 3f), Quaternion.Euler(0f, 90f, 0f));
+        Component component = kind switch
+        {
+            "sound" => target.AddComponent<SoundSource>(source => (source.Volume, source.PlayOnWake) = (0.25f, false)),
+            "transform" => target.Transform,
+            _ => target.AddComponent<Rigidbody>(body => (body.Mass, body.IsKinematic) = (3f, true)),
+        };
+        var plotter = target.AddComponent<AnyComponentGraphPlotter>(plotter =>
+        {
+            (plotter.Component, plotter.SampleTime) = (component, SampleTime.Custom);
+            plotter.ChannelFields = [new AnyComponentGraphPlotter.ChannelField { Field = path }];
+        });
+        _host.Frame();
+
+        plotter.Sample();
+
+        var channel = plotter.ChannelFields[0].Channel!;
+        Assert.Equal(1, channel.CurrentSampleIndex);
+        Assert.Equal(plotted, channel.Samples[0].AxisY, 0.001f);
+        Assert.Contains(
+            path[0] + " : ",
+            string.Join("\n", TypeInspectors.GetTypeInspector(component.GetType()).FieldNameStrings)
+        );
     }
 
     [Fact]

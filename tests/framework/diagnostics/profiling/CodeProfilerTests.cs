@@ -12,7 +12,12 @@ public sealed class CodeProfilerTests : IDisposable
     public void NestedSamplesBuildATreeBelowTheRootAndCountEachCompletion()
     {
         var created = new List<int>();
-        CodeProfiler.OnEntryCreated.AddListener(entry => created.Add(entry.ID));
+        var currentWhenCreated = new List<bool>();
+        CodeProfiler.OnEntryCreated.AddListener(entry =>
+        {
+            created.Add(entry.ID);
+            currentWhenCreated.Add(CodeProfiler.CurrentEntry == entry);
+        });
         CodeProfiler.BeginSample(5);
         CodeProfiler.EndSample();
         Assert.Empty(created);
@@ -28,6 +33,7 @@ public sealed class CodeProfilerTests : IDisposable
         CodeProfiler.EndSample();
 
         Assert.Equal([1, 2, 2], created);
+        Assert.Equal([true, true, true], currentWhenCreated);
         Assert.Same(CodeProfiler.BaseEntry, CodeProfiler.CurrentEntry);
         var visited = new List<(int Id, int Count, int? Parent)>();
         CodeProfiler.ForeachAllEntries(entry => visited.Add((entry.ID, entry.TotalCount, entry.Parent?.ID)));

@@ -85,14 +85,20 @@ public sealed class ColorScaleViewTests : IDisposable
         Assert.False(legend.ScaleTextSample.SceneObject.IsActiveSelf);
     }
 
-    [Fact]
-    public void ARangeOfZeroWidthPlacesItsLabelsWithoutAnError()
+    [Theory]
+    [InlineData(5f)]
+    [InlineData(0f)]
+    [InlineData(2048f)]
+    [InlineData(-3e6f)]
+    [InlineData(1e30f)]
+    public void ARangeOfZeroWidthPlacesItsLabelsWithoutAnErrorWhateverItsMagnitude(float bound)
     {
-        var legend = Legend(Scale(5f, 5f));
+        var legend = Legend(Scale(bound, bound));
         _host.Run(0.3f);
 
         Assert.Empty(_host.Failures());
         Assert.Equal(0f, legend.ScaleMinText!.Transform.LocalPosition.Y, 0.01f);
+        Assert.True(legend.ScaleMaxText!.SceneObject.IsActiveSelf);
     }
 
     [Fact]

@@ -141,4 +141,29 @@ public sealed class RadioGroupTests : IDisposable
         _host.Click(PlaceOf(1));
         Assert.Equal([afterSecond, afterSecond], [target.IsActiveSelf, button.Interactable]);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnActivatorWhoseTargetWasDestroyedReportsItAsMissing(bool targetIsAComponent)
+    {
+        AddToggle(0);
+        var group = Group(RadioGroup.DefaultSelection.AllDeselected);
+        var button = RectTransform.Create("Button").SceneObject.AddComponent<Button>();
+        EngineObject target = targetIsAComponent ? button : button.SceneObject;
+        _canvas.SceneObject.AddComponent<RadioGroupActivator>(activator =>
+            (activator.RadioGroup, activator.Target, activator.Mode) = (
+                group,
+                target,
+                RadioGroupActivatorMode.ActivateIfAnythingSelected
+            )
+        );
+        _host.Frame();
+        EngineObject.DestroyImmediate(target);
+        _host.ClearLog();
+
+        _host.Click(PlaceOf(0));
+
+        Assert.Equal(["Target was not set for radio group activator."], _host.Failures());
+    }
 }

@@ -120,6 +120,21 @@ public sealed class HorizontalScrollSnapTests : IDisposable
         Assert.Equal(1, snap._halfNoVisibleItems);
     }
 
+    [Theory]
+    [InlineData(0.5f, 1f)]
+    [InlineData(300f, 0f)]
+    public void PagesThatTakeNoRoomInTheMaskAreAllVisibleAndCountedAsNoMoreThanThereAre(float width, float buffer)
+    {
+        _view.SizeDelta = new Vector2(width, 200f);
+        var mask = RectTransform.Create("Mask").Place(Vector2.Zero, new(900f, 10f));
+        var snap = Snap(5, snap => (snap.MaskArea, snap.MaskBuffer, snap.StartingScreen) = (mask, buffer, 2));
+
+        snap.GoToScreen(4);
+
+        Assert.All(Enumerable.Range(0, 5), i => Assert.True(_content.GetChild(i).SceneObject.IsActiveSelf));
+        Assert.InRange(snap._halfNoVisibleItems, 0, 5);
+    }
+
     [Fact]
     public void RemovingPagesKeepsTheMaskedPagesInStepAndTheCurrentPageOnAPage()
     {

@@ -74,6 +74,20 @@ public sealed class TextLabelToolsTests : IDisposable
         Assert.False(routine.IsRunning);
     }
 
+    [Theory]
+    [InlineData(-0.1f)]
+    [InlineData(0f)]
+    [InlineData(float.NaN)]
+    public void ATextAnimationWithoutAPositivePeriodShowsTheWholeTextAtOnceAndEnds(float period)
+    {
+        var routine = _label.DoTextAnimation("Hello", period);
+
+        _host.Frames(3);
+
+        Assert.Equal("Hello", _label.Text);
+        Assert.False(routine.IsRunning);
+    }
+
     [Fact]
     public void ANewTextAnimationStopsTheOneBefore()
     {

@@ -106,7 +106,7 @@ public sealed class TransformGraphPlotter : GraphPlotterBase
                 ScaleGraph,
                 ref ScaleRange,
                 ScaleChannels,
-                ScaleSpace == ScaleCoordinateSystem.Lossy ? LossyScale(target) : target.LocalScale,
+                ScaleSpace == ScaleCoordinateSystem.Lossy ? target.WorldScale : target.LocalScale,
                 time
             );
     }
@@ -116,13 +116,5 @@ public sealed class TransformGraphPlotter : GraphPlotterBase
         Graph.SafeClose(ref PositionGraph);
         Graph.SafeClose(ref RotationGraph);
         Graph.SafeClose(ref ScaleGraph);
-    }
-
-    private static Vector3 LossyScale(Transform target)
-    {
-        var scale = target.LocalScale;
-        for (var parent = target.Parent; parent != null; parent = parent.Parent)
-            scale = Vector3.Scale(scale, parent.LocalScale);
-        return scale;
     }
 }

@@ -72,27 +72,56 @@ public static class TypeInspectors
     public readonly record struct Field(string name, Type type);
 
     /// <summary>The fields of a type and its bases, up to the engine's base object class.</summary>
-    /// <remarks>A field hidden by a namesake in a more derived type is left out: the derived one is what code sees.</remarks>
+    /// <remarks>
+    /// A member hidden by a namesake in a more derived type is left out: the derived one is what code sees. The
+    /// engine's own classes (a sound source, a transform, a body) keep their state behind public properties and their
+    /// bookkeeping in private fields, so for them the public fields and the public properties of value types are
+    /// offered instead; a reference-typed property is not, since reading one may make what it returns.
+    /// </remarks>
     public sealed class DefaultTypeInspector : ITypeInspector
     {
-        private readonly Dictionary<string, FieldInfo> nameToFieldInfo = new(StringComparer.Ordinal);
+        private const BindingFlags PublicFlags =
+            BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Public;
+
+        private readonly Dictionary<string, MemberInfo> nameToFieldInfo = new(StringComparer.Ordinal);
 
         public DefaultTypeInspector(Type type)
         {
-            var collected = new List<FieldInfo>();
-            // The engine's own classes keep their bookkeeping in fields, which are nothing to plot: the walk ends at
-            // the first of them, as it would at the base object class.
-            for (var current = type; current is not null && !IsEngineClass(current); current = current.BaseType)
+            var collected = new List<(string Name, Type Type)>();
+            void Collect(MemberInfo member, Type memberType)
             {
-                foreach (var field in current.GetFields(Flags))
+                if (IsAcceptableType(memberType) && nameToFieldInfo.TryAdd(member.Name, member))
+                    collected.Add((member.Name, memberType));
+            }
+
+            var isEngineClass = IsEngineClass(type);
+            for (var current = type; current is not null && current != typeof(EngineObject); current = current.BaseType)
+            {
+                if (!IsEngineClass(current))
                 {
-                    if (IsAcceptableType(field.FieldType) && nameToFieldInfo.TryAdd(field.Name, field))
-                        collected.Add(field);
+                    foreach (var field in current.GetFields(Flags))
+                        Collect(field, field.FieldType);
+                    continue;
+                }
+
+                // Below a class of the program the engine's classes hold only bookkeeping: the walk ends there, as
+                // it would at the base object class.
+                if (!isEngineClass)
+                    break;
+                foreach (var field in current.GetFields(PublicFlags))
+                    Collect(field, field.FieldType);
+                foreach (var property in current.GetProperties(PublicFlags))
+                {
+                    if (
+                        property is { GetMethod.IsPublic: true, PropertyType.IsValueType: true }
+                        && property.GetIndexParameters().Length == 0
+                    )
+                        Collect(property, property.PropertyType);
                 }
             }
 
-            FieldNameStrings = [.. collected.Select(field => field.Name + " : " + field.FieldType.GetPrettyName())];
-            Fields = [.. collected.Select(field => new Field(field.Name, field.FieldType))];
+            FieldNameStrings = [.. collected.Select(member => member.Name + " : " + member.Type.GetPrettyName())];
+            Fields = [.. collected.Select(member => new Field(member.Name, member.Type))];
         }
 
         public string[] FieldNameStrings { get; }
@@ -103,7 +132,12 @@ public static class TypeInspectors
             type.Assembly == typeof(EngineObject).Assembly && typeof(EngineObject).IsAssignableFrom(type);
 
         public object? GetValue(object instance, string fieldName) =>
-            nameToFieldInfo.TryGetValue(fieldName, out var field) ? field.GetValue(instance) : null;
+            nameToFieldInfo.GetValueOrDefault(fieldName) switch
+            {
+                FieldInfo field => field.GetValue(instance),
+                PropertyInfo property => property.GetValue(instance),
+                _ => null,
+            };
     }
 
     /// <summary>Offers a rotation's Euler angles in degrees.</summary>

@@ -36,9 +36,11 @@ public static class CodeProfiler
         if (!IsProfilingActive)
             return;
 
-        if (CurrentEntry.GetOrAddChild(id, out var entry))
-            OnEntryCreated.InvokeSafe(entry);
+        var created = CurrentEntry.GetOrAddChild(id, out var entry);
+        // Listeners of a new entry see it as the current one, as they would any later sample of it.
         CurrentEntry = entry;
+        if (created)
+            OnEntryCreated.InvokeSafe(entry);
         entry.StartTime = PrecisionTiming.PreciseTime;
     }
 
