@@ -280,12 +280,13 @@ public class StringToolsEditTests
 
     [Fact]
     public void SelectiveReplacementTakesOneFlagPerOccurrence() =>
+        // The flags read backwards, or a search that does not skip the inserted text, would give another result.
         Assert.Equal(
-            "a-b.c-d",
+            "a..b..c.d",
             "a.b.c.d".ReplaceSelective(
                 ".",
-                "-",
-                ImmutableStack<bool>.CreateInverse(true, false, true),
+                "..",
+                ImmutableStack<bool>.CreateInverse(true, true, false),
                 StringComparison.Ordinal
             )
         );
@@ -378,6 +379,29 @@ public class StringToolsEditTests
         Assert.Throws<FormatException>(() => "1,,2".DeserializeInt());
         Assert.Equal("a: 1\nb: ", new Dictionary<string, string?> { ["a"] = "1", ["b"] = null }.ToJoinedString());
         Assert.Throws<IndexOutOfRangeException>(() => "1 2".ParseVector3());
+    }
+
+    private sealed class Row(params int[] cells)
+    {
+        public override string ToString() => cells.Serialize();
+    }
+
+    [Fact]
+    public void ItemTextsThatUseTheSharedBuilderThemselvesLeaveTheWholeListIntact()
+    {
+        int[][] rows =
+        [
+            [1, 2],
+            [3, 4],
+        ];
+        Assert.Equal("1,2;3,4", rows.Serialize(row => row.Serialize(), ';'));
+        Assert.Equal("01 ;02 ", new[] { new byte[] { 1 }, [2] }.Serialize(bytes => bytes.ToHexString(), ';'));
+        Assert.Equal("a\r\n;b\r\n", new[] { "a\n", "b\n" }.Serialize(text => text.NormalizeLineEndingsCRLF(), ';'));
+        Assert.Equal("1,2;3,4", new List<Row> { new(1, 2), new(3, 4) }.Serialize(';'));
+        Assert.Equal(
+            "a: 1,2\nb: 3,4",
+            new Dictionary<string, Row> { ["a"] = new(1, 2), ["b"] = new(3, 4) }.ToJoinedString()
+        );
     }
 
     [Fact]

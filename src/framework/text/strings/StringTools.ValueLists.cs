@@ -23,14 +23,14 @@ public static partial class StringTools
         string keyValueSeparator = ": "
     )
     {
+        // Keys and values write their texts by code of their own, which may borrow the shared builder too.
+        var texts = pairs.Select(pair => (Key: ItemText(pair.Key), Value: ItemText(pair.Value))).ToList();
         using var lease = BorrowSharedStringBuilder(out var builder);
-        var isFirst = true;
-        foreach (var (key, value) in pairs)
+        for (var i = 0; i < texts.Count; i++)
         {
-            if (!isFirst)
+            if (i > 0)
                 builder.Append(itemSeparator);
-            builder.Append(ItemText(key)).Append(keyValueSeparator).Append(ItemText(value));
-            isFirst = false;
+            builder.Append(texts[i].Key).Append(keyValueSeparator).Append(texts[i].Value);
         }
         return builder.ToString();
     }
@@ -71,13 +71,17 @@ public static partial class StringTools
         if (count == 0)
             return "";
 
+        // The item texts come from the caller's code, which may borrow the shared builder too.
+        var texts = new List<string?>(count);
+        foreach (var item in items)
+            texts.Add(text(item));
+
         using var lease = BorrowSharedStringBuilder(out var builder);
         builder.EnsureCapacity(capacity);
-        var index = 0;
-        foreach (var item in items)
+        for (var i = 0; i < texts.Count; i++)
         {
-            builder.Append(text(item));
-            if (++index < count)
+            builder.Append(texts[i]);
+            if (i + 1 < count)
                 builder.Append(separator);
         }
         return builder.ToString();
