@@ -370,6 +370,20 @@ public class StringToolsEditTests
         }
     }
 
+    [Theory]
+    [InlineData("1,5 2 3")]
+    [InlineData("1 2 3,000")]
+    public void AVectorTextWithAThousandsSeparatorIsRefused(string text) =>
+        Assert.Throws<FormatException>(() => text.ParseVector3());
+
+    [Fact]
+    public void AValueListWithAThousandsSeparatorIsRefused()
+    {
+        Assert.Throws<FormatException>(() => "1,5;2".DeserializeFloat(';'));
+        Assert.Throws<FormatException>(() => "2;1,000".DeserializeDouble(';'));
+        Assert.Throws<FormatException>(() => "1,5 2 3".DeserializeVector3(';'));
+    }
+
     [Fact]
     public void ValueListsHaveNoTrailingSeparatorAndRefuseEmptyPieces()
     {

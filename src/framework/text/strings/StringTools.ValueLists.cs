@@ -3,7 +3,8 @@ using System.Globalization;
 namespace Brixel.DataToolbox;
 
 // A value list is its items joined by one separator character, with no spaces, quoting or escapes. Numbers are
-// written and read in the invariant culture, so that a decimal comma cannot split an item in two.
+// written and read in the invariant culture, so that a decimal comma cannot split an item in two, and read without
+// thousands separators, so that two items cannot join into one.
 public static partial class StringTools
 {
     public static string Serialize<T>(this ICollection<T> array, char separator = ',', int capacity = 0) =>
@@ -45,11 +46,11 @@ public static partial class StringTools
 
     /// <inheritdoc cref="DeserializeByte"/>
     public static float[]? DeserializeFloat(this string text, char separator = ',') =>
-        Split(text, separator, piece => float.Parse(piece, CultureInfo.InvariantCulture));
+        Split(text, separator, piece => float.Parse(piece, NumberStyles.Float, CultureInfo.InvariantCulture));
 
     /// <inheritdoc cref="DeserializeByte"/>
     public static double[]? DeserializeDouble(this string text, char separator = ',') =>
-        Split(text, separator, piece => double.Parse(piece, CultureInfo.InvariantCulture));
+        Split(text, separator, piece => double.Parse(piece, NumberStyles.Float, CultureInfo.InvariantCulture));
 
     /// <summary>Items written by <see cref="ToSerializableString(Vector2)"/>; null for an empty text.</summary>
     public static Vector2[]? DeserializeVector2(this string text, char separator = ',') =>
