@@ -58,12 +58,14 @@ public class NamingToolsTests
     public void CallbacksAreNamedByMethodAndTarget()
     {
         using var host = FrameworkHost.Start();
-        var button = new SceneObject("Button");
+        var menu = new SceneObject("Menu");
+        var button = new SceneObject("Button", menu.Transform);
         var doorLock = button.AddComponent<DoorLock>();
         Action open = doorLock.Open;
         Action free = Nothing;
 
-        Assert.Equal("Open in Button|DoorLock", NamingTools.FullObjectName(open, maxHierarchyLevels: 3));
+        // A callback keeps the default limit and separators whatever is asked for.
+        Assert.Equal("Open in Menu/Button|DoorLock", NamingTools.FullObjectName(open, 1, ':', '#'));
         Assert.Equal("Nothing in [NA]", free.FullNameOfTargetAndMethod());
         Assert.Equal("[NA/DEL]", ((Action?)null).FullNameOfTargetAndMethod());
 
