@@ -48,7 +48,7 @@ public class NamingToolsTests
     public void TheDefaultLimitShowsAHundredNames()
     {
         using var host = FrameworkHost.Start();
-        Assert.DoesNotContain("...", Chain(100).FullName());
+        Assert.DoesNotContain("...", Chain(100).FullName(), StringComparison.Ordinal);
         var deep = Chain(101).FullName();
         Assert.StartsWith(".../n2/", deep);
         Assert.Equal(101, deep.Split('/').Length);

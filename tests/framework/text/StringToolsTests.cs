@@ -254,6 +254,8 @@ public class StringToolsEditTests
     [Fact]
     public void TaggedTextIsFoundAndReplaced()
     {
+        // The tags are searched in the current culture, some of which pass over punctuation.
+        using var culture = new CultureScope("en-US");
         Assert.Null("<a></a>".SubstringBetween("<a>", "</a>"));
         Assert.Equal("1", "x[1]y".SubstringBetween("[", "]"));
         Assert.Equal("x2y", "x[1]y".ReplaceBetween("[", "]", _ => "2", keepTags: false));
@@ -273,6 +275,7 @@ public class StringToolsEditTests
     [Fact]
     public void TheLastOccurrenceIsSearchedFromTheEndUnlessAStartIsGiven()
     {
+        using var culture = new CultureScope("en-US");
         Assert.Equal("a.b-c", "a.b.c".ReplaceLastOccurrence(".", "-"));
         Assert.Equal("a-b.c", "a.b.c".ReplaceLastOccurrence(".", "-", 2));
         Assert.Equal("a.b-c", "a.b.c".ReplaceFirstOccurrence(".", "-", 2));
