@@ -284,6 +284,24 @@ public class FixedRingTests
     }
 
     [Fact]
+    public void AnUntypedCopyIntoANarrowerArrayWritesNothingUnlessEveryItemFits()
+    {
+        var items = new CircularArray<object?>(3);
+        foreach (var item in (object?[])["gone", "a", null, 1])
+            items.Add(item);
+        ICollection ring = items;
+        var texts = new string?[] { "x", "y", "z" };
+
+        Assert.Equal("Array types does not match.", Assert.Throws<Exception>(() => ring.CopyTo(texts, 0)).Message);
+        Assert.Equal(new string?[] { "x", "y", "z" }, texts);
+
+        foreach (var item in (string?[])["b", null, "c"])
+            items.Add(item);
+        ring.CopyTo(texts, 0);
+        Assert.Equal(new string?[] { "b", null, "c" }, texts);
+    }
+
+    [Fact]
     public void AfterConstructionTheRingAllocatesNothing()
     {
         var ring = new CircularArray<float>(8);

@@ -49,6 +49,14 @@ public sealed class AreaTests
         Assert.True(box.IsValid);
     }
 
+    [Fact]
+    public void AnAABBInvertedOnOneAxisIsEncapsulatedAsItsTwoCorners()
+    {
+        var box = new AABB(Vector2.Zero, new(2, 2));
+        box.Encapsulate(new AABB(new Vector2(5, 1), new Vector2(3, 4)));
+        Assert.Equal((Vector2.Zero, new Vector2(5, 4)), (box.Min, box.Max));
+    }
+
     [Theory]
     [InlineData(1, 1, -1)]
     [InlineData(3, 1, 1)]

@@ -49,6 +49,21 @@ public sealed class GridTests
         Assert.Equal(new Bounds2IntRevised(1, 1, 2, 2), revised);
     }
 
+    [Fact]
+    public void ABoxInvertedOnOneAxisIsEncapsulatedAsItsTwoCorners()
+    {
+        var cells = new Bounds2Int(0, 0, 2, 2);
+        cells.Encapsulate(new Bounds2Int(5, 1, 3, 4));
+        var corners = new Bounds2IntRevised(0, 0, 2, 2);
+        corners.Encapsulate(new Bounds2IntRevised(5, 1, 3, 4));
+        var cube = new Bounds3Int(0, 0, 0, 2, 2, 2);
+        cube.Encapsulate(new Bounds3Int(0, 0, 5, 1, 1, 3));
+
+        Assert.Equal(new Bounds2Int(0, 0, 5, 4), cells);
+        Assert.Equal(new Bounds2IntRevised(0, 0, 5, 4), corners);
+        Assert.Equal(new Bounds3Int(0, 0, 0, 2, 2, 5), cube);
+    }
+
     [Theory]
     [InlineData(new[] { 5, 7, 0 })]
     [InlineData(new[] { 3, -2, 9, -4, 6, 1, 0, 0, -8 })]

@@ -98,28 +98,63 @@ public sealed class LineStripTests
     }
 
     [Fact]
-    public void TheClosestPointIsNoFartherThanAnyPointSampledDenselyAlongTheStrip() =>
+    public void TheClosestPointIsTheNearestProjectionOntoAnySegment() =>
         Gen.Select(Strip, Point, Gen.Bool)
             .Sample(
                 (points, query, loop) =>
                 {
                     var closest = MathTools.ClosestPointOnLineStrip(points, query, loop);
                     var along = MathTools.DistanceFromStartOfClosestPointOnLineStrip(points, query, loop);
-                    var length = MathTools.CalculateLineStripLength(points, loop);
-
-                    var sampled = float.PositiveInfinity;
-                    for (var i = 0; i <= 2000; i++)
-                    {
-                        var sample = MathTools.GetPointAtDistanceFromStart(points, loop, length * i / 2000);
-                        sampled = MathF.Min(sampled, sample.DistanceTo(query));
-                    }
-                    var found = closest.DistanceTo(query);
-                    return found <= sampled + 1e-3f
-                        && found >= sampled - length / 1000
-                        && MathTools.GetPointAtDistanceFromStart(points, loop, along).DistanceTo(closest) < 1e-2f;
+                    var nearest = NearestDistance(points, loop, query);
+                    return Math.Abs(closest.DistanceTo(query) - nearest) < 1e-3
+                        && Distance(PointAlong(points, loop, along), closest) < 1e-2;
                 },
                 iter: 300
             );
+
+    /// <summary>The strip's segments in order, the closing one of a loop last.</summary>
+    private static IEnumerable<(Vector3 Start, Vector3 End)> Segments(Vector3[] points, bool loop) =>
+        Enumerable
+            .Range(0, loop ? points.Length : points.Length - 1)
+            .Select(i => (points[i], points[(i + 1) % points.Length]));
+
+    // Worked out in doubles by projection, apart from the library's own walks along the strip.
+    private static double NearestDistance(Vector3[] points, bool loop, Vector3 query) =>
+        Segments(points, loop)
+            .Min(segment =>
+            {
+                var (ax, ay, az) = ((double)segment.Start.X, (double)segment.Start.Y, (double)segment.Start.Z);
+                var (dx, dy, dz) = (segment.End.X - ax, segment.End.Y - ay, segment.End.Z - az);
+                var squared = dx * dx + dy * dy + dz * dz;
+                var t = squared == 0 ? 0 : ((query.X - ax) * dx + (query.Y - ay) * dy + (query.Z - az) * dz) / squared;
+                t = Math.Clamp(t, 0, 1);
+                var (ex, ey, ez) = (query.X - (ax + t * dx), query.Y - (ay + t * dy), query.Z - (az + t * dz));
+                return Math.Sqrt(ex * ex + ey * ey + ez * ez);
+            });
+
+    private static (double X, double Y, double Z) PointAlong(Vector3[] points, bool loop, double distance)
+    {
+        var (start, end) = (points[0], points[0]);
+        foreach (var segment in Segments(points, loop))
+        {
+            (start, end) = segment;
+            var length = Distance((start.X, start.Y, start.Z), end);
+            if (distance <= length)
+            {
+                var t = length == 0 ? 0 : distance / length;
+                return (
+                    start.X + t * (end.X - start.X),
+                    start.Y + t * (end.Y - start.Y),
+                    start.Z + t * (end.Z - start.Z)
+                );
+            }
+            distance -= length;
+        }
+        return (end.X, end.Y, end.Z);
+    }
+
+    private static double Distance((double X, double Y, double Z) a, Vector3 b) =>
+        Math.Sqrt((a.X - b.X) * (a.X - b.X) + (a.Y - b.Y) * (a.Y - b.Y) + (a.Z - b.Z) * (a.Z - b.Z));
 
     [Fact]
     public void The2DAndOrientedFormsFollowThe3DWalkStepForStep() =>

@@ -96,16 +96,33 @@ public sealed class PIDTests
         );
     }
 
-    [Fact]
-    public void ACatchUpThatCouldNeverEndIsRefused()
+    [Theory]
+    [InlineData(0, double.PositiveInfinity)]
+    [InlineData(1e20, 2e20)]
+    // A half-period step still moves the clock below 2^52 and no longer from there on.
+    [InlineData(4503599627370494, 4503599627370504)]
+    [InlineData(0, 1e300)]
+    public void ACatchUpThatCouldNeverEndIsRefusedAndChangesNothing(double start, double now)
     {
         var pid = Tuned();
-        Assert.Throws<InvalidOperationException>(() => pid.Compute(double.PositiveInfinity));
-
         pid.SetActive(false, 0);
-        pid.SetActive(true, 1e20);
-        Assert.Throws<InvalidOperationException>(() => pid.Compute(2e20));
+        pid.SetActive(true, start);
+        pid.SetInputAndTarget(0, 1);
+        var before = (pid.LastComputationTime, pid.ITerm, pid.Output, pid.LastInput);
+
+        Assert.Throws<InvalidOperationException>(() => pid.Compute(now));
+        Assert.Equal(before, (pid.LastComputationTime, pid.ITerm, pid.Output, pid.LastInput));
         Assert.Equal(0, pid.Compute(double.NaN));
+    }
+
+    [Fact]
+    public void ALargeClockIsCaughtUpWhileItsStepsStillMoveIt()
+    {
+        var pid = Tuned();
+        pid.SetActive(false, 0);
+        pid.SetActive(true, 2251799813685248);
+        Assert.Equal(8, pid.Compute(2251799813685252));
+        Assert.Equal(2251799813685252, pid.LastComputationTime);
     }
 
     [Fact]

@@ -56,21 +56,16 @@ public class DateTimeToolsTests
         Assert.Equal("", DateTimeTools.GetEnglishDayNameAbbreviationStartingFromMonday(-1));
     }
 
-    [Fact]
-    public void FileNamesCarryTenThousandthsAndNoColon()
+    [Theory]
+    [InlineData("fi-FI")]
+    // A culture whose calendar counts the years from another origin.
+    [InlineData("th-TH")]
+    public void FileNamesCarryTenThousandthsAndNoColon(string culture)
     {
-        var culture = CultureInfo.CurrentCulture;
-        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("fi-FI");
-        try
-        {
-            var time = At(2024, 3, 5, 14, 7, 9).AddTicks(1_234_500);
-            Assert.Equal("2024.03.05 14.07.09.1234", time.ToFullDateTimeMsecForFilename());
-            Assert.Equal("2024.03.05 14.07.09", time.ToFullDateTimeForFilename());
-        }
-        finally
-        {
-            CultureInfo.CurrentCulture = culture;
-        }
+        using var scope = new CultureScope(culture);
+        var time = At(2024, 3, 5, 14, 7, 9).AddTicks(1_234_500);
+        Assert.Equal("2024.03.05 14.07.09.1234", time.ToFullDateTimeMsecForFilename());
+        Assert.Equal("2024.03.05 14.07.09", time.ToFullDateTimeForFilename());
     }
 
     [Theory]
@@ -127,5 +122,17 @@ public class DateTimeToolsTests
         Assert.Equal(2, time.TimeInt);
         Assert.False(time.IsOrigin);
         Assert.Equal(At(1970, 1, 1), UnixTime.ConvertFrom((string?)null));
+    }
+
+    [Theory]
+    [InlineData("de-DE")]
+    [InlineData("en-US")]
+    public void UnixTimeTextsAreTheSameInEveryCulture(string culture)
+    {
+        using var scope = new CultureScope(culture);
+        Assert.Equal(1700000000.5, UnixTime.Parse("1700000000.5"));
+        Assert.Equal("1700000000.5", new UnixTime(1700000000.5).ToString());
+        Assert.Equal(At(1970, 1, 1, 0, 0, 1, 500), UnixTime.ConvertFrom("1.5"));
+        Assert.Throws<FormatException>(() => UnixTime.Parse("1,700"));
     }
 }

@@ -395,12 +395,62 @@ public class FastNumberFormatterTests
     [InlineData(new[] { 3, 0 }, 1234567, "1234,567")]
     [InlineData(new[] { 0 }, 1234567, "1234567")]
     [InlineData(new[] { 1, 2, 3 }, 123456789, "123,456,78,9")]
+    [InlineData(new[] { 2, 3 }, 12345, "123,45")]
     public void GroupSizesRunFromThePointOutwards(int[] sizes, int value, string expected)
     {
         var culture = (NumberFormatInfo)CultureInfo.InvariantCulture.NumberFormat.Clone();
         culture.NumberGroupSizes = sizes;
         Assert.Equal(value.ToString("N0", culture), expected);
         Assert.Equal(expected, Format<int>(buffer => value.ToStringAsCharArray("N0", culture, buffer)));
+    }
+
+    [Fact]
+    public void EveryListOfGroupSizesGroupsAsTheBaseLibraryDoes()
+    {
+        int[][] sizeLists =
+        [
+            [2, 3],
+            [3, 2],
+            [1, 2, 3],
+            [4, 1],
+            [3, 0],
+            [2, 3, 0],
+            [1, 0],
+            [0],
+            [1],
+            [9],
+            [3],
+        ];
+        string[] formats = ["N0", "N2", "C0", "P1", "#,##0.00", "#,#", "0,000"];
+        var random = new Random(4103);
+        foreach (var sizes in sizeLists)
+        {
+            var data = (NumberFormatInfo)CultureInfo.InvariantCulture.NumberFormat.Clone();
+            (data.NumberGroupSizes, data.CurrencyGroupSizes, data.PercentGroupSizes) = (sizes, sizes, sizes);
+            for (var run = 0; run < 180; run++)
+            {
+                // Every digit count from 1 to 18 in turn; a double holds up to 15 of them exactly.
+                var digits = 1 + run % 18;
+                var magnitude = random.NextInt64((long)Math.Pow(10, digits - 1), (long)Math.Pow(10, digits));
+                var value = run % 2 == 0 ? magnitude : -magnitude;
+                var (whole, fraction) = (digits <= 15 ? value : value / 1000, value / 1000m);
+                foreach (var format in formats)
+                {
+                    Assert.Equal(
+                        value.ToString(format, data),
+                        Format<long>(buffer => value.ToStringAsCharArray(format, data, buffer))
+                    );
+                    Assert.Equal(
+                        ((double)whole).ToString(format, data),
+                        Format<double>(buffer => ((double)whole).ToStringAsCharArray(format, data, buffer))
+                    );
+                    Assert.Equal(
+                        fraction.ToString(format, data),
+                        Format<decimal>(buffer => fraction.ToStringAsCharArray(format, data, buffer))
+                    );
+                }
+            }
+        }
     }
 
     [Theory]

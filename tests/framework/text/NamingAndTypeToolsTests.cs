@@ -48,7 +48,7 @@ public class NamingToolsTests
     public void TheDefaultLimitShowsAHundredNames()
     {
         using var host = FrameworkHost.Start();
-        Assert.DoesNotContain("...", Chain(100).FullName());
+        Assert.DoesNotContain("...", Chain(100).FullName(), StringComparison.Ordinal);
         var deep = Chain(101).FullName();
         Assert.StartsWith(".../n2/", deep);
         Assert.Equal(101, deep.Split('/').Length);
@@ -58,12 +58,14 @@ public class NamingToolsTests
     public void CallbacksAreNamedByMethodAndTarget()
     {
         using var host = FrameworkHost.Start();
-        var button = new SceneObject("Button");
+        var menu = new SceneObject("Menu");
+        var button = new SceneObject("Button", menu.Transform);
         var doorLock = button.AddComponent<DoorLock>();
         Action open = doorLock.Open;
         Action free = Nothing;
 
-        Assert.Equal("Open in Button|DoorLock", NamingTools.FullObjectName(open, maxHierarchyLevels: 3));
+        // A callback keeps the default limit and separators whatever is asked for.
+        Assert.Equal("Open in Menu/Button|DoorLock", NamingTools.FullObjectName(open, 1, ':', '#'));
         Assert.Equal("Nothing in [NA]", free.FullNameOfTargetAndMethod());
         Assert.Equal("[NA/DEL]", ((Action?)null).FullNameOfTargetAndMethod());
 

@@ -134,10 +134,45 @@ public class StringFilterTests
     [Fact]
     public void AFinishedMatchKeepsNoScoresOfAnEarlierBranch()
     {
-        // The first branch matches 'a' at 0 and 'b' at 4 and scores up to there; the best match of the later
-        // branch ends at 1, so every score after it must be the trailing one.
-        AbbreviationStringMatcher.Score("ab__b", "ab", out var scores);
-        Assert.Equal([1f, 1f, 0.9f, 0.9f, 0.9f], scores!);
+        // The match of '-' at 1 and 'b' at 6 scores up to position 6; the best match, '-' at 2 and 'b' at 4, ends
+        // at 4, so the two scores after it must be the trailing ones and not that earlier 0 and 1.
+        var score = AbbreviationStringMatcher.Score(" --AbAb", "-b", out var scores);
+        Assert.Equal([0.85f, 1f, 1f, 0f, 1f, 0.8f, 0.8f], scores!);
+        Assert.Equal(5.45f / 7, score, 5);
+    }
+
+    [Fact]
+    public void AbbreviationScoresAreThoseOfTheBestOfEveryWayToMatch()
+    {
+        // Few distinct characters, separators and upper case, so that texts hold many ways to match.
+        const string Characters = "aAbB-_ \t";
+        var random = new Random(4105);
+        string Text(int maximumLength) =>
+            new([
+                .. Enumerable
+                    .Range(0, random.Next(maximumLength + 1))
+                    .Select(_ => Characters[random.Next(Characters.Length)]),
+            ]);
+
+        for (var run = 0; run < 5000; run++)
+        {
+            var (text, pattern) = (Text(11), Text(6));
+            var expected = ExhaustiveAbbreviationMatcher.Score(text, pattern, out var expectedScores);
+            var actual = AbbreviationStringMatcher.Score(text, pattern, out var actualScores);
+            Assert.True(expected == actual, $"'{text}' against '{pattern}': {actual} instead of {expected}");
+            Assert.Equal(expectedScores, actualScores);
+        }
+    }
+
+    [Fact]
+    public void RepeatedCharactersAreMatchedWithoutTryingEveryWay()
+    {
+        // Walking through every way took seconds and gigabytes here, and grows exponentially beyond.
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var score = AbbreviationStringMatcher.Score(new string('a', 28), new string('a', 14), out var scores);
+        Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < 1 << 20);
+        Assert.Equal((14 + 14 * 0.9f) / 28, score, 5);
+        Assert.Equal([.. Enumerable.Repeat(1f, 14), .. Enumerable.Repeat(0.9f, 14)], scores!);
     }
 
     [Theory]

@@ -254,6 +254,8 @@ public class StringToolsEditTests
     [Fact]
     public void TaggedTextIsFoundAndReplaced()
     {
+        // The tags are searched in the current culture, some of which pass over punctuation.
+        using var culture = new CultureScope("en-US");
         Assert.Null("<a></a>".SubstringBetween("<a>", "</a>"));
         Assert.Equal("1", "x[1]y".SubstringBetween("[", "]"));
         Assert.Equal("x2y", "x[1]y".ReplaceBetween("[", "]", _ => "2", keepTags: false));
@@ -273,6 +275,7 @@ public class StringToolsEditTests
     [Fact]
     public void TheLastOccurrenceIsSearchedFromTheEndUnlessAStartIsGiven()
     {
+        using var culture = new CultureScope("en-US");
         Assert.Equal("a.b-c", "a.b.c".ReplaceLastOccurrence(".", "-"));
         Assert.Equal("a-b.c", "a.b.c".ReplaceLastOccurrence(".", "-", 2));
         Assert.Equal("a.b-c", "a.b.c".ReplaceFirstOccurrence(".", "-", 2));
@@ -280,12 +283,13 @@ public class StringToolsEditTests
 
     [Fact]
     public void SelectiveReplacementTakesOneFlagPerOccurrence() =>
+        // The flags read backwards, or a search that does not skip the inserted text, would give another result.
         Assert.Equal(
-            "a-b.c-d",
+            "a..b..c.d",
             "a.b.c.d".ReplaceSelective(
                 ".",
-                "-",
-                ImmutableStack<bool>.CreateInverse(true, false, true),
+                "..",
+                ImmutableStack<bool>.CreateInverse(true, true, false),
                 StringComparison.Ordinal
             )
         );
@@ -369,6 +373,20 @@ public class StringToolsEditTests
         }
     }
 
+    [Theory]
+    [InlineData("1,5 2 3")]
+    [InlineData("1 2 3,000")]
+    public void AVectorTextWithAThousandsSeparatorIsRefused(string text) =>
+        Assert.Throws<FormatException>(() => text.ParseVector3());
+
+    [Fact]
+    public void AValueListWithAThousandsSeparatorIsRefused()
+    {
+        Assert.Throws<FormatException>(() => "1,5;2".DeserializeFloat(';'));
+        Assert.Throws<FormatException>(() => "2;1,000".DeserializeDouble(';'));
+        Assert.Throws<FormatException>(() => "1,5 2 3".DeserializeVector3(';'));
+    }
+
     [Fact]
     public void ValueListsHaveNoTrailingSeparatorAndRefuseEmptyPieces()
     {
@@ -378,6 +396,29 @@ public class StringToolsEditTests
         Assert.Throws<FormatException>(() => "1,,2".DeserializeInt());
         Assert.Equal("a: 1\nb: ", new Dictionary<string, string?> { ["a"] = "1", ["b"] = null }.ToJoinedString());
         Assert.Throws<IndexOutOfRangeException>(() => "1 2".ParseVector3());
+    }
+
+    private sealed class Row(params int[] cells)
+    {
+        public override string ToString() => cells.Serialize();
+    }
+
+    [Fact]
+    public void ItemTextsThatUseTheSharedBuilderThemselvesLeaveTheWholeListIntact()
+    {
+        int[][] rows =
+        [
+            [1, 2],
+            [3, 4],
+        ];
+        Assert.Equal("1,2;3,4", rows.Serialize(row => row.Serialize(), ';'));
+        Assert.Equal("01 ;02 ", new[] { new byte[] { 1 }, [2] }.Serialize(bytes => bytes.ToHexString(), ';'));
+        Assert.Equal("a\r\n;b\r\n", new[] { "a\n", "b\n" }.Serialize(text => text.NormalizeLineEndingsCRLF(), ';'));
+        Assert.Equal("1,2;3,4", new List<Row> { new(1, 2), new(3, 4) }.Serialize(';'));
+        Assert.Equal(
+            "a: 1,2\nb: 3,4",
+            new Dictionary<string, Row> { ["a"] = new(1, 2), ["b"] = new(3, 4) }.ToJoinedString()
+        );
     }
 
     [Fact]

@@ -71,14 +71,27 @@ public abstract partial class CircularCollection<T>
         if (array is { Rank: > 1 })
             throw new Exception("Multi dimensional arrays are not supported.");
 
+        if (array?.GetType().GetElementType() is not { } elementType || elementType.IsAssignableFrom(typeof(T)))
+        {
+            CopyItems(array!, arrayIndex);
+            return;
+        }
+        if (IsEmpty)
+            return;
+
+        // A narrower element type is checked item by item, and the copy fails at the first item that does not fit:
+        // the items are converted apart first, so that the destination is written only when all of them fit.
+        CheckDestination(array, arrayIndex);
+        var converted = Array.CreateInstance(elementType, Count);
         try
         {
-            CopyItems(array, arrayIndex);
+            CopyItems(converted, 0);
         }
-        catch (ArrayTypeMismatchException exception)
+        catch (Exception exception) when (exception is ArrayTypeMismatchException or InvalidCastException)
         {
             throw new Exception("Array types does not match.", exception);
         }
+        Array.Copy(converted, 0, array, arrayIndex, Count);
     }
 
     private protected TOutput[] ConvertItems<TOutput>(Converter<T, TOutput> converter)
@@ -92,11 +105,16 @@ public abstract partial class CircularCollection<T>
         if (IsEmpty)
             return;
 
-        ArgumentNullException.ThrowIfNull(array);
-        ArgumentOutOfRangeException.ThrowIfGreaterThan(arrayIndex, array.Length - Count);
+        CheckDestination(array, arrayIndex);
         var older = OlderBlock.Length;
         Array.Copy(Buffer, CyclicTailIndex, array, arrayIndex, older);
         Array.Copy(Buffer, 0, array, arrayIndex + older, NewerBlock.Length);
+    }
+
+    private void CheckDestination(Array array, int arrayIndex)
+    {
+        ArgumentNullException.ThrowIfNull(array);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(arrayIndex, array.Length - Count);
     }
 
     // The state is handed through so that the callers need no closure, which would allocate.

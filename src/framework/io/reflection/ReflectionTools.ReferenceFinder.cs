@@ -230,6 +230,14 @@ public static partial class ReflectionTools
                 return;
         }
 
+        // An event with an argument keeps its listeners as delegates too, which a walk of its fields would skip.
+        if (ConfiguredListenersOfTypedEvent(value, type) is { } listeners)
+        {
+            foreach (var listener in listeners)
+                Walk(listener.Target, result, excluded, path);
+            return;
+        }
+
         if (!HasSerializableMarker(type) || TypeTools.IsPrimitiveType(type) || type.IsEnum || value is Delegate)
             return;
         if (!KnownTypesOfSceneObjectReferenceFinder.Contains(type))
@@ -296,6 +304,17 @@ public static partial class ReflectionTools
             into.Add(child.SceneObject);
             AddDescendants(child.SceneObject, into);
         }
+    }
+
+    private static IReadOnlyList<Delegate>? ConfiguredListenersOfTypedEvent(object value, Type type)
+    {
+        for (var current = type; current is not null; current = current.BaseType)
+        {
+            if (current.IsGenericType && current.GetGenericTypeDefinition() == typeof(ConfigurableEventBase<>))
+                return (IReadOnlyList<Delegate>?)
+                    current.GetProperty(nameof(ConfigurableEvent.ConfiguredListeners))!.GetValue(value);
+        }
+        return null;
     }
 
     private static bool IsAlive(EngineObject? engineObject) => engineObject is { IsDestroyed: false };

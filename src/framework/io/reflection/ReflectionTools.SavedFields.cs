@@ -24,7 +24,7 @@ public static partial class ReflectionTools
             );
 
         var saved = New.List<FieldInfo>();
-        saved.AddRange(fields.Where(SavedFields.IsSaved));
+        saved.AddRange(fields.Where(IsEngineSerialized));
         return saved;
     }
 
@@ -61,6 +61,17 @@ public static partial class ReflectionTools
             ? value is Array elements && elements.OfType<EngineObject>().Contains(expectedEngineObject)
             : ReferenceEquals(value, expectedEngineObject);
     }
+
+    /// <summary>
+    /// Public or marked saved, neither marked not saved nor read-only, and not declared as the plain generic
+    /// dictionary: sorted dictionaries, types derived from a dictionary, hash tables and sorted lists are saved.
+    /// </summary>
+    private static bool IsEngineSerialized(FieldInfo field) =>
+        !field.IsDefined(typeof(NotSavedAttribute))
+        && !field.IsDefined(typeof(NonSerializedAttribute))
+        && !field.IsInitOnly
+        && !(field.FieldType.IsGenericType && field.FieldType.GetGenericTypeDefinition() == typeof(Dictionary<,>))
+        && (field.IsPublic || field.IsDefined(typeof(SavedAttribute)));
 
     private static bool HasBothMarkers(FieldInfo field) =>
         field.IsDefined(typeof(SavedAttribute))

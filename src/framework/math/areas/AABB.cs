@@ -72,14 +72,23 @@ public struct AABB : IEquatable<AABB>
             Encapsulate(points[i]);
     }
 
-    /// <summary>An empty box, such as one just <see cref="Reset()"/>, adds nothing.</summary>
+    /// <summary>
+    /// The empty box of <see cref="Reset()"/> adds nothing. Any other box adds its two corners as points, so one
+    /// that is inverted on some axis still spreads the receiver on the others.
+    /// </summary>
     public void Encapsulate(AABB other)
     {
-        if (!other.IsValid)
+        if (other.IsReset)
             return;
         Encapsulate(other.Min);
         Encapsulate(other.Max);
     }
+
+    private readonly bool IsReset =>
+        Min.X == float.PositiveInfinity
+        && Min.Y == float.PositiveInfinity
+        && Max.X == float.NegativeInfinity
+        && Max.Y == float.NegativeInfinity;
 
     /// <summary>The empty state: inverted to infinity, so that the next point becomes both corners.</summary>
     public void Reset() =>

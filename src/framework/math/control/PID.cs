@@ -76,14 +76,15 @@ public class PID
 
     /// <summary>Runs the sample steps elapsed up to <paramref name="now"/> and returns how many ran.</summary>
     /// <exception cref="InvalidOperationException">
-    /// The clock value is infinite, or so far from the last step that adding a sample period no longer moves it:
-    /// the catch-up would never end.
+    /// The catch-up would never end, changing nothing: the clock value is infinite, the clock is so large that
+    /// adding a sample period somewhere on the way no longer moves it, or the gap holds more sample periods than
+    /// the step count can tell.
     /// </exception>
     public int Compute(double now)
     {
         if (!IsActive || !(now - LastComputationTime >= SampleTime))
             return 0;
-        if (double.IsInfinity(now) || LastComputationTime + SampleTime == LastComputationTime)
+        if (!CanCatchUp(now))
             throw new InvalidOperationException(
                 $"The PID controller cannot catch up from {LastComputationTime} to {now} in steps of {SampleTime}."
             );
@@ -100,10 +101,24 @@ public class PID
             LastComputationTime += SampleTime;
             steps++;
             LastInput = Input;
-        } while (now - LastComputationTime >= SampleTime);
+            // Rounding can make a step shorter than a sample period, so the count of periods does not bound it.
+        } while (now - LastComputationTime >= SampleTime && steps < int.MaxValue);
 
         Output = output;
         return steps;
+    }
+
+    /// <summary>
+    /// Whether every step from the last one to <paramref name="now"/> moves the clock: the spacing of doubles grows
+    /// with their magnitude, so it is widest at the end of the way that lies farthest from zero, and a sample period
+    /// of at most half that spacing is lost in rounding there.
+    /// </summary>
+    private bool CanCatchUp(double now)
+    {
+        var farthest = Math.Max(Math.Abs(LastComputationTime), Math.Abs(now));
+        if (!double.IsFinite(farthest) || SampleTime <= (Math.BitIncrement(farthest) - farthest) / 2)
+            return false;
+        return (now - LastComputationTime) / SampleTime <= int.MaxValue;
     }
 
     public void SetInputAndTarget(double current, double target) => (Input, Target) = (current, target);

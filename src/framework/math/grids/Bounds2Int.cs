@@ -49,10 +49,13 @@ public struct Bounds2Int
         MathTools.Encapsulate(ref min.Y, ref max.Y, pointY);
     }
 
-    /// <summary>An invalid box holds no cells and adds nothing.</summary>
+    /// <summary>
+    /// The empty box of <see cref="Reset"/> adds nothing. Any other box adds its two corners as points, so one
+    /// that is inverted on some axis still spreads the receiver on the others.
+    /// </summary>
     public void Encapsulate(Bounds2Int bounds)
     {
-        if (bounds.IsInvalid)
+        if (bounds.Equals(CreateInvalid()))
             return;
         Encapsulate(bounds.min);
         Encapsulate(bounds.max);

@@ -58,7 +58,7 @@ public struct Bounds2IntRevised
     /// <inheritdoc cref="Bounds2Int.Encapsulate(Bounds2Int)"/>
     public void Encapsulate(Bounds2IntRevised bounds)
     {
-        if (bounds.IsInvalid)
+        if (bounds.Equals(CreateInvalid()))
             return;
         Encapsulate(bounds.min);
         Encapsulate(bounds.max);

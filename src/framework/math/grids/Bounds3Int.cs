@@ -63,10 +63,13 @@ public struct Bounds3Int
         MathTools.Encapsulate(ref min.Z, ref max.Z, pointZ);
     }
 
-    /// <summary>An invalid box holds no cells and adds nothing.</summary>
+    /// <summary>
+    /// The empty box of <see cref="Reset"/> adds nothing. Any other box adds its two corners as points, so one
+    /// that is inverted on some axis still spreads the receiver on the others.
+    /// </summary>
     public void Encapsulate(Bounds3Int bounds)
     {
-        if (bounds.IsInvalid)
+        if (bounds.Equals(CreateInvalid()))
             return;
         Encapsulate(bounds.min);
         Encapsulate(bounds.max);

@@ -74,15 +74,19 @@ public static class DateTimeTools
     public static double TotalMilliseconds(this DateTime dateTime) =>
         dateTime.Ticks / (double)TimeSpan.TicksPerMillisecond;
 
+    /// <summary>In the Gregorian calendar whatever the culture's, so that file names sort by time.</summary>
     public static string ToFullDateTimeForFilename(this DateTime datetime) =>
-        string.Format(CultureInfo.CurrentCulture, "{0:yyyy.MM.dd HH.mm.ss}", datetime);
+        string.Format(CultureInfo.InvariantCulture, "{0:yyyy.MM.dd HH.mm.ss}", datetime);
 
     public static string ToFullDateTime(this DateTime datetime) =>
         string.Format(CultureInfo.CurrentCulture, "{0:yyyy.MM.dd HH:mm:ss}", datetime);
 
-    /// <summary>Ten-thousandths of a second, truncated: the snapshot files are named with it.</summary>
+    /// <summary>
+    /// Ten-thousandths of a second, truncated: the snapshot files are named with it. In the Gregorian calendar
+    /// whatever the culture's, so that file names sort by time.
+    /// </summary>
     public static string ToFullDateTimeMsecForFilename(this DateTime datetime) =>
-        string.Format(CultureInfo.CurrentCulture, "{0:yyyy.MM.dd HH.mm.ss.ffff}", datetime);
+        string.Format(CultureInfo.InvariantCulture, "{0:yyyy.MM.dd HH.mm.ss.ffff}", datetime);
 
     public static string ToFullDateTimeMsec(this DateTime datetime) =>
         string.Format(CultureInfo.CurrentCulture, "{0:yyyy.MM.dd HH:mm:ss.ffff}", datetime);

@@ -61,9 +61,12 @@ public struct UnixTime(double unixTimestamp)
 
     public static DateTime ToDateTime(double value) => ConvertFrom(value);
 
-    public static double Parse(string unixTimestampStr) => double.Parse(unixTimestampStr, CultureInfo.CurrentCulture);
+    /// <summary>Reads the stored form: invariant culture, no thousands separators.</summary>
+    public static double Parse(string unixTimestampStr) =>
+        double.Parse(unixTimestampStr, NumberStyles.Float, CultureInfo.InvariantCulture);
 
-    public override readonly string ToString() => time.ToString(CultureInfo.CurrentCulture);
+    /// <summary>The stored form, which <see cref="Parse"/> reads back in any culture.</summary>
+    public override readonly string ToString() => time.ToString(CultureInfo.InvariantCulture);
 
     public readonly string ToStringInt() => TimeInt.ToString(CultureInfo.InvariantCulture);
 }

@@ -26,76 +26,116 @@ public static class AbbreviationStringMatcher
         if (text.Length < searchPattern.Length)
             return NoMatchScore;
 
-        var walk = new Walk(text, searchPattern);
-        walk.Match(0, -1);
-        if (walk.Candidates.Count == 0)
+        var table = new BestMatchTable(text, searchPattern);
+        if (!table.HasMatch)
             return NoMatchScore;
-
-        var (best, bestSum) = (walk.Candidates[0], Sum(walk.Candidates[0], text.Length));
-        foreach (var candidate in walk.Candidates.Skip(1))
-        {
-            if (Sum(candidate, text.Length) is var sum && sum > bestSum)
-                (best, bestSum) = (candidate, sum);
-        }
+        var bestSum = (float)table.BestSum;
         if (bestSum > 0)
-            scoreArray = best;
+            scoreArray = table.EarliestMatchScoring(bestSum);
         return bestSum / text.Length;
     }
 
-    private static float Sum(List<float> scores, int count) => scores.Take(count).Sum();
-
-    private sealed class Walk(string text, string pattern)
+    /// <summary>
+    /// The best score of every way to match the rest of the pattern after each text position. A match's scores
+    /// depend only on its own positions, so the best of all matches is found without walking each one: the walk
+    /// through every match grows exponentially with repeated characters.
+    /// </summary>
+    /// <remarks>
+    /// Every score is a float and the sums are taken in double, as the summing of a score list does, so the sums
+    /// here are exact and equal to those of the lists whatever the order of the additions.
+    /// </remarks>
+    private sealed class BestMatchTable
     {
-        private readonly string _lowerText = text.ToLower(CultureInfo.InvariantCulture);
-        private readonly string _lowerPattern = pattern.ToLower(CultureInfo.InvariantCulture);
+        private readonly string _text;
+        private readonly string _lowerText;
+        private readonly string _lowerPattern;
+        private readonly float _trailing;
 
-        /// <summary>One list for every branch, so that each candidate is a copy taken when its branch completes.</summary>
-        private readonly List<float> _scores = [];
+        /// <summary>[k, p + 1]: the best sum of the scores after position p when pattern character k is next.</summary>
+        private readonly double[,] _best;
 
-        public List<List<float>> Candidates { get; } = [];
-
-        public void Match(int patternIndex, int previous)
+        public BestMatchTable(string text, string pattern)
         {
-            if (patternIndex >= _lowerPattern.Length)
-            {
-                // Whatever an earlier branch scored beyond this branch's last match is no part of this match.
-                _scores.RemoveRange(previous + 1, _scores.Count - previous - 1);
-                var trailing = _lowerText[0] == _lowerPattern[0] ? TrailingButStartedScore : TrailingScore;
-                while (_scores.Count < text.Length)
-                    _scores.Add(trailing);
-                Candidates.Add([.. _scores]);
-                return;
-            }
+            _text = text;
+            _lowerText = text.ToLower(CultureInfo.InvariantCulture);
+            _lowerPattern = pattern.ToLower(CultureInfo.InvariantCulture);
+            _trailing = _lowerText[0] == _lowerPattern[0] ? TrailingButStartedScore : TrailingScore;
 
-            var character = _lowerPattern[patternIndex];
-            if (_lowerText.IndexOf(character, Math.Max(previous, 0)) < 0)
-                return;
-
-            for (var i = _lowerText.IndexOf(character, previous + 1); i >= 0; i = _lowerText.IndexOf(character, i + 1))
+            var (n, m) = (text.Length, pattern.Length);
+            _best = new double[m + 1, n + 1];
+            for (var previous = -1; previous < n; previous++)
+                _best[m, previous + 1] = (double)_trailing * (n - 1 - previous);
+            for (var k = m - 1; k >= 0; k--)
             {
-                if (i > 0 && WordSeparators.Contains(text[i - 1]))
+                for (var previous = -1; previous < n; previous++)
                 {
-                    Set(i - 1, MatchScore);
-                    Fill(previous + 1, i - 2, BufferScore);
+                    var best = double.NegativeInfinity;
+                    for (var i = previous + 1; i < n; i++)
+                    {
+                        if (_lowerText[i] == _lowerPattern[k] && _best[k + 1, i + 1] > double.NegativeInfinity)
+                            best = Math.Max(best, StepSum(previous, i) + _best[k + 1, i + 1]);
+                    }
+                    _best[k, previous + 1] = best;
                 }
-                else
-                    Fill(previous + 1, i - 1, char.IsUpper(text[i]) ? BufferScore : NoMatchScore);
-                Set(i, MatchScore);
-                Match(patternIndex + 1, i);
             }
         }
 
-        private void Fill(int first, int last, float score)
+        public bool HasMatch => _best[0, 0] > double.NegativeInfinity;
+
+        public double BestSum => _best[0, 0];
+
+        /// <summary>
+        /// The scores of the first match, in the order of ascending positions, whose sum gives the best float sum:
+        /// the first to reach the best wins a tie, and sums that differ only below a float's precision tie.
+        /// </summary>
+        public List<float> EarliestMatchScoring(float bestSum)
         {
-            for (var i = first; i <= last; i++)
-                Set(i, score);
+            var scores = new List<float>(_text.Length);
+            var (sum, previous) = (0.0, -1);
+            for (var k = 0; k < _lowerPattern.Length; k++)
+            {
+                var i = previous + 1;
+                while (
+                    _lowerText[i] != _lowerPattern[k]
+                    || _best[k + 1, i + 1] == double.NegativeInfinity
+                    || (float)(sum + StepSum(previous, i) + _best[k + 1, i + 1]) != bestSum
+                )
+                    i++;
+                sum += StepSum(previous, i);
+                WriteStep(scores, previous, i);
+                previous = i;
+            }
+            while (scores.Count < _text.Length)
+                scores.Add(_trailing);
+            return scores;
         }
 
-        private void Set(int position, float score)
+        /// <summary>The scores that matching position i after position p adds, summed.</summary>
+        private double StepSum(int previous, int i)
         {
-            while (_scores.Count <= position)
-                _scores.Add(0);
-            _scores[position] = score;
+            if (i > 0 && WordSeparators.Contains(_text[i - 1]))
+                return i - 1 > previous ? 2 + (double)BufferScore * (i - 2 - previous) : 1;
+            var gap = char.IsUpper(_text[i]) ? BufferScore : NoMatchScore;
+            return 1 + (double)gap * (i - 1 - previous);
+        }
+
+        private void WriteStep(List<float> scores, int previous, int i)
+        {
+            if (i > 0 && WordSeparators.Contains(_text[i - 1]))
+            {
+                // The separator before a word start scores as a match; when it is the previous match it stays one.
+                for (var position = previous + 1; position <= i - 2; position++)
+                    scores.Add(BufferScore);
+                if (i - 1 > previous)
+                    scores.Add(MatchScore);
+            }
+            else
+            {
+                var gap = char.IsUpper(_text[i]) ? BufferScore : NoMatchScore;
+                for (var position = previous + 1; position < i; position++)
+                    scores.Add(gap);
+            }
+            scores.Add(MatchScore);
         }
     }
 }

@@ -15,7 +15,7 @@ public static partial class StringTools
             start--;
 
         var isFound = start < text.Length;
-        value = isFound ? int.Parse(text.AsSpan(start), CultureInfo.CurrentCulture) : 0;
+        value = isFound ? int.Parse(text.AsSpan(start), CultureInfo.InvariantCulture) : 0;
         return isFound;
     }
 

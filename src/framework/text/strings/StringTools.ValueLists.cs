@@ -3,7 +3,8 @@ using System.Globalization;
 namespace Brixel.DataToolbox;
 
 // A value list is its items joined by one separator character, with no spaces, quoting or escapes. Numbers are
-// written and read in the invariant culture, so that a decimal comma cannot split an item in two.
+// written and read in the invariant culture, so that a decimal comma cannot split an item in two, and read without
+// thousands separators, so that two items cannot join into one.
 public static partial class StringTools
 {
     public static string Serialize<T>(this ICollection<T> array, char separator = ',', int capacity = 0) =>
@@ -23,14 +24,14 @@ public static partial class StringTools
         string keyValueSeparator = ": "
     )
     {
+        // Keys and values write their texts by code of their own, which may borrow the shared builder too.
+        var texts = pairs.Select(pair => (Key: ItemText(pair.Key), Value: ItemText(pair.Value))).ToList();
         using var lease = BorrowSharedStringBuilder(out var builder);
-        var isFirst = true;
-        foreach (var (key, value) in pairs)
+        for (var i = 0; i < texts.Count; i++)
         {
-            if (!isFirst)
+            if (i > 0)
                 builder.Append(itemSeparator);
-            builder.Append(ItemText(key)).Append(keyValueSeparator).Append(ItemText(value));
-            isFirst = false;
+            builder.Append(texts[i].Key).Append(keyValueSeparator).Append(texts[i].Value);
         }
         return builder.ToString();
     }
@@ -45,11 +46,11 @@ public static partial class StringTools
 
     /// <inheritdoc cref="DeserializeByte"/>
     public static float[]? DeserializeFloat(this string text, char separator = ',') =>
-        Split(text, separator, piece => float.Parse(piece, CultureInfo.InvariantCulture));
+        Split(text, separator, piece => float.Parse(piece, NumberStyles.Float, CultureInfo.InvariantCulture));
 
     /// <inheritdoc cref="DeserializeByte"/>
     public static double[]? DeserializeDouble(this string text, char separator = ',') =>
-        Split(text, separator, piece => double.Parse(piece, CultureInfo.InvariantCulture));
+        Split(text, separator, piece => double.Parse(piece, NumberStyles.Float, CultureInfo.InvariantCulture));
 
     /// <summary>Items written by <see cref="ToSerializableString(Vector2)"/>; null for an empty text.</summary>
     public static Vector2[]? DeserializeVector2(this string text, char separator = ',') =>
@@ -71,13 +72,17 @@ public static partial class StringTools
         if (count == 0)
             return "";
 
+        // The item texts come from the caller's code, which may borrow the shared builder too.
+        var texts = new List<string?>(count);
+        foreach (var item in items)
+            texts.Add(text(item));
+
         using var lease = BorrowSharedStringBuilder(out var builder);
         builder.EnsureCapacity(capacity);
-        var index = 0;
-        foreach (var item in items)
+        for (var i = 0; i < texts.Count; i++)
         {
-            builder.Append(text(item));
-            if (++index < count)
+            builder.Append(texts[i]);
+            if (i + 1 < count)
                 builder.Append(separator);
         }
         return builder.ToString();

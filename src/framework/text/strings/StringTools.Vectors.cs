@@ -69,7 +69,8 @@ public static partial class StringTools
         return new string(buffer, 0, count);
     }
 
-    private static float ParseFloat(string text) => float.Parse(text, CultureInfo.InvariantCulture);
+    /// <summary>Without thousands separators, which would join two numbers of a list into one.</summary>
+    private static float ParseFloat(string text) => float.Parse(text, NumberStyles.Float, CultureInfo.InvariantCulture);
 
     private static (float Degrees, Vector3 Axis) AngleAxisOf(Quaternion value)
     {

@@ -77,6 +77,7 @@ public sealed class ReferenceFinderTests : IDisposable
     public void SoundMixersLinksAndEventsLeadToTheObjectsBehindThem()
     {
         var speaker = new SceneObject("Speaker");
+        var scorer = new SceneObject("Scorer");
         var listenerObject = new SceneObject("Listener");
         var (start, end, linkObject) = (new SceneObject("Start"), new SceneObject("End"), new SceneObject("Link"));
         var mixer = new SoundMixer();
@@ -90,12 +91,13 @@ public sealed class ReferenceFinderTests : IDisposable
             );
             pointer.Link = linkObject.AddComponent<OffMeshLink>(link => link.Start = start.Transform);
             pointer.Clicked.AddConfiguredListener(listenerObject.AddComponent<Pointer>().Touch);
+            pointer.Scored.AddConfiguredListener(scorer.AddComponent<Pointer>().Count);
             pointer.Assets = [new Mesh(), new TerrainData(), new TextureArray(), mixer];
         });
 
         ReflectionTools.FindAllReferencedSceneObjectsInSceneObject(holder, _found);
 
-        Assert.Equal([linkObject, listenerObject, speaker, start], _found.OrderBy(found => found.Name));
+        Assert.Equal([linkObject, listenerObject, scorer, speaker, start], _found.OrderBy(found => found.Name));
         Assert.DoesNotContain(end, _found);
     }
 
@@ -184,6 +186,13 @@ public sealed class ReferenceFinderTests : IDisposable
     }
 
     [Fact]
+    public void OnlyFieldsDeclaredAsThePlainDictionaryAreLeftOutOfTheSavedFields()
+    {
+        var fields = ReflectionTools.GetEngineSerializedFields(new Maps());
+        Assert.Equal(["Kept", "Sorted", "Derived", "Table", "SortedList"], fields.Select(field => field.Name));
+    }
+
+    [Fact]
     public void ExclusionFollowsBaseClassesButNotInterfaces()
     {
         Assert.True(ReflectionTools.CheckIfTypeExcluded(typeof(Pointer), [typeof(Behaviour)]));
@@ -198,12 +207,15 @@ public sealed class ReferenceFinderTests : IDisposable
         public Component? Other;
         public OffMeshLink? Link;
         public ConfigurableEvent Clicked = new();
+        public ConfigurableEvent<int> Scored = new();
         public Plain[] Plains = [];
         public ClampedFloat Clamp;
         public Unmarked? Unmarked;
         public EngineObject[] Assets = [];
 
         public void Touch() { }
+
+        public void Count(int points) { }
     }
 
     private sealed class Lists : Behaviour
@@ -217,6 +229,18 @@ public sealed class ReferenceFinderTests : IDisposable
     {
         public SceneObject? Target;
         public Plain? Next;
+    }
+
+    private sealed class NamedCounts : Dictionary<string, int>;
+
+    private sealed class Maps
+    {
+        public int Kept = 1;
+        public Dictionary<string, int> Plain = [];
+        public SortedDictionary<string, int> Sorted = [];
+        public NamedCounts Derived = [];
+        public System.Collections.Hashtable Table = [];
+        public SortedList<string, int> SortedList = [];
     }
 
     private sealed class Unmarked
