@@ -76,15 +76,10 @@ public abstract class BrixelEventBase<TCallback> : ListenerList<BrixelEventBase<
     /// <summary>One line for each listener, in dispatch order, each after the prefix.</summary>
     public string GetSwitchListenerDebugInfo(string linePrefix)
     {
-        var builder = StringTools.SharedStringBuilder;
-        lock (builder)
-        {
-            builder.Clear();
-            GetSwitchListenerDebugInfo(builder, linePrefix);
-            var text = builder.ToString();
-            StringTools.ClearSharedStringBuilder(builder);
-            return text;
-        }
+        // Not the shared builder: naming a listener's target calls its own text form, which may borrow that too.
+        var builder = new StringBuilder();
+        GetSwitchListenerDebugInfo(builder, linePrefix);
+        return builder.ToString();
     }
 
     public void GetSwitchListenerDebugInfo(StringBuilder builder, string linePrefix)

@@ -1,3 +1,4 @@
+using Brixel.DataToolbox;
 using Brixel.MessagingToolbox;
 
 namespace Brixel.Tests;
@@ -304,7 +305,28 @@ public sealed class BrixelEventTests : IDisposable
         Assert.Equal("", new BrixelEvent().GetSwitchListenerDebugInfo("> "));
     }
 
+    [Fact]
+    public void ATargetWhoseTextUsesTheSharedBuilderLeavesTheDebugTextWhole()
+    {
+        var first = new HexNamed();
+        _event.AddListener(first.Run, 1);
+        _event.AddListener(new HexNamed().Run, 2);
+
+        Assert.Equal(
+            "> order '1' and life span 'Permanent' for method 'Run in 6f 6b '\n"
+                + "> order '2' and life span 'Permanent' for method 'Run in 6f 6b '\n",
+            _event.GetSwitchListenerDebugInfo("> ")
+        );
+    }
+
     private Action Call(string name) => () => _calls.Add(name);
+
+    private sealed class HexNamed
+    {
+        public void Run() { }
+
+        public override string ToString() => "ok".ToHexString();
+    }
 
     private sealed class Plain
     {
