@@ -103,6 +103,12 @@ public sealed class HostileServerTests(ITestOutputHelper output) : IDisposable
                 $"Seed {seed}: the job {(successful ? "succeeded" : $"failed ({error?.Message})")}, and the destination is neither the server's file nor the old one."
             );
             if (successful)
+                // Neither the part nor the validators kept beside it outlive a download that completed.
+                Assert.Equal(
+                    ["file.bin"],
+                    Directory.GetFiles(Path.GetDirectoryName(destination)!).Select(Path.GetFileName)
+                );
+            if (successful)
                 (Succeeded, Resumed) = (Succeeded + 1, Resumed + (hadAPart ? 1 : 0));
             else
                 _failures.Add(error?.Message ?? "cancelled");
