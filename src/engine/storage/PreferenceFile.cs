@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Globalization;
 using System.Text.Json;
 
 namespace Varnel;
@@ -9,8 +11,11 @@ internal sealed class PreferenceFile(string folder)
 
     private readonly string _path = Path.Combine(folder, "preferences.json");
 
+    private const string TemporarySuffix = ".tmp";
+
     public Dictionary<string, JsonElement> Read()
     {
+        RemoveLeftovers();
         if (!File.Exists(_path))
             return [];
 
@@ -29,7 +34,7 @@ internal sealed class PreferenceFile(string folder)
     public bool TryWrite(SortedDictionary<string, JsonElement> values)
     {
         // Named after the process, so that two running games never write into one temporary file.
-        var temporary = $"{_path}.{Environment.ProcessId}.tmp";
+        var temporary = TemporaryPath(Environment.ProcessId);
         try
         {
             Directory.CreateDirectory(folder);
@@ -45,6 +50,65 @@ internal sealed class PreferenceFile(string folder)
         catch (Exception exception) when (IsFileError(exception))
         {
             EngineLog.Error($"The preferences could not be saved to '{_path}': {exception.Message}");
+            return false;
+        }
+    }
+
+    private string TemporaryPath(int processId) =>
+        $"{_path}.{processId.ToString(CultureInfo.InvariantCulture)}{TemporarySuffix}";
+
+    /// <summary>Deletes the temporary files of saves that a killed process never finished.</summary>
+    /// <remarks>The one of another running copy of this program may be a save in progress, and is kept.</remarks>
+    private void RemoveLeftovers()
+    {
+        string[] candidates;
+        try
+        {
+            candidates = Directory.Exists(folder)
+                ? Directory.GetFiles(folder, $"{Path.GetFileName(_path)}.*{TemporarySuffix}")
+                : [];
+        }
+        catch (Exception exception) when (IsFileError(exception))
+        {
+            return;
+        }
+
+        foreach (var candidate in candidates)
+        {
+            var id = Path.GetFileName(candidate)[(Path.GetFileName(_path).Length + 1)..^TemporarySuffix.Length];
+            if (
+                !int.TryParse(id, NumberStyles.None, CultureInfo.InvariantCulture, out var processId)
+                || candidate != TemporaryPath(processId)
+                || IsAnotherRunningCopy(processId)
+            )
+                continue;
+
+            try
+            {
+                File.Delete(candidate);
+            }
+            catch (Exception exception) when (IsFileError(exception))
+            {
+                EngineLog.Warning(
+                    $"A left-over temporary file '{candidate}' could not be removed: {exception.Message}"
+                );
+            }
+        }
+    }
+
+    private static bool IsAnotherRunningCopy(int processId)
+    {
+        if (processId == Environment.ProcessId)
+            return false;
+        try
+        {
+            using var process = Process.GetProcessById(processId);
+            using var current = Process.GetCurrentProcess();
+            return process.ProcessName == current.ProcessName;
+        }
+        catch (Exception exception) when (exception is ArgumentException or InvalidOperationException)
+        {
+            // It has ended since.
             return false;
         }
     }

@@ -46,4 +46,53 @@ public sealed class PreferenceStoreTests
         Assert.Single(host.Problems);
         Assert.Equal(2, PreferenceStore.GetInt("Level"));
     }
+
+    [Fact]
+    public void TheLeftoversOfKilledSavesAreRemovedAtStartAndNothingElse()
+    {
+        using var runningCopy = StartProcessNamedLikeThisOne();
+        var deadId = Enumerable.Range(3_000_000, 1000).First(id => !Directory.Exists($"/proc/{id}"));
+        string[] removed = [$"preferences.json.{Environment.ProcessId}.tmp", $"preferences.json.{deadId}.tmp"];
+        string[] kept =
+        [
+            "other.json.5.tmp",
+            "preferences.json",
+            $"preferences.json.{runningCopy.Id}.tmp",
+            "preferences.json.007.tmp",
+            "preferences.json.12.tmp.bak",
+            "preferences.json.damaged",
+            "preferences.json.x.tmp",
+        ];
+
+        using var host = new TestHost(beforeStart: host =>
+        {
+            foreach (var name in removed.Concat(kept))
+                File.WriteAllText(Path.Combine(host.DataFolder, name), "{}");
+        });
+
+        Assert.Equal(
+            kept.Order(StringComparer.Ordinal),
+            Directory.GetFiles(host.DataFolder).Select(Path.GetFileName).Order(StringComparer.Ordinal)
+        );
+        runningCopy.Kill();
+    }
+
+    /// <summary>A process that the store takes for another running copy of this program, by its name.</summary>
+    private static System.Diagnostics.Process StartProcessNamedLikeThisOne()
+    {
+        using var self = System.Diagnostics.Process.GetCurrentProcess();
+        var folder = Directory.CreateTempSubdirectory("copy-").FullName;
+        var link = Path.Combine(folder, self.ProcessName);
+        File.CreateSymbolicLink(link, "/bin/sleep");
+        var process = System.Diagnostics.Process.Start(link, "60");
+        Assert.True(SpinWait.SpinUntil(() => ProcessName(process) == self.ProcessName, TimeSpan.FromSeconds(5)));
+        Directory.Delete(folder, recursive: true);
+        return process;
+    }
+
+    private static string? ProcessName(System.Diagnostics.Process process)
+    {
+        process.Refresh();
+        return process.ProcessName;
+    }
 }

@@ -9,7 +9,10 @@ namespace Brixel.WWWToolbox;
 /// Makes background jobs that download a server file into a temporary file beside its destination, and put it in
 /// place only once it is complete and, when asked, has passed a check.
 /// </summary>
-/// <remarks>A failed or timed-out job leaves its partial temporary file, and the next job for that destination resumes from it.</remarks>
+/// <remarks>
+/// A failed or timed-out job leaves its partial temporary file, with the server's validators for it beside, and the next
+/// job for that destination resumes from it while the server's file is still that version.
+/// </remarks>
 public sealed class HTTPDownloaderAsync(
     string baseAddress,
     string tempFileNamePrefix = TransferJob.DefaultTempFileNamePrefix

@@ -113,6 +113,50 @@ public sealed class ThreadedStreamCopierTests : IDisposable
         Assert.Equal("Succeeded ", _events[^1]);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void DisposingDuringACopyFailsTheCopyAndLeavesTheProcessRunning(bool afterACancelThatTimedOut)
+    {
+        var source = new SlowStream();
+        _copier.CopyAsync(source, new MemoryStream());
+        source.FirstRead.Wait();
+        if (afterACancelThatTimedOut)
+            Assert.False(_copier.Cancel(ongoingCopyWaitTimeout: 0));
+
+        _copier.Dispose();
+        source.Release.Set();
+
+        Assert.True(_finished.Wait(TimeSpan.FromSeconds(10)));
+        Assert.StartsWith("Failed ", _events[^1]);
+        Assert.True(SpinWait.SpinUntil(() => !_copier.IsOngoing, TimeSpan.FromSeconds(10)));
+        Assert.False(_copier.Cancel());
+        Assert.Throws<ObjectDisposedException>(() => _copier.CopyAsync(new MemoryStream(), new MemoryStream()));
+    }
+
+    [Theory]
+    [InlineData(500, 0)]
+    [InlineData(500, -1)]
+    [InlineData(0, 4096)]
+    [InlineData(-2, 4096)]
+    public void AnEmptyBufferOrANonPositiveIntervalIsRefused(int intervalMilliseconds, int bufferSize) =>
+        Assert.Throws<ArgumentOutOfRangeException>(() =>
+            new ThreadedStreamCopier(TimeSpan.FromMilliseconds(intervalMilliseconds), bufferSize)
+        );
+
+    [Fact]
+    public void ACancelFromTheCopysFinalReportReturnsAtOnce()
+    {
+        var returned = new List<bool>();
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        _copier.OnProgressChanged += _ => returned.Add(_copier.Cancel());
+
+        Copy(new MemoryStream(Data), new MemoryStream());
+
+        Assert.Equal([false], returned);
+        Assert.True(watch.Elapsed < TimeSpan.FromSeconds(5), watch.Elapsed.ToString());
+    }
+
     [Fact]
     public void MissingStreamsAreRefusedByName()
     {

@@ -9,6 +9,9 @@ namespace Brixel.Tests;
 /// <remarks>The script gets each request in turn, numbered from 0 across all connections.</remarks>
 internal sealed class ScriptedHttpServer : IDisposable
 {
+    /// <summary>The validator of the one file that <see cref="ServeAsync"/> serves, which never changes.</summary>
+    public const string FixedETag = "ETag: \"1\"";
+
     private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
     private readonly CancellationTokenSource _stop = new();
     private readonly Func<Request, Stream, CancellationToken, Task> _script;
@@ -47,6 +50,7 @@ internal sealed class ScriptedHttpServer : IDisposable
             stream,
             from > 0 ? "206 Partial Content" : "200 OK",
             $"Content-Length: {body.Length}",
+            FixedETag,
             from > 0 ? $"Content-Range: bytes {from}-{content.Length - 1}/{content.Length}" : null
         );
         if (request.Method != "GET")
@@ -128,11 +132,17 @@ internal sealed class ScriptedHttpServer : IDisposable
         var lines = head.ToString().Split("\r\n");
         var words = lines[0].Split(' ');
         long? rangeStart = null;
+        string? ifRange = null;
         foreach (var line in lines)
+        {
             if (line.StartsWith("Range: bytes=", StringComparison.OrdinalIgnoreCase))
                 rangeStart = long.Parse(line["Range: bytes=".Length..].TrimEnd('-'), CultureInfo.InvariantCulture);
-        return new Request(0, words[0], words[1], rangeStart);
+            if (line.StartsWith("If-Range: ", StringComparison.OrdinalIgnoreCase))
+                ifRange = line["If-Range: ".Length..];
+        }
+
+        return new Request(0, words[0], words[1], rangeStart, ifRange);
     }
 
-    internal sealed record Request(int Index, string Method, string Path, long? RangeStart);
+    internal sealed record Request(int Index, string Method, string Path, long? RangeStart, string? IfRange = null);
 }

@@ -20,7 +20,12 @@ public sealed class BrokenTransferTests
                         ranges.Add(request.RangeStart);
                 if (request is { Method: "GET", RangeStart: null })
                 {
-                    await ScriptedHttpServer.WriteHeadAsync(stream, "200 OK", $"Content-Length: {Content.Length}");
+                    await ScriptedHttpServer.WriteHeadAsync(
+                        stream,
+                        "200 OK",
+                        $"Content-Length: {Content.Length}",
+                        ScriptedHttpServer.FixedETag
+                    );
                     await stream.WriteAsync(Content.AsMemory(0, 30_000), stop);
                     await stream.FlushAsync(stop);
                     await Task.Delay(Timeout.Infinite, stop);
@@ -149,7 +154,12 @@ public sealed class BrokenTransferTests
             {
                 if (request.Method == "HEAD")
                 {
-                    await ScriptedHttpServer.WriteHeadAsync(stream, "200 OK", $"Content-Length: {Content.Length}");
+                    await ScriptedHttpServer.WriteHeadAsync(
+                        stream,
+                        "200 OK",
+                        $"Content-Length: {Content.Length}",
+                        ScriptedHttpServer.FixedETag
+                    );
                     return;
                 }
 
@@ -165,6 +175,7 @@ public sealed class BrokenTransferTests
         using var run = new DownloadRun();
         Directory.CreateDirectory(Path.GetDirectoryName(run.Destination)!);
         File.WriteAllBytes(run.Destination, Content[..1000]);
+        new RemoteFileVersion(Content.Length, "\"1\"", null).WriteBeside(run.Destination);
 
         var report = run.Run(server.Address());
 

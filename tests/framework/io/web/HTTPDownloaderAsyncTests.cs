@@ -111,7 +111,12 @@ public sealed class HTTPDownloaderAsyncTests : IDisposable
             {
                 if (request is { Method: "GET", RangeStart: null } && quiet)
                 {
-                    await ScriptedHttpServer.WriteHeadAsync(stream, "200 OK", $"Content-Length: {Content.Length}");
+                    await ScriptedHttpServer.WriteHeadAsync(
+                        stream,
+                        "200 OK",
+                        $"Content-Length: {Content.Length}",
+                        ScriptedHttpServer.FixedETag
+                    );
                     await stream.WriteAsync(Content.AsMemory(0, 40_000), stop);
                     await stream.FlushAsync(stop);
                     await Task.Delay(Timeout.Infinite, stop);

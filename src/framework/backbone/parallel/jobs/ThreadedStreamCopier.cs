@@ -3,11 +3,14 @@ namespace Brixel.ParallelToolbox;
 /// <summary>Copies a stream into another on a pool thread, reporting the progress at a fixed interval.</summary>
 /// <remarks>
 /// Events come on the timer's thread, the copy's thread, or, for a refused second copy, the caller's. A listener that
-/// throws is logged, since nothing on those threads could catch it.
+/// throws is logged, since nothing on those threads could catch it. Disposing while a copy runs closes its streams,
+/// which fails the copy; the timer and the wait handle are then released by the copy itself as it ends.
 /// </remarks>
 public class ThreadedStreamCopier : IDisposable
 {
     public const int DefaultBufferSize = 4096;
+
+    private static readonly TimeSpan MaxTimerInterval = TimeSpan.FromMilliseconds(uint.MaxValue - 1);
 
     private readonly System.Threading.Timer _progressReportTimer;
     private readonly TimeSpan _progressUpdateInterval;
@@ -18,11 +21,19 @@ public class ThreadedStreamCopier : IDisposable
     private volatile bool _isCancelled;
     private long _position;
 
+    [ThreadStatic]
+    private static ThreadedStreamCopier? t_copying;
+
     public ThreadedStreamCopier()
         : this(TimeSpan.FromMilliseconds(500), DefaultBufferSize) { }
 
+    /// <exception cref="ArgumentOutOfRangeException">The interval is not a positive time a timer can wait, or the buffer is empty.</exception>
     public ThreadedStreamCopier(TimeSpan progressUpdateInterval, int bufferSize)
     {
+        ArgumentOutOfRangeException.ThrowIfLessThanOrEqual(progressUpdateInterval, TimeSpan.Zero);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(progressUpdateInterval, MaxTimerInterval);
+        // A buffer that holds nothing would read nothing and take the empty read for the source's end.
+        ArgumentOutOfRangeException.ThrowIfLessThan(bufferSize, 1);
         (_progressUpdateInterval, _bufferSize) = (progressUpdateInterval, bufferSize);
         _progressReportTimer = new System.Threading.Timer(_ => ReportProgressIfChanged());
     }
@@ -60,6 +71,9 @@ public class ThreadedStreamCopier : IDisposable
     /// <summary>Stays set until the next copy starts.</summary>
     public bool IsCancelled => _isCancelled;
 
+    /// <summary>The caller is this copier's copy, inside one of its listeners: waiting for the copy would wait for itself.</summary>
+    internal bool IsOnCopyThread => ReferenceEquals(t_copying, this);
+
     /// <summary>Starts the copy and returns. A copy asked for while one runs is refused through <see cref="OnFinished"/>.</summary>
     public void CopyAsync(
         Stream source,
@@ -71,6 +85,7 @@ public class ThreadedStreamCopier : IDisposable
     {
         ArgumentNullException.ThrowIfNull(source);
         ArgumentNullException.ThrowIfNull(destination);
+        ObjectDisposedException.ThrowIf(IsDisposed, this);
 
         if (_isOngoing)
         {
@@ -88,15 +103,33 @@ public class ThreadedStreamCopier : IDisposable
 
     /// <summary>Asks the copy to stop after its current chunk, and waits for that.</summary>
     /// <param name="ongoingCopyWaitTimeout">Milliseconds.</param>
-    /// <returns>False when already cancelled, or when the copy did not stop in time; the streams then stay open.</returns>
+    /// <returns>
+    /// False when already cancelled, when the copy did not stop in time, or when asked from the copy's own listener; the
+    /// streams then stay open. Also false once disposed.
+    /// </returns>
     public bool Cancel(int ongoingCopyWaitTimeout = 10000)
     {
         if (_isCancelled)
             return false;
 
         _isCancelled = true;
-        if (!_ongoingWaitHandle.WaitOne(ongoingCopyWaitTimeout))
+        lock (this)
+        {
+            if (IsDisposed)
+                return false;
+        }
+
+        if (IsOnCopyThread)
             return false;
+        try
+        {
+            if (!_ongoingWaitHandle.WaitOne(ongoingCopyWaitTimeout))
+                return false;
+        }
+        catch (ObjectDisposedException)
+        {
+            // Disposed meanwhile, which a copy releases its handle for only once it has ended.
+        }
 
         CloseAndDisposeStreams();
         return true;
@@ -122,17 +155,28 @@ public class ThreadedStreamCopier : IDisposable
 
     protected virtual void Dispose(bool disposing)
     {
-        if (IsDisposed)
-            return;
-
-        if (disposing)
+        bool copyRuns;
+        lock (this)
         {
-            _progressReportTimer.Dispose();
-            _ongoingWaitHandle.Close();
-            CloseAndDisposeStreams();
+            if (IsDisposed)
+                return;
+            IsDisposed = true;
+            copyRuns = _isOngoing;
         }
 
-        IsDisposed = true;
+        if (!disposing)
+            return;
+
+        CloseAndDisposeStreams();
+        // A running copy still stops its timer and signals its handle as it ends; it releases them after that.
+        if (!copyRuns)
+            ReleaseTimerAndHandle();
+    }
+
+    private void ReleaseTimerAndHandle()
+    {
+        _progressReportTimer.Dispose();
+        _ongoingWaitHandle.Close();
     }
 
     private static Stream? CloseSafe(Stream stream)
@@ -151,24 +195,41 @@ public class ThreadedStreamCopier : IDisposable
 
     private void Copy(Stream source, Stream destination)
     {
-        Exception? error = null;
-        _progressReportTimer.Change(_progressUpdateInterval, _progressUpdateInterval);
+        t_copying = this;
         try
         {
-            CopyChunks(source, destination);
-            if (Result == StreamCopierResult.Succeeded)
-                OnProgressChanged?.Invoke(Position);
-        }
-        catch (Exception exception)
-        {
-            (Result, error) = (StreamCopierResult.Failed, exception);
-        }
+            Exception? error = null;
+            try
+            {
+                _progressReportTimer.Change(_progressUpdateInterval, _progressUpdateInterval);
+                CopyChunks(source, destination);
+                if (Result == StreamCopierResult.Succeeded)
+                    OnProgressChanged?.Invoke(Position);
+            }
+            catch (Exception exception)
+            {
+                (Result, error) = (StreamCopierResult.Failed, exception);
+            }
 
-        _progressReportTimer.Change(Timeout.Infinite, Timeout.Infinite);
-        CloseAndDisposeStreams();
-        _isOngoing = false;
-        _ongoingWaitHandle.Set();
-        RaiseFinished(Result, error);
+            _progressReportTimer.Change(Timeout.Infinite, Timeout.Infinite);
+            CloseAndDisposeStreams();
+            bool disposed;
+            // Under the lock, so that a dispose either leaves the handle to this copy or finds it set and idle.
+            lock (this)
+            {
+                _isOngoing = false;
+                disposed = IsDisposed;
+                _ongoingWaitHandle.Set();
+            }
+
+            RaiseFinished(Result, error);
+            if (disposed)
+                ReleaseTimerAndHandle();
+        }
+        finally
+        {
+            t_copying = null;
+        }
     }
 
     private void CopyChunks(Stream source, Stream destination)

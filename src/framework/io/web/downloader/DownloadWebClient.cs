@@ -18,24 +18,45 @@ internal sealed class DownloadWebClient(TimeSpan timeout) : IDisposable
 
     public bool IsPartialResponse => _webResponse?.StatusCode == HttpStatusCode.PartialContent;
 
-    /// <summary>The file's size by a HEAD request; -1 when the server does not tell.</summary>
-    public long QuerySize(Uri address, CancellationToken cancellation)
+    /// <summary>The last response's validators, with the length the server gave for the whole file in it.</summary>
+    public RemoteFileVersion? ResponseVersion =>
+        _webResponse is not { } response ? null
+        : IsPartialResponse ? RemoteFileVersion.Of(response, response.Content.Headers.ContentRange?.Length ?? -1)
+        : RemoteFileVersion.Of(response, response.GetStatedContentLength());
+
+    /// <summary>The last response gives validators other than the version's: it is of another version.</summary>
+    public bool ContradictsValidators(RemoteFileVersion version) =>
+        _webResponse is { } response && version.IsContradictedBy(response);
+
+    /// <summary>The length of the last response's body as the server stated it; -1 when it did not.</summary>
+    public long StatedBodyLength => _webResponse?.GetStatedContentLength() ?? -1;
+
+    /// <summary>The file's size and validators by a HEAD request; the size is -1 when the server does not tell.</summary>
+    public RemoteFileVersion QueryVersion(Uri address, CancellationToken cancellation)
     {
         using var request = new HttpRequestMessage(HttpMethod.Head, address);
         // A cache on the way could tell the size of a file that has since changed.
         request.Headers.CacheControl = new CacheControlHeaderValue { NoCache = true };
         using var response = _client.Send(request, HttpCompletionOption.ResponseHeadersRead, cancellation);
-        return response.EnsureSuccessStatusCode().GetStatedContentLength();
+        return RemoteFileVersion.Of(response.EnsureSuccessStatusCode(), response.GetStatedContentLength());
     }
 
     /// <summary>The file from a position on if <see cref="IsPartialResponse"/>, else all of it; null if the server sent neither.</summary>
-    public async Task<Stream?> OpenReadAsync(Uri address, long newPosition, CancellationToken cancellation)
+    /// <param name="ifRange">The validator of the bytes before the position: a server whose file has changed since sends all of the new one.</param>
+    public async Task<Stream?> OpenReadAsync(
+        Uri address,
+        long newPosition,
+        string? ifRange,
+        CancellationToken cancellation
+    )
     {
         using var request = new HttpRequestMessage(HttpMethod.Get, address);
         if (newPosition != 0)
         {
             request.Headers.Range = new RangeHeaderValue(newPosition, null);
             request.Headers.Accept.ParseAdd("*/*");
+            if (ifRange is not null)
+                request.Headers.TryAddWithoutValidation("If-Range", ifRange);
         }
 
         _webResponse = await _client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cancellation);

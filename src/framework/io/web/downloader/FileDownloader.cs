@@ -8,8 +8,11 @@ namespace Brixel.WWWToolbox.FileDownloader;
 /// and retrying a broken transfer after a pause.
 /// </summary>
 /// <remarks>
-/// The events come on whichever thread ends or reports: the caller's, a timer's, the HTTP client's or the copy's.
-/// A failed transfer keeps its partial file for the next attempt; a cancelled one deletes it.
+/// The events come on whichever thread ends or reports: the caller's, a timer's, the HTTP client's or the copy's. A
+/// listener that throws is logged and changes nothing. A failed transfer keeps its partial file, with the server's
+/// validators for it in a side file (<see cref="RemoteFileVersion.SideFileSuffix"/>), for the next attempt; that one
+/// resumes only when the server's file is still that version, and starts over otherwise. A cancelled transfer
+/// deletes both.
 /// </remarks>
 public class FileDownloader : IDisposable
 {
@@ -17,6 +20,7 @@ public class FileDownloader : IDisposable
     private const int CopyBufferSize = 81920;
     private static readonly TimeSpan CopyProgressInterval = TimeSpan.FromMilliseconds(500);
     private static readonly TimeSpan DisposeWaitTimeout = TimeSpan.FromMinutes(10);
+    private static readonly TimeSpan CancelWaitTimeout = TimeSpan.FromSeconds(10);
 
     private readonly SemaphoreSlim _readyToDownload = new(1, 1);
     private RunningDownload? _current;
@@ -73,6 +77,7 @@ public class FileDownloader : IDisposable
     }
 
     /// <summary>Ends the running download. A cancel while the transfer runs deletes the partial file and reports Cancelled.</summary>
+    /// <remarks>Once it returns, that is done, so a new download to the same path cannot meet the old one's clean-up.</remarks>
     public void CancelDownloadAsync() => Volatile.Read(ref _current)?.Cancel(keepFile: false);
 
     /// <summary>Ends the running download like a cancel, but keeps the partial file for a later download to resume.</summary>
@@ -105,11 +110,16 @@ public class FileDownloader : IDisposable
         private readonly Uri source;
         private readonly string localFileName;
 
+        [ThreadStatic]
+        private static RunningDownload? t_finishing;
+
         private readonly CancellationTokenSource _cancellation = new();
         private readonly Lock _sync = new();
         private readonly Timer _attemptTimer;
+        private readonly ManualResetEventSlim _copyHandled = new(initialState: true);
         private int _attemptNumber;
         private long _total = -1;
+        private RemoteFileVersion? _version;
         private volatile bool _keepFile;
         private Exception? _destinationError;
         private int _ended;
@@ -119,7 +129,7 @@ public class FileDownloader : IDisposable
         public RunningDownload(FileDownloader owner, Uri source, string localFileName)
         {
             (this.owner, this.source, this.localFileName) = (owner, source, localFileName);
-            _attemptTimer = new Timer(_ => QuerySize());
+            _attemptTimer = new Timer(_ => Guarded(QuerySize));
         }
 
         private bool IsCancelled => _cancellation.IsCancellationRequested;
@@ -131,11 +141,11 @@ public class FileDownloader : IDisposable
             if (IsCancelled)
                 return;
 
-            long size;
+            RemoteFileVersion version;
             try
             {
                 using var client = new DownloadWebClient(owner.RequestTimeout);
-                size = client.QuerySize(source, _cancellation.Token);
+                version = client.QueryVersion(source, _cancellation.Token);
             }
             catch (OperationCanceledException) when (IsCancelled)
             {
@@ -147,32 +157,46 @@ public class FileDownloader : IDisposable
                 return;
             }
 
-            if (size < 0)
+            if (version.Length < 0)
             {
                 SetTotal(0);
                 Fail(new Exception("Server returned no Content-Length header which prevents partial downloads."), null);
                 return;
             }
 
-            SetTotal(size);
-            Resume(size);
+            Volatile.Write(ref _version, version);
+            SetTotal(version.Length);
+            Resume(version);
         }
 
         public void Cancel(bool keepFile)
         {
+            bool first;
             lock (_sync)
             {
-                if (IsCancelled)
-                    return;
-                _keepFile = keepFile;
-                // First, so that a read waiting for data gives up at once instead of at its time-out.
-                _cancellation.Cancel();
-                _attemptTimer.Change(Timeout.Infinite, Timeout.Infinite);
+                first = !IsCancelled;
+                if (first)
+                {
+                    _keepFile = keepFile;
+                    // First, so that a read waiting for data gives up at once instead of at its time-out.
+                    _cancellation.Cancel();
+                    _attemptTimer.Change(Timeout.Infinite, Timeout.Infinite);
+                }
             }
 
-            _copier?.Cancel();
-            DropClient();
-            EndBusy();
+            var copier = Volatile.Read(ref _copier);
+            if (first)
+            {
+                copier?.Cancel();
+                DropClient();
+            }
+
+            // The copy deletes the partial file and reports on its own thread, which a listener there would wait for.
+            var onCopyThread = t_finishing == this || copier?.IsOnCopyThread == true;
+            if (!onCopyThread)
+                _copyHandled.Wait(CancelWaitTimeout);
+            if (first)
+                EndBusy();
         }
 
         public void Release()
@@ -182,19 +206,25 @@ public class FileDownloader : IDisposable
             _copier?.Dispose();
         }
 
-        private void Resume(long size)
+        private void Resume(RemoteFileVersion version)
         {
+            var size = version.Length;
             FileTools.TryGetFileSize(localFileName, out var sizeOnDisk);
             if (size < sizeOnDisk)
                 DeleteLocalFile();
 
-            if (sizeOnDisk == size || (size == 0 && sizeOnDisk <= 0))
+            // Bytes on disk belong to the server's file only when kept with its validators; without a side file, a
+            // file of the full size is taken as one that an earlier download completed.
+            var kept = RemoteFileVersion.ReadBeside(localFileName);
+            var sameVersion = version.IsResumable && kept == version;
+            if (sizeOnDisk == size && (kept is null || sameVersion) || (size == 0 && sizeOnDisk <= 0))
             {
                 try
                 {
                     // An empty file is complete at once, and must exist all the same.
                     if (sizeOnDisk <= 0)
                         CreateEmptyFile();
+                    RemoteFileVersion.DeleteBeside(localFileName);
                 }
                 catch (Exception error)
                 {
@@ -208,14 +238,14 @@ public class FileDownloader : IDisposable
                 return;
             }
 
-            Transfer();
+            Transfer(sameVersion && sizeOnDisk > 0 && sizeOnDisk < size ? sizeOnDisk : 0);
         }
 
-        private void Transfer()
+        /// <param name="position">Where the bytes on disk end, when they are of the server's version; else 0.</param>
+        private void Transfer(long position)
         {
             try
             {
-                FileTools.TryGetFileSize(localFileName, out var position);
                 DropClient();
                 var client = new DownloadWebClient(owner.RequestTimeout);
                 lock (_sync)
@@ -228,9 +258,10 @@ public class FileDownloader : IDisposable
                     _client = client;
                 }
 
-                var opening = client.OpenReadAsync(source, Math.Max(position, 0), _cancellation.Token);
+                var ifRange = position > 0 ? Volatile.Read(ref _version)?.IfRange : null;
+                var opening = client.OpenReadAsync(source, position, ifRange, _cancellation.Token);
                 opening.ContinueWith(
-                    task => Opened(client, task),
+                    task => Guarded(() => Opened(client, position, task)),
                     CancellationToken.None,
                     TaskContinuationOptions.ExecuteSynchronously,
                     TaskScheduler.Default
@@ -243,7 +274,7 @@ public class FileDownloader : IDisposable
             }
         }
 
-        private void Opened(DownloadWebClient client, Task<Stream?> opening)
+        private void Opened(DownloadWebClient client, long position, Task<Stream?> opening)
         {
             lock (_sync)
             {
@@ -272,7 +303,15 @@ public class FileDownloader : IDisposable
                     return;
                 }
 
-                var destination = OpenDestination(client.IsPartialResponse);
+                var append = position > 0 && client.IsPartialResponse;
+                if (Unusable(client, position, append) is { } unusable)
+                {
+                    response.Dispose();
+                    Finished(client, unusable, cancelled: false);
+                    return;
+                }
+
+                var destination = OpenDestination(append, append ? null : client.ResponseVersion);
                 if (destination is null)
                 {
                     response.Dispose();
@@ -286,11 +325,38 @@ public class FileDownloader : IDisposable
                 _copier = copier;
                 copier.OnProgressChanged += CopyProgress;
                 copier.OnFinished += (result, copyError) => CopyFinished(copier, client, result, copyError);
+                _copyHandled.Reset();
                 copier.CopyAsync(timed, destination, Volatile.Read(ref _total));
             }
         }
 
-        private FileStream? OpenDestination(bool append)
+        /// <summary>Why the response cannot continue the bytes on disk or replace them; null when it can.</summary>
+        /// <remarks>Each reason goes through the retry decision, which asks for the size and the validators again.</remarks>
+        private Exception? Unusable(DownloadWebClient client, long position, bool append)
+        {
+            var total = Volatile.Read(ref _total);
+            var stated = client.StatedBodyLength;
+            if (!append)
+                return stated >= 0 && stated != total
+                    ? new Exception($"The server stated {stated} bytes for a file of {total} bytes.")
+                    : null;
+
+            var kept = Volatile.Read(ref _version)!;
+            var answer = client.ResponseVersion!;
+            if (answer.Length != total || client.ContradictsValidators(kept))
+            {
+                // The server ignored the condition of the range, so the bytes on disk are of a version it has no more.
+                DeleteLocalFile();
+                return new Exception("The file changed on the server during the download.");
+            }
+
+            return stated >= 0 && stated != total - position
+                ? new Exception($"The server stated {stated} bytes for the {total - position} bytes after {position}.")
+                : null;
+        }
+
+        /// <param name="version">For a transfer from the start, the version whose bytes it writes.</param>
+        private FileStream? OpenDestination(bool append, RemoteFileVersion? version)
         {
             FileStream? file = null;
             try
@@ -302,6 +368,10 @@ public class FileDownloader : IDisposable
                 // Truncating even an empty file makes some file systems write the whole transfer out when it closes.
                 else if (file.Length > 0)
                     file.SetLength(0);
+
+                // Only after the old bytes are gone: a side file that is ahead of them would vouch for them.
+                if (version is not null)
+                    (version with { Length = Volatile.Read(ref _total) }).WriteBeside(localFileName);
                 return file;
             }
             catch (Exception error)
@@ -327,6 +397,7 @@ public class FileDownloader : IDisposable
             Exception? error
         )
         {
+            t_finishing = this;
             try
             {
                 // A stall that the cancel cut short is the cancel's doing, not a broken transfer.
@@ -336,9 +407,16 @@ public class FileDownloader : IDisposable
                     CopyProgress(copier.Position);
                 Finished(client, cancelled ? null : error, cancelled);
             }
+            catch (Exception unexpected)
+            {
+                Log.Exception(unexpected);
+                EndBusy();
+            }
             finally
             {
                 copier.OnProgressChanged -= CopyProgress;
+                t_finishing = null;
+                _copyHandled.Set();
             }
         }
 
@@ -367,6 +445,7 @@ public class FileDownloader : IDisposable
             else
             {
                 WaitForFileToClose();
+                RemoteFileVersion.DeleteBeside(localFileName);
                 Report(FileDownloaderResult.Succeeded, localFileName, null, takenFromExistingFile: false);
             }
 
@@ -391,7 +470,7 @@ public class FileDownloader : IDisposable
             if (bytes > owner.BytesReceived)
                 Interlocked.Exchange(ref _attemptNumber, 1);
             (owner.BytesReceived, owner.TotalBytesToReceive) = (bytes, total);
-            owner.DownloadProgressChanged?.Invoke(owner, new DownloadFileProgressChangedArgs(percentage, bytes, total));
+            Raise(owner.DownloadProgressChanged, new DownloadFileProgressChangedArgs(percentage, bytes, total));
         }
 
         private void SetTotal(long total)
@@ -416,7 +495,39 @@ public class FileDownloader : IDisposable
                 owner.BytesReceived = copier.Position;
             var total = Volatile.Read(ref _total);
             var args = new DownloadFileCompletedArgs(result, fileName, source, time, total, owner.BytesReceived, error);
-            owner.DownloadFileCompleted?.Invoke(owner, args);
+            Raise(owner.DownloadFileCompleted, args);
+        }
+
+        /// <summary>Calls each listener in turn; one that throws is logged, and the others are still called.</summary>
+        private void Raise<T>(EventHandler<T>? listeners, T args)
+        {
+            if (listeners is null)
+                return;
+            foreach (var listener in listeners.GetInvocationList())
+            {
+                try
+                {
+                    ((EventHandler<T>)listener)(owner, args);
+                }
+                catch (Exception exception)
+                {
+                    Log.Exception(exception);
+                }
+            }
+        }
+
+        /// <summary>For the steps that run on a timer's or the HTTP client's thread, where nothing would catch an error.</summary>
+        private void Guarded(Action step)
+        {
+            try
+            {
+                step();
+            }
+            catch (Exception unexpected)
+            {
+                Log.Exception(unexpected);
+                Fail(new Exception("Download failed.", unexpected), null);
+            }
         }
 
         /// <summary>Frees the downloader for the next download, once however many ways this one ends.</summary>
@@ -452,6 +563,7 @@ public class FileDownloader : IDisposable
 
         private void DeleteLocalFile()
         {
+            RemoteFileVersion.DeleteBeside(localFileName);
             try
             {
                 FileTools.DeleteFileEvenIfReadOnly(localFileName, checkIfExists: true);
