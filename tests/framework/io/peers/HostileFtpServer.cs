@@ -16,18 +16,19 @@ internal sealed class HostileFtpServer : IDisposable
     private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
     private readonly CancellationTokenSource _stop = new();
     private readonly Dictionary<string, byte[]> _files = [];
-    private readonly FtpFault _fault;
     private readonly Random _random;
 
     public HostileFtpServer(FtpFault fault, int seed)
     {
-        _fault = fault;
+        Fault = fault;
         _random = new Random(seed);
         _listener.Start();
         _ = Task.Run(AcceptAsync);
     }
 
-    /// <summary>Whether the server answers SIZE; the fault of a half transfer is then beyond any client's reach.</summary>
+    public FtpFault Fault { get; }
+
+    /// <summary>Whether the server answers SIZE; without it, a half transfer is beyond any client's notice.</summary>
     public bool TellsSizes { get; init; } = true;
 
     public string Host => $"127.0.0.1:{((IPEndPoint)_listener.LocalEndpoint).Port}";
@@ -183,7 +184,7 @@ internal sealed class HostileFtpServer : IDisposable
             }
 
             var part = random.Next(content.Length + 1);
-            switch (server._fault)
+            switch (server.Fault)
             {
                 case FtpFault.ClosedWithoutOpening:
                     await data.GetStream().WriteAsync(content.AsMemory(0, random.Next(2) * part), _stop);
@@ -193,7 +194,7 @@ internal sealed class HostileFtpServer : IDisposable
                 case FtpFault.HalfThenClosed or FtpFault.HalfThenAborted or FtpFault.Reset:
                     await ReplyAsync("150 sending");
                     await data.GetStream().WriteAsync(content.AsMemory(0, part), _stop);
-                    if (server._fault == FtpFault.Reset)
+                    if (server.Fault == FtpFault.Reset)
                         Reset(data.Client);
                     else
                         data.Close();
@@ -212,7 +213,7 @@ internal sealed class HostileFtpServer : IDisposable
         {
             using var data = await AcceptAsync();
             var limit = random.Next(200_000);
-            switch (server._fault)
+            switch (server.Fault)
             {
                 case FtpFault.ClosedWithoutOpening:
                     data.Close();
@@ -222,7 +223,7 @@ internal sealed class HostileFtpServer : IDisposable
                 case FtpFault.HalfThenClosed or FtpFault.HalfThenAborted or FtpFault.Reset:
                     await ReplyAsync("150 receiving");
                     server[name] = await ReceiveAsync(data.GetStream(), limit);
-                    if (server._fault == FtpFault.Reset)
+                    if (server.Fault == FtpFault.Reset)
                         Reset(data.Client);
                     else
                         data.Close();
@@ -243,8 +244,8 @@ internal sealed class HostileFtpServer : IDisposable
         private Task CloseBrokenAsync()
         {
             switch (
-                server._fault == FtpFault.Reset ? random.Next(3)
-                : server._fault == FtpFault.HalfThenAborted ? 0
+                server.Fault == FtpFault.Reset ? random.Next(3)
+                : server.Fault == FtpFault.HalfThenAborted ? 0
                 : 1
             )
             {
@@ -294,7 +295,7 @@ internal sealed class HostileFtpServer : IDisposable
             return received.ToArray();
         }
 
-        private bool Strikes(FtpFault fault, Site site) => server._fault == fault && _site == site;
+        private bool Strikes(FtpFault fault, Site site) => server.Fault == fault && _site == site;
 
         private async Task ReplyAsync(string line, Site? site = null)
         {

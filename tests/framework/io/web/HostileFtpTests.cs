@@ -15,7 +15,6 @@ public sealed class HostileFtpTests(ITestOutputHelper output)
 {
     private const int Runs = 30;
     private const string Name = "file.bin";
-    private static readonly TimeSpan Patience = TimeSpan.FromMilliseconds(600);
 
     public static TheoryData<FtpFault> Faults => [.. Enum.GetValues<FtpFault>()];
 
@@ -28,7 +27,7 @@ public sealed class HostileFtpTests(ITestOutputHelper output)
             {
                 var (content, old, destination) = Prepare(server, random, folder);
                 var succeeded = Succeeds(() =>
-                    new FTP("ftp://" + server.Host, "user", "password") { Timeout = Patience }.DownloadEnsured(
+                    new FTP("ftp://" + server.Host, "user", "password") { Timeout = Patience(server) }.DownloadEnsured(
                         Name,
                         destination
                     )
@@ -48,10 +47,10 @@ public sealed class HostileFtpTests(ITestOutputHelper output)
             (server, random, folder) =>
             {
                 var (content, old, destination) = Prepare(server, random, folder);
-                var job = new FTPAsync(server.Host, "user", "password") { Timeout = Patience }.CreateDownloadJob(
-                    Name,
-                    destination
-                );
+                var job = new FTPAsync(server.Host, "user", "password")
+                {
+                    Timeout = Patience(server),
+                }.CreateDownloadJob(Name, destination);
 
                 Jobs.RunToEnd(job);
 
@@ -73,7 +72,7 @@ public sealed class HostileFtpTests(ITestOutputHelper output)
             {
                 var (_, local) = PrepareUpload(server, random, folder);
                 var succeeded = Succeeds(() =>
-                    new FTP("ftp://" + server.Host, "user", "password") { Timeout = Patience }.UploadEnsured(
+                    new FTP("ftp://" + server.Host, "user", "password") { Timeout = Patience(server) }.UploadEnsured(
                         "sent.bin",
                         local
                     )
@@ -93,7 +92,7 @@ public sealed class HostileFtpTests(ITestOutputHelper output)
             (server, random, folder) =>
             {
                 var (old, local) = PrepareUpload(server, random, folder);
-                var job = new FTPAsync(server.Host, "user", "password") { Timeout = Patience }.CreateUploadJob(
+                var job = new FTPAsync(server.Host, "user", "password") { Timeout = Patience(server) }.CreateUploadJob(
                     Name,
                     local
                 );
@@ -184,6 +183,11 @@ public sealed class HostileFtpTests(ITestOutputHelper output)
         File.WriteAllBytes(destination, old);
         return (content, old, destination);
     }
+
+    // Short where the fault makes the client wait, as a stall, a drip or a flood ends only with it; an honest server
+    // gets the time it may need on a busy machine.
+    private static TimeSpan Patience(HostileFtpServer server) =>
+        server.Fault == FtpFault.None ? TimeSpan.FromSeconds(10) : TimeSpan.FromMilliseconds(600);
 
     /// <summary>A remote file under the name, and a larger local one to send in its place.</summary>
     private static (byte[] OldRemote, string Local) PrepareUpload(HostileFtpServer server, Random random, string folder)
