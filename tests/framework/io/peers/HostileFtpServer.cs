@@ -302,17 +302,19 @@ internal sealed class HostileFtpServer : IDisposable
             if (site is { } place && Strikes(FtpFault.Stall, place))
                 await Task.Delay(Timeout.Infinite, _stop);
             else if (site is { } dripping && Strikes(FtpFault.Drip, dripping))
+            {
                 await DripAsync(line);
+                return;
+            }
             else if (site is { } flooded && Strikes(FtpFault.Flood, flooded))
                 await FloodAsync(line);
             await WriteAsync(line + "\r\n");
         }
 
-        // A byte at a time, of the reply or of continuation lines that never end.
+        // A byte at a time: the reply, or the reply after a thousand continuation lines.
         private async Task DripAsync(string line)
         {
-            var text =
-                random.Next(2) == 0 ? line + "\r\n" : string.Concat(Enumerable.Repeat(line[..3] + "-wait\r\n", 1000));
+            var text = string.Concat(Enumerable.Repeat(line[..3] + "-wait\r\n", random.Next(2) * 1000)) + line + "\r\n";
             foreach (var character in text)
             {
                 await WriteAsync(character.ToString());
@@ -324,13 +326,13 @@ internal sealed class HostileFtpServer : IDisposable
         private async Task FloodAsync(string line)
         {
             var endless = random.Next(2) == 0;
+            await WriteAsync(line[..3] + "-");
             var chunk = Encoding.ASCII.GetBytes(
-                endless
-                    ? line[..3] + "-" + new string('x', 65_532)
-                    : string.Concat(Enumerable.Repeat(line[..3] + "-more\r\n", 6554))
+                endless ? new string('x', 65_536) : string.Concat(Enumerable.Repeat("more\r\n" + line[..3] + "-", 7282))
             );
             for (var sent = 0; sent < FloodBytes; sent += chunk.Length)
                 await control.WriteAsync(chunk, _stop);
+            await WriteAsync("\r\n");
         }
 
         private Task WriteAsync(string text) => control.WriteAsync(Encoding.UTF8.GetBytes(text), _stop).AsTask();
