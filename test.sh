@@ -5,7 +5,7 @@ cd "$(dirname "$0")"
 source scripts/prerequisites.sh
 
 need_dotnet
-need_packages "${WINDOW_PACKAGES[@]}" xvfb xdotool gzip zip unzip openssl nginx-light python3-pyftpdlib
+need_packages "${WINDOW_PACKAGES[@]}" xvfb xdotool gzip zip unzip openssl nginx-light python3-pyftpdlib vsftpd
 
 dotnet tool restore >/dev/null
 dotnet csharpier check .

@@ -33,9 +33,9 @@ public sealed class FTPTests : IClassFixture<FTPTests.Server>, IDisposable
         Assert.True(_ftp.Upload("in/up.bin", local));
         var back = Path.Combine(_folder, "back.bin");
         File.WriteAllText(back, "longer old content that must go away entirely, all of it");
-        _ftp.Download("in/up.bin", back);
+        Assert.True(_ftp.Download("in/up.bin", back));
         using var stream = new MemoryStream();
-        _ftp.Download("in/up.bin", stream);
+        Assert.True(_ftp.Download("in/up.bin", stream));
 
         Assert.Equal(bytes, File.ReadAllBytes(_server.Local("in/up.bin")));
         Assert.Equal(bytes, File.ReadAllBytes(back));
@@ -92,12 +92,17 @@ public sealed class FTPTests : IClassFixture<FTPTests.Server>, IDisposable
     [Fact]
     public void FailuresAreLoggedAndGiveNeutralResults()
     {
+        var old = Path.Combine(_folder, "old.txt");
+        File.WriteAllText(old, "old");
+        Assert.False(_ftp.Download("missing.txt", old));
+        Assert.Equal(["old.txt"], Directory.GetFiles(_folder).Select(Path.GetFileName));
+        Assert.Equal("old", File.ReadAllText(old));
         Assert.False(_ftp.Rename("missing.txt", "other.txt"));
         Assert.Equal("", _ftp.GetFileSize("missing.txt"));
         Assert.Equal("", _ftp.GetFileCreatedDateTime("missing.txt"));
         Assert.Equal([""], _ftp.DirectoryListSimple("missing"));
         Assert.False(_ftp.CreateDirectory("missing/deeper/still"));
-        Assert.Equal(5, _host.Failures().Count);
+        Assert.Equal(6, _host.Failures().Count);
 
         _host.ClearLog();
         Assert.False(_ftp.Rename("missing.txt", "other.txt", ignoreErrors: true));

@@ -1,6 +1,11 @@
+using Brixel.FileSystemToolbox;
+
 namespace Brixel.WWWToolbox;
 
-/// <summary>A blocking FTP client for single operations. Each logs its error and returns a neutral result.</summary>
+/// <summary>
+/// A blocking FTP client for single operations. Each logs its error and returns a neutral result; those ending in
+/// Ensured throw it instead.
+/// </summary>
 /// <param name="hostIP">"ftp://host", with a port and a base folder where needed.</param>
 public sealed class FTP(string hostIP, string userName, string password)
 {
@@ -10,28 +15,55 @@ public sealed class FTP(string hostIP, string userName, string password)
 
     internal TimeSpan Timeout { get; init; } = FtpConnection.DefaultTimeout;
 
-    /// <summary>The local file is not touched before the server has agreed to send.</summary>
-    public void Download(string remoteFile, string localFile) =>
-        Retrieve(
-            remoteFile,
-            data =>
-            {
-                using var file = File.Create(localFile);
-                data.CopyTo(file, BufferSize);
-            }
-        );
+    /// <summary>Puts the server's file in place of the local one, which stays as it was when the transfer fails.</summary>
+    /// <returns>Whether the local file is now the server's.</returns>
+    public bool Download(string remoteFile, string localFile) => Try(() => DownloadEnsured(remoteFile, localFile));
 
-    /// <param name="downloadStream">Stays open.</param>
-    public void Download(string remoteFile, Stream downloadStream) =>
-        Retrieve(remoteFile, data => data.CopyTo(downloadStream, BufferSize));
+    /// <inheritdoc cref="Download(string, string)"/>
+    public void DownloadEnsured(string remoteFile, string localFile)
+    {
+        var temporary = TransferJob.LocalTempPath(localFile, TransferJob.DefaultTempFileNamePrefix);
+        try
+        {
+            Run(
+                remoteFile,
+                (ftp, location) =>
+                {
+                    using var file = File.Create(temporary);
+                    Retrieve(ftp, location, file);
+                }
+            );
+            FileTools.ReplaceEvenIfReadOnly(temporary, localFile);
+        }
+        finally
+        {
+            if (File.Exists(temporary))
+                File.Delete(temporary);
+        }
+    }
 
-    public bool Upload(string remoteFile, string localFile) =>
-        Try(
+    /// <param name="downloadStream">Stays open. After a failure it may hold part of the file.</param>
+    /// <returns>Whether the stream got the whole file.</returns>
+    public bool Download(string remoteFile, Stream downloadStream) =>
+        Try(() => DownloadEnsured(remoteFile, downloadStream));
+
+    /// <inheritdoc cref="Download(string, Stream)"/>
+    public void DownloadEnsured(string remoteFile, Stream downloadStream) =>
+        Run(remoteFile, (ftp, location) => Retrieve(ftp, location, downloadStream));
+
+    /// <returns>Whether the server holds all of the file, as far as it tells its size.</returns>
+    public bool Upload(string remoteFile, string localFile) => Try(() => UploadEnsured(remoteFile, localFile));
+
+    /// <inheritdoc cref="Upload(string, string)"/>
+    public void UploadEnsured(string remoteFile, string localFile) =>
+        Run(
             remoteFile,
             (ftp, location) =>
             {
                 using var file = File.OpenRead(localFile);
-                ftp.Transfer("STOR " + location.Path, data => file.CopyTo(data, BufferSize));
+                long sent = 0;
+                ftp.Transfer("STOR " + location.Path, data => sent = Copy(file, data));
+                Verify(ftp.SizeOf(location), sent, "The server holds");
             }
         );
 
@@ -40,11 +72,14 @@ public sealed class FTP(string hostIP, string userName, string password)
     /// <param name="currentFileNameAndPath">Empty for the base folder itself.</param>
     /// <param name="newFileName">A name in the same folder, or a path from the server's root.</param>
     public bool Rename(string currentFileNameAndPath, string newFileName, bool ignoreErrors = false) =>
-        Try(currentFileNameAndPath, (ftp, location) => ftp.Rename(AsEntry(location), newFileName), ignoreErrors);
+        Try(
+            () => Run(currentFileNameAndPath, (ftp, location) => ftp.Rename(AsEntry(location), newFileName)),
+            ignoreErrors
+        );
 
     /// <param name="newDirectory">Empty for the base folder itself.</param>
     public bool CreateDirectory(string newDirectory) =>
-        Try(newDirectory, (ftp, location) => ftp.Execute("MKD " + AsEntry(location).Path));
+        Try(() => Run(newDirectory, (ftp, location) => ftp.Execute("MKD " + AsEntry(location).Path)));
 
     /// <summary>The time of the last change, in UTC as "yyyyMMddHHmmss"; empty after an error.</summary>
     public string GetFileCreatedDateTime(string fileName) => Query("MDTM", fileName);
@@ -60,39 +95,71 @@ public sealed class FTP(string hostIP, string userName, string password)
 
     private static FtpLocation AsEntry(FtpLocation location) => location with { Path = location.Path.TrimEnd('/') };
 
-    private void Retrieve(string remoteFile, Action<Stream> read) =>
-        Try(remoteFile, (ftp, location) => ftp.Transfer("RETR " + location.Path, read));
+    // A closing reply comes as well after a connection that broke off, so only the count tells a whole file.
+    private static void Retrieve(FtpConnection ftp, FtpLocation location, Stream destination)
+    {
+        var size = ftp.SizeOf(location);
+        long received = 0;
+        ftp.Transfer("RETR " + location.Path, data => received = Copy(data, destination));
+        Verify(size, received, "The server's file has");
+    }
+
+    private static void Verify(long? size, long transferred, string sizeHolder)
+    {
+        if (size is { } expected && expected != transferred)
+            throw new IOException($"{sizeHolder} {expected} bytes, and {transferred} were transferred.");
+    }
+
+    private static long Copy(Stream source, Stream destination)
+    {
+        var buffer = new byte[BufferSize];
+        long copied = 0;
+        while (source.Read(buffer) is > 0 and var count)
+        {
+            destination.Write(buffer, 0, count);
+            copied += count;
+        }
+
+        return copied;
+    }
 
     private string Query(string verb, string path)
     {
         var reply = "";
-        Try(path, (ftp, location) => reply = ftp.Execute($"{verb} {location.Path}"));
+        Try(() => Run(path, (ftp, location) => reply = ftp.Execute($"{verb} {location.Path}")));
         return reply;
     }
 
     private string[] List(string verb, string directory)
     {
         var text = "";
-        var succeeded = Try(
-            directory,
-            (ftp, location) =>
-            {
-                // As the listing's own argument, the name might be read as options or as a pattern.
-                if (location.Path.Length > 0)
-                    ftp.Execute("CWD " + location.Path);
-                ftp.Transfer(verb, data => text = new StreamReader(data).ReadToEnd());
-            }
+        var succeeded = Try(() =>
+            Run(
+                directory,
+                (ftp, location) =>
+                {
+                    // As the listing's own argument, the name might be read as options or as a pattern.
+                    if (location.Path.Length > 0)
+                        ftp.Execute("CWD " + location.Path);
+                    ftp.Transfer(verb, data => text = new StreamReader(data).ReadToEnd(), mayCloseAtOnce: true);
+                }
+            )
         );
         return succeeded ? text.Split(['\r', '\n'], StringSplitOptions.RemoveEmptyEntries) : [""];
     }
 
-    private bool Try(string? path, Action<FtpConnection, FtpLocation> operation, bool ignoreErrors = false)
+    private void Run(string? path, Action<FtpConnection, FtpLocation> operation)
+    {
+        var location = FtpLocation.Of(Host, path ?? "");
+        using var ftp = new FtpConnection(location, userName, password, Timeout);
+        operation(ftp, location);
+    }
+
+    private static bool Try(Action operation, bool ignoreErrors = false)
     {
         try
         {
-            var location = FtpLocation.Of(Host, path ?? "");
-            using var ftp = new FtpConnection(location, userName, password, Timeout);
-            operation(ftp, location);
+            operation();
             return true;
         }
         catch (Exception error)

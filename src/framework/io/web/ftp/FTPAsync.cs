@@ -68,7 +68,10 @@ public sealed class FTPAsync(
             job.ThrowIfCancelRequested();
 
             using var ftp = Connect(target);
-            ftp.Transfer("STOR " + target.Path, data => Copy(job, file, data, file.Length));
+            long sent = 0;
+            ftp.Transfer("STOR " + target.Path, data => sent = Copy(job, file, data, file.Length));
+            if (ftp.SizeOf(target) is { } stored && stored != sent)
+                throw new IOException($"The server holds {stored} of the {sent} bytes sent.");
             if (useTemporaryNaming)
             {
                 job.BeginLastStep(RenamingStatus);
@@ -92,8 +95,8 @@ public sealed class FTPAsync(
                 received = Copy(job, data, file, size);
             }
         );
-        if (received < size)
-            throw new IOException($"The transfer ended after {received} of {size} bytes.");
+        if (received != size)
+            throw new IOException($"The server's file has {size} bytes, and {received} were transferred.");
     }
 
     private static long Copy(TransferJob job, Stream source, Stream destination, long size)

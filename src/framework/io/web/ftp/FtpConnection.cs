@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
@@ -12,16 +13,23 @@ internal sealed partial class FtpConnection : IDisposable
 {
     public static readonly TimeSpan DefaultTimeout = TimeSpan.FromMinutes(2);
 
+    /// <summary>Far beyond any greeting or feature line; a longer one is a flood, not a reply.</summary>
+    internal const int MaxReplyLineBytes = 8192;
+
+    internal const int MaxReplyLines = 1000;
+
     private readonly TimeSpan _timeout;
     private readonly NetworkStream _control;
-    private readonly StreamReader _replies;
+    private readonly byte[] _received = new byte[4096];
+    private readonly MemoryStream _line = new();
+    private int _receivedStart;
+    private int _receivedEnd;
 
-    /// <param name="timeout">For connecting, and for each read and write.</param>
+    /// <param name="timeout">For connecting, for each whole reply, and for each read and write of data.</param>
     public FtpConnection(FtpLocation server, string user, string password, TimeSpan timeout)
     {
         _timeout = timeout;
         _control = Connect(server.Host, server.Port);
-        _replies = new StreamReader(_control);
         try
         {
             ReadFinalReply().Require(ReplyKind.Completed);
@@ -55,21 +63,38 @@ internal sealed partial class FtpConnection : IDisposable
         Execute("RNTO " + (newName.StartsWith('/') ? newName : location.Folder + newName));
     }
 
-    /// <summary>Runs a command with a data connection. Only the closing reply tells whether all the data got through.</summary>
-    public void Transfer(string command, Action<Stream> useData)
+    /// <summary>The file's size in bytes, or null when the server does not tell it.</summary>
+    public long? SizeOf(FtpLocation location)
+    {
+        var reply = Send("SIZE " + location.Path);
+        return
+            reply.Kind == ReplyKind.Completed
+            && long.TryParse(reply.Text, NumberStyles.None, CultureInfo.InvariantCulture, out var size)
+            ? size
+            : null;
+    }
+
+    /// <summary>Runs a command with a data connection. The closing reply does not prove that all the data got through.</summary>
+    /// <param name="mayCloseAtOnce">
+    /// Whether a closing reply without an opening one stands for no data. It does for a listing; for a file it
+    /// would turn a server's fault into an empty file.
+    /// </param>
+    public void Transfer(string command, Action<Stream> useData, bool mayCloseAtOnce = false)
     {
         var port = OpenPassivePort();
         var server = ((IPEndPoint)_control.Socket.RemoteEndPoint!).Address;
         using (var data = Connect(server.ToString(), port))
         {
             var opening = Send(command);
-            if (opening.Kind == ReplyKind.Completed)
+            if (opening.Kind == ReplyKind.Completed && mayCloseAtOnce)
             {
                 // Some servers answer an empty listing with the closing reply alone.
                 useData(Stream.Null);
                 return;
             }
 
+            if (opening.Kind == ReplyKind.Completed)
+                throw new IOException("The FTP server closed the transfer without opening it.");
             opening.Require(ReplyKind.Started);
             useData(data);
         }
@@ -88,7 +113,8 @@ internal sealed partial class FtpConnection : IDisposable
             // The farewell is a courtesy; the server may have left first.
         }
 
-        _replies.Dispose();
+        _control.Dispose();
+        _line.Dispose();
     }
 
     [GeneratedRegex(@"\|\|\|(?<port>\d{1,5})\||(\d+,){4}(?<high>\d{1,3}),(?<low>\d{1,3})")]
@@ -116,25 +142,58 @@ internal sealed partial class FtpConnection : IDisposable
         int Number(string group) => int.Parse(match.Groups[group].ValueSpan, CultureInfo.InvariantCulture);
     }
 
+    // Waits on the socket itself rather than on a task, so that a busy thread pool cannot make it time out.
     private NetworkStream Connect(string host, int port)
     {
-        var milliseconds = (int)_timeout.TotalMilliseconds;
-        var socket = new Socket(SocketType.Stream, ProtocolType.Tcp)
+        var clock = Stopwatch.StartNew();
+        var addresses = IPAddress.TryParse(host, out var address) ? [address] : Dns.GetHostAddresses(host);
+        Exception failure = new IOException($"The name {host} has no address.");
+        foreach (var candidate in addresses)
         {
-            ReceiveTimeout = milliseconds,
-            SendTimeout = milliseconds,
-            NoDelay = true,
-        };
-        try
-        {
-            socket.ConnectAsync(host, port).WaitAsync(_timeout).GetAwaiter().GetResult();
-            return new NetworkStream(socket, ownsSocket: true);
+            var milliseconds = (int)_timeout.TotalMilliseconds;
+            var socket = new Socket(candidate.AddressFamily, SocketType.Stream, ProtocolType.Tcp)
+            {
+                ReceiveTimeout = milliseconds,
+                SendTimeout = milliseconds,
+                NoDelay = true,
+                Blocking = false,
+            };
+            try
+            {
+                try
+                {
+                    socket.Connect(candidate, port);
+                }
+                catch (SocketException pending) when (pending.SocketErrorCode is SocketError.WouldBlock)
+                {
+                    var left = _timeout - clock.Elapsed;
+                    if (left <= TimeSpan.Zero || !socket.Poll(left, SelectMode.SelectWrite))
+                        throw new IOException(
+                            string.Create(
+                                CultureInfo.InvariantCulture,
+                                $"The FTP server took more than {_timeout.TotalSeconds} s to take the connection."
+                            )
+                        );
+                    // A refused connection is ready to write too, and keeps its reason here.
+                    if (
+                        (int)socket.GetSocketOption(SocketOptionLevel.Socket, SocketOptionName.Error)!
+                        is not 0
+                            and var code
+                    )
+                        throw new SocketException(code);
+                }
+
+                socket.Blocking = true;
+                return new NetworkStream(socket, ownsSocket: true);
+            }
+            catch (Exception error) when (error is IOException or SocketException)
+            {
+                socket.Dispose();
+                failure = error;
+            }
         }
-        catch
-        {
-            socket.Dispose();
-            throw;
-        }
+
+        throw failure;
     }
 
     private Reply Send(string command)
@@ -151,7 +210,9 @@ internal sealed partial class FtpConnection : IDisposable
 
     private Reply ReadReply()
     {
-        var line = ReadLine();
+        // One deadline for the whole reply, so that a server cannot hold us by sending it a byte at a time.
+        var deadline = Stopwatch.StartNew();
+        var line = ReadLine(deadline);
         if (
             line.Length < 3
             || !int.TryParse(line.AsSpan(0, 3), NumberStyles.None, CultureInfo.InvariantCulture, out var code)
@@ -161,14 +222,64 @@ internal sealed partial class FtpConnection : IDisposable
         // "123-" opens a reply of several lines, and "123 " closes it.
         if (line is [_, _, _, '-', ..])
         {
-            while (!(line + ' ').StartsWith($"{code} ", StringComparison.Ordinal))
-                line = ReadLine();
+            for (var count = 1; !(line + ' ').StartsWith($"{code} ", StringComparison.Ordinal); count++)
+            {
+                if (count == MaxReplyLines)
+                    throw new IOException($"The FTP server's reply ran past {MaxReplyLines} lines.");
+                line = ReadLine(deadline);
+            }
         }
 
         return new Reply(code, line[3..].Trim());
     }
 
-    private string ReadLine() => _replies.ReadLine() ?? throw new IOException("The FTP server closed the connection.");
+    private string ReadLine(Stopwatch deadline)
+    {
+        _line.SetLength(0);
+        while (true)
+        {
+            if (_receivedStart == _receivedEnd)
+                Receive(deadline);
+            var pending = _received.AsSpan(_receivedStart, _receivedEnd - _receivedStart);
+            var end = pending.IndexOf((byte)'\n');
+            var taken = end < 0 ? pending : pending[..end];
+            if (_line.Length + taken.Length > MaxReplyLineBytes)
+                throw new IOException($"The FTP server sent a reply line longer than {MaxReplyLineBytes} bytes.");
+            _line.Write(taken);
+            _receivedStart += end < 0 ? pending.Length : end + 1;
+            if (end >= 0)
+                return Encoding.UTF8.GetString(_line.GetBuffer(), 0, (int)_line.Length).TrimEnd('\r');
+        }
+    }
+
+    private void Receive(Stopwatch deadline)
+    {
+        var left = _timeout - deadline.Elapsed;
+        if (left <= TimeSpan.Zero)
+            throw TooSlow();
+        _control.Socket.ReceiveTimeout = Math.Max(1, (int)Math.Ceiling(left.TotalMilliseconds));
+        try
+        {
+            _receivedEnd = _control.Read(_received);
+        }
+        catch (IOException error)
+            when (error.InnerException is SocketException { SocketErrorCode: SocketError.TimedOut })
+        {
+            throw TooSlow();
+        }
+
+        _receivedStart = 0;
+        if (_receivedEnd == 0)
+            throw new IOException("The FTP server closed the connection.");
+    }
+
+    private IOException TooSlow() =>
+        new(
+            string.Create(
+                CultureInfo.InvariantCulture,
+                $"The FTP server took more than {_timeout.TotalSeconds} s to reply."
+            )
+        );
 
     private readonly record struct Reply(int Code, string Text)
     {

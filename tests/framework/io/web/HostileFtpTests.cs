@@ -1,0 +1,253 @@
+using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+using Brixel.WWWToolbox;
+using Xunit.Abstractions;
+
+namespace Brixel.Tests;
+
+/// <summary>
+/// FTP transfers against servers that cut, lie, stall, drip and flood: each ends with the server's file in place, or
+/// fails and leaves what was there before.
+/// </summary>
+public sealed class HostileFtpTests(ITestOutputHelper output)
+{
+    private const int Runs = 30;
+    private const string Name = "file.bin";
+
+    public static TheoryData<FtpFault> Faults => [.. Enum.GetValues<FtpFault>()];
+
+    [Theory]
+    [MemberData(nameof(Faults))]
+    public void ABlockingDownloadEndsWithTheServersFileOrTheOldOne(FtpFault fault) =>
+        Repeat(
+            fault,
+            (server, random, folder) =>
+            {
+                var (content, old, destination) = Prepare(server, random, folder);
+                var succeeded = Succeeds(() =>
+                    new FTP("ftp://" + server.Host, "user", "password") { Timeout = Patience(server) }.DownloadEnsured(
+                        Name,
+                        destination
+                    )
+                );
+
+                Assert.Equal(succeeded ? content : old, File.ReadAllBytes(destination));
+                Assert.Equal([Name], Directory.GetFiles(folder).Select(Path.GetFileName));
+                return succeeded;
+            }
+        );
+
+    [Theory]
+    [MemberData(nameof(Faults))]
+    public void ADownloadJobEndsWithTheServersFileOrTheOldOne(FtpFault fault) =>
+        Repeat(
+            fault,
+            (server, random, folder) =>
+            {
+                var (content, old, destination) = Prepare(server, random, folder);
+                var job = new FTPAsync(server.Host, "user", "password")
+                {
+                    Timeout = Patience(server),
+                }.CreateDownloadJob(Name, destination);
+
+                Jobs.RunToEnd(job);
+
+                Assert.True(
+                    job.Successful || job.Exception is IOException or SocketException,
+                    job.Exception?.ToString()
+                );
+                Assert.Equal(job.Successful ? content : old, File.ReadAllBytes(destination));
+                return job.Successful;
+            }
+        );
+
+    [Theory]
+    [MemberData(nameof(Faults))]
+    public void ABlockingUploadSucceedsOnlyWhenTheServerHoldsTheWholeFile(FtpFault fault) =>
+        Repeat(
+            fault,
+            (server, random, folder) =>
+            {
+                var (_, local) = PrepareUpload(server, random, folder);
+                var succeeded = Succeeds(() =>
+                    new FTP("ftp://" + server.Host, "user", "password") { Timeout = Patience(server) }.UploadEnsured(
+                        "sent.bin",
+                        local
+                    )
+                );
+
+                if (succeeded)
+                    Assert.Equal(File.ReadAllBytes(local), server["sent.bin"]);
+                return succeeded;
+            }
+        );
+
+    [Theory]
+    [MemberData(nameof(Faults))]
+    public void AnUploadJobReplacesTheRemoteFileOnlyWithTheWholeFile(FtpFault fault) =>
+        Repeat(
+            fault,
+            (server, random, folder) =>
+            {
+                var (old, local) = PrepareUpload(server, random, folder);
+                var job = new FTPAsync(server.Host, "user", "password") { Timeout = Patience(server) }.CreateUploadJob(
+                    Name,
+                    local
+                );
+
+                Jobs.RunToEnd(job);
+
+                Assert.True(
+                    job.Successful || job.Exception is IOException or SocketException,
+                    job.Exception?.ToString()
+                );
+                Assert.Equal(job.Successful ? File.ReadAllBytes(local) : old, server[Name]);
+                return job.Successful;
+            }
+        );
+
+    [Fact]
+    public void ADownloadFromAServerThatTellsNoSizeRestsOnItsClosingReply()
+    {
+        using var server = new HostileFtpServer(FtpFault.None, 1) { TellsSizes = false };
+        var folder = Directory.CreateTempSubdirectory("ftp-hostile-").FullName;
+        try
+        {
+            var (content, _, destination) = Prepare(server, new Random(1), folder);
+
+            new FTP("ftp://" + server.Host, "user", "password").DownloadEnsured(Name, destination);
+
+            Assert.Equal(content, File.ReadAllBytes(destination));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    public static TheoryData<string, string> EndlessReplies =>
+        new()
+        {
+            { "drip", "took more than 1 s to reply" },
+            { "continuation", "past 1000 lines" },
+            { "line", "longer than 8192 bytes" },
+        };
+
+    [Theory]
+    [MemberData(nameof(EndlessReplies))]
+    public void AReplyThatNeverEndsFailsWithinTheTimeOutAndSaysWhy(string greeting, string reason)
+    {
+        using var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        using var stop = new CancellationTokenSource(TimeSpan.FromSeconds(15));
+        var serving = Task.Run(async () =>
+        {
+            using var client = await listener.AcceptTcpClientAsync(stop.Token);
+            var control = client.GetStream();
+            var line = Encoding.ASCII.GetBytes(greeting == "line" ? "x" : "220-hello\r\n");
+            for (var written = 0; written < 64 << 20 && !stop.IsCancellationRequested; written += line.Length)
+            {
+                await control.WriteAsync(line, stop.Token);
+                if (greeting == "drip")
+                    await Task.Delay(100, stop.Token);
+            }
+        });
+        var ftp = new FTP($"ftp://127.0.0.1:{((IPEndPoint)listener.LocalEndpoint).Port}", "user", "password")
+        {
+            Timeout = TimeSpan.FromSeconds(1),
+        };
+        var clock = Stopwatch.StartNew();
+
+        var error = Assert.ThrowsAny<IOException>(() => ftp.DownloadEnsured(Name, new MemoryStream()));
+
+        Assert.Contains(reason, error.Message, StringComparison.Ordinal);
+        Assert.InRange(clock.Elapsed, TimeSpan.Zero, TimeSpan.FromSeconds(4));
+        stop.Cancel();
+        _ = serving.ContinueWith(ended => ended.Exception, TaskScheduler.Default);
+    }
+
+    private static (byte[] Content, byte[] Old, string Destination) Prepare(
+        HostileFtpServer server,
+        Random random,
+        string folder
+    )
+    {
+        var content = new byte[random.Next(100_000)];
+        random.NextBytes(content);
+        var old = new byte[random.Next(1, 1000)];
+        random.NextBytes(old);
+        server[Name] = content;
+        var destination = Path.Combine(folder, Name);
+        File.WriteAllBytes(destination, old);
+        return (content, old, destination);
+    }
+
+    // Short where the fault makes the client wait, as a stall, a drip or a flood ends only with it; an honest server
+    // gets the time it may need on a busy machine.
+    private static TimeSpan Patience(HostileFtpServer server) =>
+        server.Fault == FtpFault.None ? TimeSpan.FromSeconds(10) : TimeSpan.FromMilliseconds(600);
+
+    /// <summary>A remote file under the name, and a larger local one to send in its place.</summary>
+    private static (byte[] OldRemote, string Local) PrepareUpload(HostileFtpServer server, Random random, string folder)
+    {
+        var (sent, old, local) = Prepare(server, random, folder);
+        server[Name] = old;
+        File.WriteAllBytes(local, sent);
+        return (old, local);
+    }
+
+    private static bool Succeeds(Action transfer)
+    {
+        try
+        {
+            transfer();
+            return true;
+        }
+        catch (Exception error) when (error is IOException or SocketException)
+        {
+            return false;
+        }
+    }
+
+    // On threads of their own, as blocked pool threads would starve the server's and the jobs' own work.
+    private void Repeat(FtpFault fault, Func<HostileFtpServer, Random, string, bool> run)
+    {
+        var succeeded = 0;
+        var next = -1;
+        var failures = new System.Collections.Concurrent.ConcurrentQueue<Exception>();
+        var threads = Enumerable
+            .Range(0, 4)
+            .Select(_ => new Thread(() =>
+            {
+                while (Interlocked.Increment(ref next) is var index && index < Runs)
+                {
+                    var seed = (int)fault * 1000 + index;
+                    using var server = new HostileFtpServer(fault, seed);
+                    var folder = Directory.CreateTempSubdirectory("ftp-hostile-").FullName;
+                    try
+                    {
+                        if (run(server, new Random(seed), folder))
+                            Interlocked.Increment(ref succeeded);
+                    }
+                    catch (Exception error)
+                    {
+                        failures.Enqueue(new InvalidOperationException($"Seed {seed}: {error.Message}", error));
+                    }
+                    finally
+                    {
+                        Directory.Delete(folder, recursive: true);
+                    }
+                }
+            }))
+            .ToList();
+        threads.ForEach(thread => thread.Start());
+        threads.ForEach(thread => thread.Join());
+
+        output.WriteLine($"{fault}: {succeeded} of {Runs} runs succeeded.");
+        Assert.True(failures.IsEmpty, string.Join("\n\n", failures));
+        if (fault == FtpFault.None)
+            Assert.Equal(Runs, succeeded);
+    }
+}
