@@ -16,5 +16,8 @@ public sealed class CultureScope : IDisposable
     public CultureScope(string name)
         : this(CultureInfo.GetCultureInfo(name)) { }
 
+    /// <summary>The culture of machine texts, with "." before the decimals.</summary>
+    public static CultureScope Invariant() => new(CultureInfo.InvariantCulture);
+
     public void Dispose() => CultureInfo.CurrentCulture = _previous;
 }
