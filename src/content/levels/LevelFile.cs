@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using System.Text.RegularExpressions;
 using Brixel.DataToolbox;
 using Zorbly.Content.Art;
 using Zorbly.Content.Scenes;
@@ -8,7 +9,7 @@ using Zorbly.Content.Scenes;
 namespace Zorbly.Content.Levels;
 
 /// <summary>Reads a level file. docs/levels.md describes the format.</summary>
-internal static class LevelFile
+internal static partial class LevelFile
 {
     public const string Extension = ".varnel";
 
@@ -63,7 +64,7 @@ internal static class LevelFile
             throw new LevelFormatException(
                 fileName,
                 Invariant($"line {failure.LineNumber + 1}"),
-                "is not valid JSON: " + failure.Message.Split(" Path:")[0]
+                "is not valid JSON: " + JsonProblem(failure)
             );
         }
 
@@ -215,11 +216,23 @@ internal static class LevelFile
     /// <summary>A name as an error quotes it: cut short when long, without splitting a character.</summary>
     private static string Quoted(string name)
     {
-        if (name.Length <= QuotedLength)
-            return name;
-        var cut = char.IsHighSurrogate(name[QuotedLength - 1]) ? QuotedLength - 1 : QuotedLength;
-        return name[..cut] + "…";
+        var cut =
+            name.Length <= QuotedLength ? name.Length
+            : char.IsHighSurrogate(name[QuotedLength - 1]) ? QuotedLength - 1
+            : QuotedLength;
+        var shown = string.Concat(name.AsSpan(0, cut).ToArray().Select(c => char.IsControl(c) ? ' ' : c));
+        return cut < name.Length ? shown + "…" : shown;
     }
+
+    /// <summary>The reader's own account, with what it quotes cut short and without the position the entry gives.</summary>
+    private static string JsonProblem(JsonException failure)
+    {
+        var problem = failure.Message.Split([" LineNumber:", " Path:"], StringSplitOptions.None)[0].TrimEnd('.');
+        return QuotedText().Replace(problem, quote => $"'{Quoted(quote.Groups[1].Value)}'");
+    }
+
+    [GeneratedRegex("'([^']*)'")]
+    private static partial Regex QuotedText();
 
     private static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
 
