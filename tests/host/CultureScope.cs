@@ -3,8 +3,8 @@ using System.Globalization;
 namespace Varnel.Testing;
 
 /// <summary>
-/// Runs the calling thread, and the work it starts, in a culture until disposed: for a test whose expected texts are
-/// written in one culture while the code under test follows the user's on purpose.
+/// Runs the calling thread, and the work it starts, in a culture until disposed, so that a test reads the same on any
+/// machine: one whose expected texts are written in one culture, or one that shows a text keeps to the invariant one.
 /// </summary>
 public sealed class CultureScope : IDisposable
 {
