@@ -6,6 +6,7 @@ source scripts/prerequisites.sh
 
 need_dotnet
 need_packages "${WINDOW_PACKAGES[@]}" xvfb xdotool gzip zip unzip openssl nginx-light python3-pyftpdlib vsftpd
+need_culture_data
 
 dotnet tool restore >/dev/null
 dotnet csharpier check .
@@ -15,6 +16,11 @@ dotnet build --configuration Release --verbosity quiet
 for project in tests/*/*.Tests.csproj; do
   scripts/with-display.sh dotnet test "$project" --configuration Release --no-build
 done
+
+# The widest project once more, in a culture that writes "7,5" for 7.5: what follows the user's culture must not leak
+# into machine texts. The culture is given to .NET alone, so no system locale needs to be installed for it.
+scripts/with-display.sh env LANG=de_DE.UTF-8 LC_ALL=de_DE.UTF-8 DOTNET_SYSTEM_GLOBALIZATION_INVARIANT=0 \
+  dotnet test tests/framework/Brixel.Tests.csproj --configuration Release --no-build
 
 # The real executable, in a window of its own, played with the system's pointer through level 1.
 scripts/with-display.sh scripts/win-level-one.sh

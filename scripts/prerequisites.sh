@@ -28,6 +28,13 @@ need_dotnet() {
   exit 1
 }
 
+# need_culture_data: the culture data (ICU) that .NET reads to write and parse numbers in a culture of the user's.
+need_culture_data() {
+  [[ $(/sbin/ldconfig -p 2>/dev/null || ldconfig -p 2>/dev/null) == *libicuuc.so* ]] && return
+  # The development package has the same name in every release and brings the library of that release.
+  need_packages libicu-dev
+}
+
 export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
 
 WINDOW_PACKAGES=(libgl1 libglx-mesa0 libgl1-mesa-dri libx11-6 libxcursor1 libxi6 libxinerama1 libxrandr2 fonts-quicksand)

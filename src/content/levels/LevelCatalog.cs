@@ -24,7 +24,6 @@ internal static class LevelCatalog
         using var stream =
             typeof(LevelCatalog).Assembly.GetManifestResourceStream(Folder + fileName)
             ?? throw new FileNotFoundException($"The game has no level '{fileName}'.", fileName);
-        using var reader = new StreamReader(stream);
-        return LevelFile.Parse(fileName, reader.ReadToEnd());
+        return LevelFile.Read(fileName, stream);
     }
 }

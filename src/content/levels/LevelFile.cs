@@ -1,17 +1,51 @@
+using System.Globalization;
+using System.Text;
 using System.Text.Json;
+using System.Text.RegularExpressions;
+using Brixel.DataToolbox;
+using Zorbly.Content.Art;
+using Zorbly.Content.Scenes;
 
 namespace Zorbly.Content.Levels;
 
 /// <summary>Reads a level file. docs/levels.md describes the format.</summary>
-internal static class LevelFile
+internal static partial class LevelFile
 {
     public const string Extension = ".varnel";
+
+    /// <summary>The largest level file read, in bytes; the shipped ones are about a kilobyte.</summary>
+    public const int MaxFileBytes = 256 * 1024;
+
+    /// <summary>The most things a track may hold, each pickup of a line counted; the shipped levels have up to 27.</summary>
+    public const int MaxThings = 2000;
+
+    /// <summary>How much of a wrong name an error quotes, so that a long one cannot flood the message.</summary>
+    private const int QuotedLength = 24;
+
+    /// <summary>Lets a thing meet the track's edge exactly, as a gap across half the track does.</summary>
+    private const float EdgeTolerance = 1e-4f;
 
     private static readonly string[] TopKeys = ["track", "things"];
     private static readonly string[] TrackKeys = ["length", "width", "seed"];
 
-    private static readonly Dictionary<string, ThingKind> Kinds = Enum.GetValues<ThingKind>()
-        .ToDictionary(kind => kind.ToString().ToLowerInvariant());
+    private static readonly Dictionary<string, ThingKind> Kinds = Enum.GetValues<ThingKind>().ToDictionary(Name);
+
+    /// <summary>Reads a level from the stream; one longer than <see cref="MaxFileBytes"/> is refused unread.</summary>
+    /// <exception cref="LevelFormatException">The file is no level; the message names the file and the entry.</exception>
+    public static Level Read(string fileName, Stream stream)
+    {
+        if (stream.CanSeek && stream.Length - stream.Position > MaxFileBytes)
+            throw TooLong(fileName);
+        var bytes = new byte[MaxFileBytes + 1];
+        var count = stream.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false);
+        if (count > MaxFileBytes)
+            throw TooLong(fileName);
+        using var reader = new StreamReader(new MemoryStream(bytes, 0, count), Encoding.UTF8);
+        return Parse(fileName, reader.ReadToEnd());
+    }
+
+    private static LevelFormatException TooLong(string fileName) =>
+        new(fileName, "the file", Invariant($"is longer than {MaxFileBytes} bytes, the most a level file may have"));
 
     /// <param name="fileName">Named in every error, so that a broken level can be found.</param>
     /// <exception cref="LevelFormatException">The text is no level; the message names the file and the entry.</exception>
@@ -29,8 +63,8 @@ internal static class LevelFile
         {
             throw new LevelFormatException(
                 fileName,
-                $"line {failure.LineNumber + 1}",
-                "is not valid JSON: " + failure.Message.Split(" Path:")[0]
+                Invariant($"line {failure.LineNumber + 1}"),
+                "is not valid JSON: " + JsonProblem(failure)
             );
         }
 
@@ -55,21 +89,45 @@ internal static class LevelFile
                 : Level.DefaultWidth;
             var seed = track.TryGetProperty("seed", out var seedValue)
                 ? (int)Number(fileName, "track", seedValue, "seed", 0f, 100000f)
-                : fileName.GetHashCode(StringComparison.Ordinal) & 0xffff;
+                : fileName.GetHashCodeGuaranteed() & 0xffff;
 
             var things = new List<Thing>();
             if (root.TryGetProperty("things", out var list))
             {
                 if (list.ValueKind != JsonValueKind.Array)
                     throw new LevelFormatException(fileName, "things", "must be a list");
-                var index = 0;
+                if (list.GetArrayLength() > MaxThings)
+                    throw new LevelFormatException(fileName, "things", TooMany(list.GetArrayLength()));
+                var (index, placed) = (0, 0);
                 foreach (var entry in list.EnumerateArray())
-                    things.Add(ReadThing(fileName, $"things[{index++}]", entry, length, width));
+                {
+                    var place = Invariant($"things[{index++}]");
+                    var thing = ReadThing(fileName, place, entry, length, width);
+                    placed += thing.Kind == ThingKind.Pickups ? thing.Count : 1;
+                    if (placed > MaxThings)
+                        throw new LevelFormatException(fileName, $"{place} ({Name(thing.Kind)})", TooMany(placed));
+                    things.Add(thing);
+                }
             }
 
-            return new Level(Path.GetFileNameWithoutExtension(fileName), length, width, seed, things);
+            var level = new Level(Path.GetFileNameWithoutExtension(fileName), length, width, seed, things);
+            if (TrackLanes.FindClosingGap(level) is >= 0 and var closing)
+            {
+                throw new LevelFormatException(
+                    fileName,
+                    Invariant($"things[{closing}] (gap)"),
+                    Invariant(
+                        $"leaves no lane across the track that the runner, {TrackLanes.RunnerWidth} wide, can get through"
+                    )
+                );
+            }
+
+            return level;
         }
     }
+
+    private static string TooMany(int count) =>
+        Invariant($"puts {count} things on the track, but a level may hold at most {MaxThings}");
 
     private static Thing ReadThing(string file, string place, JsonElement entry, float length, float width)
     {
@@ -83,7 +141,7 @@ internal static class LevelFile
             throw new LevelFormatException(
                 file,
                 place,
-                $"'{name}' is no kind of thing; use one of {string.Join(", ", Kinds.Keys.Order())}"
+                $"'{Quoted(name)}' is no kind of thing; use one of {string.Join(", ", Kinds.Keys.Order())}"
             );
         }
 
@@ -93,7 +151,7 @@ internal static class LevelFile
         var at = Number(file, place, Required(file, place, entry, "at"), "at", 0f, length);
         var x = Optional(file, place, entry, "x", -half, half, 0f);
         var delay = Optional(file, place, entry, "delay", 0f, 10f, 0f);
-        return kind switch
+        var thing = kind switch
         {
             ThingKind.Pickups => new Thing(
                 kind,
@@ -112,7 +170,71 @@ internal static class LevelFile
             ThingKind.Scythes or ThingKind.Saw => new Thing(kind, at, FromLeft: Side(file, place, entry), Delay: delay),
             _ => new Thing(kind, at, x, Delay: delay),
         };
+        RequireOnTrack(file, place, thing, length, half);
+        return thing;
     }
+
+    /// <summary>What stands on the track stays on it: across, within its edges, and along, before its end.</summary>
+    private static void RequireOnTrack(string file, string place, Thing thing, float length, float half)
+    {
+        var reach = thing.Kind switch
+        {
+            ThingKind.Pickup or ThingKind.Pickups => TrackThings.PickupRadius,
+            ThingKind.Cutter => TrapArt.CutterRadius,
+            ThingKind.Flame => TrackThings.FlameWidth / 2,
+            ThingKind.Knife => TrackThings.KnifeEdgeWidth / 2,
+            ThingKind.Gap => thing.Span / 2,
+            _ => 0f,
+        };
+        if (MathF.Abs(thing.X) + reach > half + EdgeTolerance)
+        {
+            throw new LevelFormatException(
+                file,
+                place,
+                Invariant(
+                    $"reaches {reach} to each side of its \"x\" of {thing.X}, past the track's edge at {(thing.X < 0 ? -half : half)}"
+                )
+            );
+        }
+
+        var end = thing.Kind switch
+        {
+            ThingKind.Pickups => thing.At + (thing.Count - 1) * thing.Span,
+            ThingKind.Gap => thing.At + thing.Length,
+            _ => thing.At,
+        };
+        if (end > length + EdgeTolerance)
+            throw new LevelFormatException(
+                file,
+                place,
+                Invariant($"reaches to {end} along the track, past its end at {length}")
+            );
+    }
+
+    private static string Name(ThingKind kind) => kind.ToString().ToLowerInvariant();
+
+    /// <summary>A name as an error quotes it: cut short when long, without splitting a character.</summary>
+    private static string Quoted(string name)
+    {
+        var cut =
+            name.Length <= QuotedLength ? name.Length
+            : char.IsHighSurrogate(name[QuotedLength - 1]) ? QuotedLength - 1
+            : QuotedLength;
+        var shown = string.Concat(name.AsSpan(0, cut).ToArray().Select(c => char.IsControl(c) ? ' ' : c));
+        return cut < name.Length ? shown + "…" : shown;
+    }
+
+    /// <summary>The reader's own account, with what it quotes cut short and without the position the entry gives.</summary>
+    private static string JsonProblem(JsonException failure)
+    {
+        var problem = failure.Message.Split([" LineNumber:", " Path:"], StringSplitOptions.None)[0].TrimEnd('.');
+        return QuotedText().Replace(problem, quote => $"'{Quoted(quote.Groups[1].Value)}'");
+    }
+
+    [GeneratedRegex("'([^']*)'")]
+    private static partial Regex QuotedText();
+
+    private static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
 
     private static string[] KeysOf(ThingKind kind) =>
         kind switch
@@ -142,7 +264,7 @@ internal static class LevelFile
                 throw new LevelFormatException(
                     file,
                     place,
-                    $"has \"{property.Name}\", which means nothing here; it may have {string.Join(", ", allowed.Select(key => $"\"{key}\""))}"
+                    $"has \"{Quoted(property.Name)}\", which means nothing here; it may have {string.Join(", ", allowed.Select(key => $"\"{key}\""))}"
                 );
             }
         }
@@ -168,7 +290,11 @@ internal static class LevelFile
         if (value.ValueKind != JsonValueKind.Number || !value.TryGetSingle(out var number) || !float.IsFinite(number))
             throw new LevelFormatException(file, place, $"\"{key}\" must be a number");
         if (number < min || number > max)
-            throw new LevelFormatException(file, place, $"\"{key}\" is {number}, but must lie from {min} to {max}");
+            throw new LevelFormatException(
+                file,
+                place,
+                Invariant($"\"{key}\" is {number}, but must lie from {min} to {max}")
+            );
         return number;
     }
 }

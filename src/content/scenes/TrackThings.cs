@@ -16,6 +16,15 @@ internal static class TrackThings
     private const float SawIn = 2.2f;
     private const float SawCycle = 4f;
 
+    /// <summary>How far a pickup reaches to each side: the sphere in which the runner takes it.</summary>
+    public const float PickupRadius = 0.9f;
+
+    /// <summary>How wide a flame burns, across the track.</summary>
+    public const float FlameWidth = 1.7f;
+
+    /// <summary>How wide a knife's edge cuts, across the track.</summary>
+    public const float KnifeEdgeWidth = 2.2f;
+
     public static void Place(LevelLayout layout, SceneObject knifeVictim)
     {
         var things = new SceneObject("Things");
@@ -63,7 +72,7 @@ internal static class TrackThings
         pickup.AddComponent<SphereCollider>(sphere =>
         {
             sphere.IsTrigger = true;
-            sphere.Radius = 0.9f;
+            sphere.Radius = PickupRadius;
             sphere.Center = new Vector3(0f, 1f, 0f);
         });
         pickup.AddComponent<CollectibleSausage>();
@@ -103,7 +112,7 @@ internal static class TrackThings
         flame.AddComponent<BoxCollider>(box =>
         {
             box.IsTrigger = true;
-            box.Size = new Vector3(1.7f, 3.4f, 1.7f);
+            box.Size = new Vector3(FlameWidth, 3.4f, FlameWidth);
             box.Center = new Vector3(0f, 1.7f, 0f);
         });
         flame.AddComponent<Flame>(fire =>
@@ -127,7 +136,7 @@ internal static class TrackThings
         edge.AddComponent<BoxCollider>(box =>
         {
             box.IsTrigger = true;
-            box.Size = new Vector3(2.2f, 3.4f, 0.6f);
+            box.Size = new Vector3(KnifeEdgeWidth, 3.4f, 0.6f);
             box.Center = new Vector3(0f, -2f, 0f);
         });
         edge.AddComponent<KnifeCollision>(collision => collision.SausageModel = victim);

@@ -16,6 +16,9 @@ internal static class RunnerTemplate
     /// <summary>The upper body's centre above the body's, so that the legs reach the counter.</summary>
     public const float BodyAbove = SausageArt.LegLength + SausageArt.BodyLength / 2 - Tuning.BodyRestHeight;
 
+    /// <summary>How far from the track's middle the controller lets the body's centre be steered, to either side.</summary>
+    public const float SteeringReach = Levels.Level.DefaultWidth / 2 - Tuning.EdgeMargin;
+
     /// <summary>Facing down the track: what the opening turn turns the body to.</summary>
     public static readonly Quaternion Forward = Quaternion.Identity;
 
@@ -86,7 +89,7 @@ internal static class RunnerTemplate
             player.CutSausageAnimator = halfAnimator;
             player.Speed = Tuning.RunSpeed;
             player.InputSensitivity = Tuning.InputSensitivity;
-            player.ClampValue = Levels.Level.DefaultWidth / 2 - Tuning.EdgeMargin;
+            player.ClampValue = SteeringReach;
         });
         root.AddComponent<WindowSteering>(steering => steering.Player = controller);
         root.AddComponent<LaneKeeper>(keeper => keeper.Player = controller);

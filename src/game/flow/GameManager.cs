@@ -1,3 +1,4 @@
+using System.Globalization;
 using Zorbly.SDK;
 
 namespace Zorbly;
@@ -13,12 +14,13 @@ public sealed class GameManager : ComponentSingleton<GameManager>
 
     private static IntPreference? _CurrentLevelIndex;
 
-    private bool _isEndReported;
-
     /// <summary>Set by the first start of this level; later starts are not reported again.</summary>
     public bool IsLevelStarted { get; private set; }
 
-    /// <summary>Set by the first <see cref="FinishLevel"/> of this level; later calls are ignored.</summary>
+    /// <summary>
+    /// Set by the level's first end, whether <see cref="FinishLevel"/> sent it or it went straight onto the bus; later
+    /// ends are ignored, so that one level shows one end screen and reports one end.
+    /// </summary>
     public bool IsLevelFinished { get; private set; }
 
     /// <summary>The build index of the level scene to open, kept across runs.</summary>
@@ -42,7 +44,7 @@ public sealed class GameManager : ComponentSingleton<GameManager>
 
     protected override void OnDestroyDerived() => Messenger.DeregisterAllEvents(this);
 
-    /// <summary>Ends the level as completed or failed. Only the first call of a level counts; later ones are logged.</summary>
+    /// <summary>Ends the level as completed or failed. Only the level's first end counts; later ones are logged.</summary>
     public void FinishLevel(bool succeeded)
     {
         if (IsLevelFinished)
@@ -51,8 +53,9 @@ public sealed class GameManager : ComponentSingleton<GameManager>
             return;
         }
 
-        IsLevelFinished = true;
         Messenger.EmitEvent(succeeded ? Messages.LevelCompleted : Messages.LevelFailed);
+        // The level's own listener has marked the end already, unless the bus no longer reaches it.
+        IsLevelFinished = true;
     }
 
     /// <summary>
@@ -67,12 +70,25 @@ public sealed class GameManager : ComponentSingleton<GameManager>
         if (!isUnreadable && stored >= FirstLevelIndex && stored < levelCount)
             return stored;
 
-        var shown = isUnreadable ? PreferenceStore.GetString(LevelKey, "?") : stored.ToString();
-        Log.Warning($"The stored level '{shown}' names no level of the build; opening the first level.");
+        var shown = isUnreadable ? StoredLevelText() : $"'{stored.ToString(CultureInfo.InvariantCulture)}'";
+        Log.Warning($"The stored level {shown} names no level of the build; opening the first level.");
         PreferenceStore.SetInt(LevelKey, FirstLevelIndex);
         PreferenceStore.Save();
         InvalidateCurrentLevelIndex();
         return FirstLevelIndex;
+    }
+
+    /// <summary>What an unreadable "Level" holds, as far as the store can tell: a text, or a number that is no index.</summary>
+    private static string StoredLevelText()
+    {
+        if (PreferenceStore.GetString(LevelKey, null) is { } text)
+            return $"'{text}'";
+        return PreferenceStore.GetFloat(LevelKey, float.NaN) switch
+        {
+            float.NaN => "(neither a number nor a text)",
+            float number when float.IsFinite(number) => $"'{number.ToString(CultureInfo.InvariantCulture)}'",
+            _ => "(a number too large)",
+        };
     }
 
     public static void ReloadCurrentLevel() => SceneManager.LoadScene(SceneManager.ActiveScene.BuildIndex);
@@ -122,16 +138,16 @@ public sealed class GameManager : ComponentSingleton<GameManager>
 
     private void OnLevelCompleted() => ReportEnd(true);
 
-    /// <summary>An end message sent on the bus by other means than <see cref="FinishLevel"/> is not reported twice either.</summary>
+    /// <summary>The end message marks the end, so that one sent on the bus by other means counts as the level's end too.</summary>
     private void ReportEnd(bool succeeded)
     {
-        if (_isEndReported)
+        if (IsLevelFinished)
         {
             Log.Warning("The level's end has already been reported; ignoring another.", this);
             return;
         }
 
-        _isEndReported = true;
+        IsLevelFinished = true;
         ReportToServices(sdk => sdk.InformLevelEnd(succeeded));
     }
 

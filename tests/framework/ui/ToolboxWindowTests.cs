@@ -103,6 +103,8 @@ public sealed class ToolboxWindowTests
     [Fact]
     public void TheToolboxWidgetsCanBeClickedDraggedAndTypedInInARealWindow()
     {
+        // The field reads what is typed in the player's culture, and "0.8" is typed.
+        using var culture = CultureScope.Invariant();
         var showcase = new Showcase();
         using var window = new ScriptedWindow(
             new ApplicationSetup

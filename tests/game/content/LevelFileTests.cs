@@ -1,3 +1,5 @@
+using System.Text;
+using Varnel.Testing;
 using Xunit;
 using Zorbly.Content.Levels;
 
@@ -23,7 +25,8 @@ public sealed class LevelFileTests
             """
         );
 
-        Assert.Equal(("Level09", 120f, Level.DefaultWidth), (level.Name, level.Length, level.Width));
+        // Without a seed of its own a level takes the stable hash of its file name: the same kitchen at every launch.
+        Assert.Equal(("Level09", 120f, Level.DefaultWidth, 19956), (level.Name, level.Length, level.Width, level.Seed));
         Assert.Equal(
             [
                 new Thing(ThingKind.Pickups, 10f, Count: 2, Span: 3f),
@@ -70,12 +73,186 @@ public sealed class LevelFileTests
     [InlineData("""{ "things": [] }""", "the file", "needs \"track\"")]
     [InlineData("""{ "track": { "length": 100 }, "things": [ """, "line 1", "is not valid JSON")]
     [InlineData("""[ 1, 2 ]""", "the file", "must be one JSON object")]
+    [InlineData(
+        """{ "track": { "length": 100 }, "things": [ { "kind": "cutter", "at": 3, "x": 4 } ] }""",
+        "things[0] (cutter)",
+        "reaches 1.5 to each side of its \"x\" of 4, past the track's edge at 4.5"
+    )]
+    [InlineData(
+        """{ "track": { "length": 100 }, "things": [ { "kind": "gap", "at": 50, "x": -3, "width": 4, "length": 5 } ] }""",
+        "things[0] (gap)",
+        "past the track's edge at -4.5"
+    )]
+    [InlineData(
+        """{ "track": { "length": 100 }, "things": [ { "kind": "pickups", "at": 95, "count": 3 } ] }""",
+        "things[0] (pickups)",
+        "reaches to 101 along the track, past its end at 100"
+    )]
+    [InlineData(
+        """{ "track": { "length": 100 }, "things": [ { "kind": "gap", "at": 95, "x": 2, "length": 8 } ] }""",
+        "things[0] (gap)",
+        "reaches to 103 along the track"
+    )]
     public void ABrokenLevelNamesItsFileAndTheEntryThatIsWrong(string text, string entry, string problem)
     {
         var failure = Assert.Throws<LevelFormatException>(() => LevelFile.Parse("Level03.varnel", text));
 
         Assert.StartsWith($"Level03.varnel, {entry}: ", failure.Message);
         Assert.Contains(problem, failure.Message);
+    }
+
+    [Theory]
+    [InlineData("the track's full width", """{ "at": 50, "width": 9, "length": 5 }""")]
+    [InlineData("a lane narrower than the runner", """{ "at": 50, "x": -0.6, "width": 7.5, "length": 5 }""")]
+    [InlineData(
+        "two side by side",
+        """{ "at": 50, "x": -2.25, "width": 4.5, "length": 8 }, { "at": 54, "x": 2.25, "width": 4.5, "length": 8 }"""
+    )]
+    [InlineData(
+        "two lanes that do not join",
+        """{ "at": 50, "x": -2, "width": 5, "length": 10 }, { "at": 60, "x": 2, "width": 5, "length": 10 }"""
+    )]
+    [InlineData("one under the start, where the runner stands", """{ "at": 0, "x": 0, "width": 2, "length": 10 }""")]
+    public void AGapThatLeavesTheRunnerNoWayThroughIsRefused(string why, string gaps)
+    {
+        var text =
+            $$"""{ "track": { "length": 100 }, "things": [ {{gaps.Replace("{ ", "{ \"kind\": \"gap\", ")}} ] }""";
+
+        var failure = Assert.Throws<LevelFormatException>(() => LevelFile.Parse("Level03.varnel", text));
+
+        var last = gaps.Split("}, {").Length - 1;
+        Assert.True(
+            failure.Message.StartsWith($"Level03.varnel, things[{last}] (gap): ", StringComparison.Ordinal),
+            why
+        );
+        Assert.Contains("leaves no lane across the track that the runner, 1.4 wide, can get through", failure.Message);
+    }
+
+    [Theory]
+    [InlineData(
+        """{ "at": 50, "x": -2.25, "width": 4.5, "length": 8 }, { "at": 60, "x": 2.25, "width": 4.5, "length": 8 }"""
+    )]
+    [InlineData(
+        """{ "at": 50, "x": 0, "width": 5.2, "length": 10 }, { "at": 55, "x": -2.25, "width": 4.5, "length": 10 }"""
+    )]
+    public void GapsThatLeaveALaneTheRunnerCanSteerIntoAreFine(string gaps)
+    {
+        var text =
+            $$"""{ "track": { "length": 100 }, "things": [ {{gaps.Replace("{ ", "{ \"kind\": \"gap\", ")}} ] }""";
+
+        Assert.Equal(gaps.Split("}, {").Length, LevelFile.Parse("Level03.varnel", text).Gaps.Count());
+    }
+
+    [Theory]
+    [InlineData("de-DE")]
+    [InlineData("tr-TR")]
+    [InlineData("fr-FR")]
+    public void ErrorsWriteTheFilesNumbersAsTheFileDoesUnderEveryCulture(string culture)
+    {
+        using var scope = new CultureScope(culture);
+        var text = """{ "track": { "length": 100 }, "things": [ { "kind": "knife", "at": 3, "x": 7.5 } ] }""";
+
+        var failure = Assert.Throws<LevelFormatException>(() => LevelFile.Parse("Level03.varnel", text));
+
+        Assert.Contains("\"x\" is 7.5, but must lie from -4.5 to 4.5", failure.Message);
+    }
+
+    [Fact]
+    public void AMisspeltKindOrKeyOfAnyLengthIsQuotedShort()
+    {
+        var name = string.Concat(Enumerable.Repeat("sawz", 50_000));
+        string[] texts =
+        [
+            $$"""{ "track": { "length": 100 }, "things": [ { "kind": "{{name}}", "at": 3 } ] }""",
+            $$"""{ "track": { "length": 100 }, "things": [ { "kind": "saw", "at": 3, "{{name}}": 1 } ] }""",
+        ];
+
+        foreach (var text in texts)
+        {
+            var failure = Assert.Throws<LevelFormatException>(() => LevelFile.Parse("Level03.varnel", text));
+            Assert.Contains("sawzsawz", failure.Message);
+            Assert.InRange(failure.Message.Length, 1, 300);
+        }
+    }
+
+    [Theory]
+    [InlineData(LevelFile.MaxThings + 1, 1, "things", LevelFile.MaxThings + 1)]
+    [InlineData(LevelFile.MaxThings / 30 + 1, 30, "things[66] (pickups)", 2010)]
+    public void ALevelWithTooManyThingsIsRefusedWhereItPassesTheBound(int entries, int count, string entry, int things)
+    {
+        var line = $$"""{ "kind": "pickups", "at": 10, "count": {{count}}, "spacing": 1 }""";
+        var text =
+            $$"""{ "track": { "length": 100 }, "things": [ {{string.Join(", ", Enumerable.Repeat(line, entries))}} ] }""";
+
+        var failure = Assert.Throws<LevelFormatException>(() => LevelFile.Parse("Level03.varnel", text));
+
+        Assert.StartsWith($"Level03.varnel, {entry}: puts {things} things on the track", failure.Message);
+        Assert.Contains($"at most {LevelFile.MaxThings}", failure.Message);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AFiftyMegabyteLevelIsRefusedWithoutBeingReadWhole(bool seekable)
+    {
+        using var folder = new TemporaryFolder();
+        var path = folder["Level09.varnel"];
+        WriteHugeValidLevel(path, 50 * 1024 * 1024);
+        using var file = File.OpenRead(path);
+        using var stream = seekable ? (Stream)file : new OneWayStream(file);
+
+        var failure = Assert.Throws<LevelFormatException>(() => LevelFile.Read("Level09.varnel", stream));
+
+        Assert.Equal(
+            $"Level09.varnel, the file: is longer than {LevelFile.MaxFileBytes} bytes, the most a level file may have.",
+            failure.Message
+        );
+        Assert.InRange(file.Position, 0, LevelFile.MaxFileBytes + 1);
+    }
+
+    [Fact]
+    public void AFileAtTheSizeBoundIsRead()
+    {
+        var text = $$"""{ "track": { "length": 100 }, "things": [] }""";
+        var bytes = Encoding.UTF8.GetBytes(text.PadRight(LevelFile.MaxFileBytes));
+
+        Assert.Equal(100f, LevelFile.Read("Level09.varnel", new MemoryStream(bytes)).Length);
+    }
+
+    /// <summary>Pickups one to a line, as many as fill the size: valid, had it no bound.</summary>
+    private static void WriteHugeValidLevel(string path, long size)
+    {
+        using var writer = new StreamWriter(path);
+        writer.Write("""{ "track": { "length": 2000 }, "things": [""");
+        const string line = "\n    { \"kind\": \"pickup\", \"at\": 1000, \"x\": 0.5 },";
+        for (long written = 0; written < size; written += line.Length)
+            writer.Write(line);
+        writer.Write("\n]}");
+    }
+
+    /// <summary>A stream that can only be read forward, as from a pipe.</summary>
+    private sealed class OneWayStream(Stream inner) : Stream
+    {
+        public override bool CanRead => true;
+        public override bool CanSeek => false;
+        public override bool CanWrite => false;
+        public override long Length => throw new NotSupportedException();
+
+        public override long Position
+        {
+            get => throw new NotSupportedException();
+            set => throw new NotSupportedException();
+        }
+
+        public override int Read(byte[] buffer, int offset, int count) => inner.Read(buffer, offset, count);
+
+        public override void Flush() { }
+
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+
+        public override void SetLength(long value) => throw new NotSupportedException();
+
+        public override void Write(byte[] buffer, int offset, int count) => throw new NotSupportedException();
     }
 
     [Fact]

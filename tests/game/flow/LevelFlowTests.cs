@@ -44,23 +44,35 @@ public sealed class LevelFlowTests
     }
 
     [Theory]
-    [InlineData(null, 1, false)]
-    [InlineData("2", 2, false)]
-    [InlineData("3", 3, false)]
-    [InlineData("0", 1, true)]
-    [InlineData("-3", 1, true)]
-    [InlineData("4", 1, true)]
-    [InlineData("\"two\"", 1, true)]
-    public void TheSplashOpensTheStoredLevelOrTheFirstWithAWarning(string? stored, int opened, bool warns)
+    [InlineData(null, 1, null)]
+    [InlineData("2", 2, null)]
+    [InlineData("3", 3, null)]
+    [InlineData("0", 1, "'0'")]
+    [InlineData("-3", 1, "'-3'")]
+    [InlineData("4", 1, "'4'")]
+    [InlineData("\"two\"", 1, "'two'")]
+    [InlineData("2.5", 1, "'2.5'")]
+    [InlineData("1e39", 1, "(a number too large)")]
+    [InlineData("true", 1, "(neither a number nor a text)")]
+    public void TheSplashOpensTheStoredLevelOrTheFirstWithAWarningThatShowsWhatWasStored(
+        string? stored,
+        int opened,
+        string? shown
+    )
     {
         using var host = StartGame(storedLevel: stored);
 
         Assert.True(host.RunUntil(() => SceneManager.ActiveScene.BuildIndex != 0));
 
         Assert.Equal(opened, SceneManager.ActiveScene.BuildIndex);
-        Assert.Equal(warns, host.Messages(LogChannel.Warning).Any(line => line.Contains("names no level")));
-        if (warns)
+        var warnings = host.Messages(LogChannel.Warning).Where(line => line.Contains("names no level")).ToList();
+        if (shown is null)
+            Assert.Empty(warnings);
+        else
+        {
+            Assert.Single(warnings, line => line.Contains($"The stored level {shown} names no level"));
             Assert.True(PreferenceStore.TryGetInt("Level", out var repaired) && repaired == 1);
+        }
         Assert.Empty(host.Problems);
     }
 
@@ -188,6 +200,28 @@ public sealed class LevelFlowTests
         Messenger.EmitEvent(Messages.LevelCompleted);
         Assert.Equal(2, PreferenceStore.GetInt("GameSessionCount"));
         Assert.Single(host.Messages(LogChannel.Warning), line => line.Contains("already been reported"));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AnEndSentStraightOntoTheBusIsTheLevelsEndSoALaterEndIsIgnored(bool succeeded)
+    {
+        using var host = StartGame();
+        SceneManager.LoadScene(1);
+        host.Frame();
+        var ends = new List<string>();
+        Messenger.RegisterEvent(Messages.LevelCompleted, () => ends.Add("completed"));
+        Messenger.RegisterEvent(Messages.LevelFailed, () => ends.Add("failed"));
+
+        Messenger.EmitEvent(succeeded ? Messages.LevelCompleted : Messages.LevelFailed);
+        Assert.True(GameManager.Instance.IsLevelFinished);
+        GameManager.Instance.FinishLevel(!succeeded);
+        GameManager.Instance.FinishLevel(succeeded);
+
+        Assert.Equal([succeeded ? "completed" : "failed"], ends);
+        Assert.Equal(succeeded ? 2 : 1, PreferenceStore.GetInt("GameSessionCount", 1));
+        Assert.Equal(2, host.Messages(LogChannel.Warning).Count(line => line.Contains("already ended")));
     }
 
     [Fact]

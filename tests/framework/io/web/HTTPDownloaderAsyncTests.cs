@@ -18,6 +18,8 @@ public sealed class HTTPDownloaderAsyncTests : IDisposable
     [Fact]
     public void AJobPutsTheFileInPlaceAndReportsAHundredOnlyWhenDone()
     {
+        // The status shows sizes in the player's culture, and "146.5 KB" is expected.
+        using var culture = CultureScope.Invariant();
         using var nginx = new Nginx();
         nginx.Serve("file.bin", Content.Length, seed: 3);
         WriteOld();

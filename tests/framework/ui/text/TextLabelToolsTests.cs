@@ -25,7 +25,11 @@ public sealed class TextLabelToolsTests : IDisposable
             { "prefix before the sign", label => label.SetCharArrayForIntWithPrefix(-42, '$'), "$-42" },
             { "postfix", label => label.SetCharArrayForIntWithPostfix(42, '%'), "42%" },
             { "grouped postfix", label => label.SetCharArrayForIntWithPostfix(-1234567, '%', ' '), "-1 234 567%" },
-            { "int minimum", label => label.SetCharArrayForInt(int.MinValue), int.MinValue.ToString() },
+            {
+                "int minimum",
+                label => label.SetCharArrayForInt(int.MinValue),
+                int.MinValue.ToString(CultureInfo.InvariantCulture)
+            },
             { "long minimum grouped", label => label.SetCharArrayForInt(long.MinValue, ','), Grouped(long.MinValue) },
             {
                 "long minimum grouped with prefix",
