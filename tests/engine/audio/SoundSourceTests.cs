@@ -3,12 +3,12 @@ namespace Varnel.Tests;
 public sealed class SoundSourceTests
 {
     [Fact]
-    public void ASourcePlaysItsClipThroughAtItsPitchOnUnscaledTime()
+    public void ASourcePlaysItsClipThroughAtItsPitchOnUnscaledTimeWithoutAnyoneListening()
     {
         using var host = new TestHost();
         var source = new SceneObject("speaker").AddComponent<SoundSource>(source =>
         {
-            source.Clip = new SoundClip { Name = "beep", Length = 1f };
+            source.Clip = new SoundClip(new float[44100]) { Name = "beep" };
             source.Pitch = 2f;
         });
         Clock.TimeScale = 0f;
@@ -35,4 +35,11 @@ public sealed class SoundSourceTests
         host.Frame();
         Assert.False(source.IsPlaying);
     }
+
+    [Theory]
+    [InlineData(3, 44100)]
+    [InlineData(1, 22050)]
+    [InlineData(0, 48000)]
+    public void AClipTakesOnlyMonoOrStereoAt44Or48Kilohertz(int channels, int frequency) =>
+        Assert.Throws<ArgumentException>(() => new SoundClip(new float[12], channels, frequency));
 }
