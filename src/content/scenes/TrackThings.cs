@@ -1,5 +1,6 @@
 using Zorbly.Content.Art;
 using Zorbly.Content.Levels;
+using Zorbly.Content.Sounds;
 using Zorbly.Content.Templates;
 
 namespace Zorbly.Content.Scenes;
@@ -15,6 +16,9 @@ internal static class TrackThings
 
     private const float SawIn = 2.2f;
     private const float SawCycle = 4f;
+
+    /// <summary>Seconds into its cycle at which the saw leaves its housing.</summary>
+    private const float SawLeaves = 1.4f;
 
     public static void Place(LevelLayout layout, SceneObject knifeVictim)
     {
@@ -66,6 +70,7 @@ internal static class TrackThings
             sphere.Radius = 0.9f;
             sphere.Center = new Vector3(0f, 1f, 0f);
         });
+        pickup.AddComponent<PickupSound>();
         pickup.AddComponent<CollectibleSausage>();
     }
 
@@ -122,6 +127,8 @@ internal static class TrackThings
         knife.Transform.LocalPosition = new Vector3(thing.X, KnifeTop, 0f);
         TrapFigures.Knife(knife.Transform);
         knife.AddComponent<KnifeMover>(mover => mover.StartWaitingTime += thing.Delay);
+        var chop = Speakers.Add(knife, GameSounds.KnifeDrop, Loudness.KnifeDrop, playOnWake: false, spatial: true);
+        knife.AddComponent<KnifeSound>(sound => sound.Source = chop);
 
         var edge = new SceneObject("Edge", knife.Transform) { Layer = GameLayers.Zones };
         edge.AddComponent<BoxCollider>(box =>
@@ -170,6 +177,7 @@ internal static class TrackThings
                     box.Center = new Vector3(0f, 0f, 0.6f);
                 });
                 scythe.AddComponent<Cut>(Arm);
+                Speakers.Add(scythe, GameSounds.Scythe, Loudness.Scythe, playOnWake: true, spatial: true);
                 return scythe;
             }
         );
@@ -211,6 +219,8 @@ internal static class TrackThings
         });
         saw.AddComponent<CharacterChecker>();
         saw.AddComponent<Animator>(animator => animator.Graph = SawGraph(thing.Delay));
+        var hum = Speakers.Add(saw, GameSounds.Saw, Loudness.Saw, playOnWake: false, spatial: true);
+        saw.AddComponent<SawSound>(sound => sound.Source = hum);
     }
 
     /// <summary>Rests in its housing, runs out, jitters while out, and runs back, once every cycle.</summary>
@@ -220,18 +230,20 @@ internal static class TrackThings
             () =>
                 new AnimationGraph().AddState(
                     "Cycle",
-                    new AnimationClip(SawCycle, loops: true).Position(
-                        "Handle",
-                        t =>
-                        {
-                            var phase = Maths.Repeat(t - delay, SawCycle);
-                            var outward =
-                                Maths.SmoothStep(0f, 1f, Maths.InverseLerp(1.4f, 1.8f, phase))
-                                * (1f - Maths.SmoothStep(0f, 1f, Maths.InverseLerp(3.4f, 3.8f, phase)));
-                            var jitter = outward >= 1f ? 0.35f * MathF.Sin(phase * 9f) : 0f;
-                            return new Vector3(Maths.Lerp(SawIn, SawOut, outward) + jitter, 0f, 0f);
-                        }
-                    )
+                    new AnimationClip(SawCycle, loops: true)
+                        .Position(
+                            "Handle",
+                            t =>
+                            {
+                                var phase = Maths.Repeat(t - delay, SawCycle);
+                                var outward =
+                                    Maths.SmoothStep(0f, 1f, Maths.InverseLerp(SawLeaves, 1.8f, phase))
+                                    * (1f - Maths.SmoothStep(0f, 1f, Maths.InverseLerp(3.4f, 3.8f, phase)));
+                                var jitter = outward >= 1f ? 0.35f * MathF.Sin(phase * 9f) : 0f;
+                                return new Vector3(Maths.Lerp(SawIn, SawOut, outward) + jitter, 0f, 0f);
+                            }
+                        )
+                        .Event<SawSound>(Maths.Repeat(SawLeaves + delay, SawCycle), static saw => saw.RunOut())
                 )
         );
 }
