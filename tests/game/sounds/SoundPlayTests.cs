@@ -1,4 +1,5 @@
 using Varnel.UI;
+using Zorbly.Content.Levels;
 using Zorbly.Content.Sounds;
 using Zorbly.Tests.Playthroughs;
 
@@ -63,6 +64,49 @@ public sealed class SoundPlayTests
         Assert.InRange(peak, 0.05f, 0.9f);
         Assert.InRange(rmsDecibels, -45d, -20d);
         Assert.Equal(["failed"], game.Ends);
+        Assert.Empty(game.Host.Problems);
+    }
+
+    [Theory]
+    [InlineData(2, "cutter and the pickups after it", "Patter Cut Pickup Rebuilt Jump Charge Fling Bite Win")]
+    [InlineData(3, "flame", "Burn Fail")]
+    [InlineData(7, "gap", "Fall Fail")]
+    [InlineData(4, "", "KnifeDrop")]
+    [InlineData(8, "", "Saw Scythe")]
+    public void EachMomentOfPlayStartsItsSound(int level, string seeking, string sounds)
+    {
+        using var game = new Playthrough(storedLevel: level);
+        var heard = new HashSet<string>();
+        game.Host.Drawing += () =>
+        {
+            foreach (var source in LoadedObjects.FindAll<SoundSource>())
+            {
+                if (source.IsPlaying)
+                    heard.Add(source.Clip!.Name["Sound".Length..]);
+            }
+        };
+        game.Start();
+
+        var things = game.Level.Things;
+        var first = seeking.Split(' ')[0] switch
+        {
+            "cutter" => things.First(thing => thing.Kind == ThingKind.Cutter),
+            "flame" => things.First(thing => thing.Kind == ThingKind.Flame),
+            "gap" => things.First(thing => thing.Kind == ThingKind.Gap),
+            _ => null,
+        };
+        var after = seeking.Contains("pickups", StringComparison.Ordinal)
+            ? things.First(thing => thing.Kind == ThingKind.Pickups && thing.At > first!.At)
+            : null;
+        var pilot = new Autopilot(game) { Seeks = thing => thing == first || thing == after };
+        if (first is not null)
+            pilot.Avoids = thing => thing != first && thing.Kind is not (ThingKind.Pickup or ThingKind.Pickups);
+        game.RunToPan(pilot);
+        if (game.IsOnPan)
+            game.Fling();
+        game.WaitForEnd();
+
+        Assert.Subset(heard, sounds.Split(' ').ToHashSet());
         Assert.Empty(game.Host.Problems);
     }
 
