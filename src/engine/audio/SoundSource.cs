@@ -103,7 +103,7 @@ public sealed class SoundSource : Behaviour
         var from = _heardGain < 0f ? gain : _heardGain;
         var glide = (gain - from) / frames;
         var position = _frame;
-        for (var i = 0; i < frames; i++)
+        for (var i = 0; i < frames; )
         {
             if (position >= length)
             {
@@ -114,6 +114,18 @@ public sealed class SoundSource : Behaviour
                 }
 
                 position %= length;
+            }
+
+            // While the frame after the one read lies inside the clip, the run needs no check of either end.
+            var inside = (int)Math.Min(Math.Ceiling((length - 1 - position) / step) - 1d, frames - i);
+            if (inside > 0)
+            {
+                position =
+                    channels == 1
+                        ? MixMono(data, position, step, stereo.Slice(2 * i, 2 * inside), from + glide * i, glide)
+                        : MixStereo(data, position, step, stereo.Slice(2 * i, 2 * inside), from + glide * i, glide);
+                i += inside;
+                continue;
             }
 
             var first = (int)position;
@@ -131,10 +143,55 @@ public sealed class SoundSource : Behaviour
             stereo[2 * i] += left * level;
             stereo[2 * i + 1] += right * level;
             position += step;
+            i++;
         }
 
         (_frame, _heardGain) = (position, gain);
         WrapOrEnd(length);
+    }
+
+    /// <returns>The position after the run.</returns>
+    private static double MixMono(
+        float[] data,
+        double position,
+        double step,
+        Span<float> into,
+        float level,
+        float glide
+    )
+    {
+        for (var i = 0; i < into.Length; i += 2)
+        {
+            var first = (int)position;
+            var sample = Between(data[first], data[first + 1], (float)(position - first)) * level;
+            into[i] += sample;
+            into[i + 1] += sample;
+            (position, level) = (position + step, level + glide);
+        }
+
+        return position;
+    }
+
+    /// <returns>The position after the run.</returns>
+    private static double MixStereo(
+        float[] data,
+        double position,
+        double step,
+        Span<float> into,
+        float level,
+        float glide
+    )
+    {
+        for (var i = 0; i < into.Length; i += 2)
+        {
+            var first = (int)position;
+            var share = (float)(position - first);
+            into[i] += Between(data[2 * first], data[2 * first + 2], share) * level;
+            into[i + 1] += Between(data[2 * first + 1], data[2 * first + 3], share) * level;
+            (position, level) = (position + step, level + glide);
+        }
+
+        return position;
     }
 
     private void WrapOrEnd(int length)
