@@ -84,15 +84,16 @@ public sealed class SoundSource : Behaviour
     /// <param name="gain">What the volume, the groups, the distance and the master volume come to.</param>
     internal void MixInto(Span<float> stereo, int frames, float gain)
     {
-        var clip = Clip!;
-        var (data, channels, length) = (clip.Data, clip.Channels, clip.FrameCount);
-        var step = Math.Max(Pitch, 0f) * clip.Frequency / (double)SoundMix.Frequency;
-        if (length == 0)
+        var clip = Clip;
+        var length = clip?.FrameCount ?? 0;
+        if (clip is null || length == 0)
         {
             Stop();
             return;
         }
 
+        var (data, channels) = (clip.Data, clip.Channels);
+        var step = Math.Max(Pitch, 0f) * clip.Frequency / (double)SoundMix.Frequency;
         if (stereo.IsEmpty)
         {
             _frame += step * frames;

@@ -28,12 +28,19 @@ public sealed class SoundSourceTests
     }
 
     [Fact]
-    public void ASourceWithoutAClipDoesNotPlay()
+    public void ASourceWithoutAClipDoesNotPlayAndOneWhoseClipIsTakenAwayStops()
     {
-        using var host = new TestHost();
+        using var host = new TestHost { Listens = true };
         var source = new SceneObject("speaker").AddComponent<SoundSource>();
         host.Frame();
         Assert.False(source.IsPlaying);
+
+        source.Clip = new SoundClip(new float[44100]);
+        source.Play();
+        source.Clip = null;
+        host.Frame();
+        Assert.False(source.IsPlaying);
+        Assert.Empty(host.Problems);
     }
 
     [Theory]
