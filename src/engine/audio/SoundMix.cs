@@ -60,7 +60,7 @@ public static class SoundMix
                 source.MixInto(buffer, frames, GainOf(source, listener));
         }
 
-        var master = Math.Clamp(Volume, 0f, 1f);
+        var master = Audible(Volume);
         var glide = (master - _heardVolume) / frames;
         for (var i = 0; i < frames; i++)
         {
@@ -74,13 +74,15 @@ public static class SoundMix
 
     /// <summary>
     /// The limiter's curve: the identity up to the knee, then a hyperbolic tangent that leaves it with the same slope
-    /// and never quite reaches 1.
+    /// and never quite reaches 1. What is not a number comes out as silence.
     /// </summary>
     public static float Limit(float sample)
     {
         var size = MathF.Abs(sample);
         if (size <= LimiterKnee)
             return sample;
+        if (float.IsNaN(size))
+            return 0f;
         const float Room = 1f - LimiterKnee;
         return MathF.CopySign(LimiterKnee + Room * MathF.Tanh((size - LimiterKnee) / Room), sample);
     }
@@ -118,15 +120,20 @@ public static class SoundMix
 
     private static float GainOf(SoundSource source, Vector3? listener)
     {
-        var gain = Math.Clamp(source.Volume, 0f, 1f) * (source.Output?.Gain ?? 1f);
+        var gain = Audible(source.Volume) * (source.Output?.Gain ?? 1f);
+        if (!float.IsFinite(gain))
+            return 0f;
         if (!source.IsSpatial || listener is not { } ear)
             return gain;
 
         var distance = Vector3.Distance(source.Transform.Position, ear);
         var range = source.MaxDistance - source.MinDistance;
         var fade = range <= 0f ? (distance <= source.MinDistance ? 0f : 1f) : (distance - source.MinDistance) / range;
-        return gain * (1f - Math.Clamp(fade, 0f, 1f));
+        return float.IsFinite(fade) ? gain * (1f - Math.Clamp(fade, 0f, 1f)) : 0f;
     }
+
+    /// <summary>From 0 to 1, with a volume that is not a number heard as silence.</summary>
+    private static float Audible(float volume) => float.IsFinite(volume) ? Math.Clamp(volume, 0f, 1f) : 0f;
 
     [ResetHook]
     private static void Reset()

@@ -15,7 +15,7 @@ public sealed class SoundSource : Behaviour
     /// <summary>From 0 to 1.</summary>
     public float Volume = 1;
 
-    /// <summary>The speed of playing, which raises or lowers the sound with it; 1 as recorded.</summary>
+    /// <summary>The speed of playing, which raises or lowers the sound with it; 1 as recorded; at 0 (or less) the clip halts, unheard.</summary>
     public float Pitch = 1;
 
     public bool Loop;
@@ -93,7 +93,9 @@ public sealed class SoundSource : Behaviour
         }
 
         var (data, channels) = (clip.Data, clip.Channels);
-        var step = Math.Max(Pitch, 0f) * clip.Frequency / (double)SoundMix.Frequency;
+        var step = (Pitch > 0f && float.IsFinite(Pitch) ? Pitch : 0f) * clip.Frequency / (double)SoundMix.Frequency;
+        if (step == 0d)
+            return;
         if (stereo.IsEmpty)
         {
             _frame += step * frames;

@@ -2,7 +2,10 @@ using CsCheck;
 
 namespace Varnel.Tests;
 
-/// <summary>The mix against a plain reference: linear interpolation between neighbouring frames, one frame at a time.</summary>
+/// <summary>
+/// The mix against a plain reference: linear interpolation between neighbouring frames, one frame at a time; a clip
+/// at pitch 0 halts unheard.
+/// </summary>
 public sealed class SoundMixReferenceTests
 {
     private sealed record Voice(float[] Samples, int Channels, int Frequency, float Pitch, bool Loop, float Volume);
@@ -73,6 +76,8 @@ public sealed class SoundMixReferenceTests
             var voice = voices[v];
             var length = voice.Samples.Length / voice.Channels;
             var step = voice.Pitch * voice.Frequency / (double)SoundMix.Frequency;
+            if (step == 0d)
+                continue;
             for (var i = 0; i < frames && Playing(voice, positions[v]); i++)
             {
                 var position = voice.Loop ? positions[v] % length : positions[v];

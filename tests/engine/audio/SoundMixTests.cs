@@ -160,6 +160,42 @@ public sealed class SoundMixTests
             Assert.Equal(quiet[i], heard[2 * i]);
     }
 
+    [Theory]
+    [InlineData("pitch")]
+    [InlineData("volume")]
+    [InlineData("group")]
+    [InlineData("sample")]
+    [InlineData("place")]
+    public void ASourceWithAValueThatIsNotANumberIsHeardAsSilenceAndTheOthersPlayOn(string broken)
+    {
+        using var host = Listening();
+        Speaker(Steady(1f));
+        var clip = broken == "sample" ? new SoundClip([0.1f, float.NaN, 0.1f, 0.1f], 1, 48000) : Steady(1f);
+        var odd = Speaker(clip, source => source.IsSpatial = true);
+        new SceneObject("ear") { Tag = Camera.MainTag }.AddComponent<Camera>();
+        switch (broken)
+        {
+            case "pitch":
+                odd.Pitch = float.NaN;
+                break;
+            case "volume":
+                odd.Volume = float.NaN;
+                break;
+            case "group":
+                odd.Output = new MixerGroup { Volume = float.NaN };
+                break;
+            case "place":
+                odd.Transform.Position = new Vector3(float.NaN, 0f, 0f);
+                break;
+        }
+
+        host.Run(0.2f);
+
+        Assert.All(host.Heard, sample => Assert.True(float.IsFinite(sample)));
+        Assert.Equal(Level, host.Heard[^2], 1e-5f);
+        Assert.Empty(host.Problems);
+    }
+
     [Fact]
     public void MixingSixtyFourSourcesAllocatesNothing()
     {
