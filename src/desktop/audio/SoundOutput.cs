@@ -16,11 +16,9 @@ internal sealed unsafe class SoundOutput : IDisposable
 
     private const int Channels = SoundMix.Channels;
 
-    private readonly float[] _queue = new float[QueueFrames * Channels];
+    private readonly FrameQueue _queue = new(QueueFrames, Channels);
     private readonly float[] _period = new float[PeriodFrames * Channels];
     private readonly AudioStream _stream;
-    private int _start;
-    private int _count;
 
     private SoundOutput(AudioStream stream) => _stream = stream;
 
@@ -47,19 +45,9 @@ internal sealed unsafe class SoundOutput : IDisposable
     /// <summary>Queues a part of the mix and refills the periods the device has played.</summary>
     public void Hear(ReadOnlySpan<float> mix)
     {
-        foreach (var sample in mix)
+        _queue.Add(mix);
+        while (Raylib.IsAudioStreamProcessed(_stream) && _queue.TryTake(_period))
         {
-            if (_count == _queue.Length)
-                (_start, _count) = ((_start + Channels) % _queue.Length, _count - Channels);
-            _queue[(_start + _count) % _queue.Length] = sample;
-            _count++;
-        }
-
-        while (_count >= _period.Length && Raylib.IsAudioStreamProcessed(_stream))
-        {
-            for (var i = 0; i < _period.Length; i++)
-                _period[i] = _queue[(_start + i) % _queue.Length];
-            (_start, _count) = ((_start + _period.Length) % _queue.Length, _count - _period.Length);
             fixed (float* samples = _period)
                 Raylib.UpdateAudioStream(_stream, samples, PeriodFrames);
         }
