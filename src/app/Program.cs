@@ -4,6 +4,8 @@ using Zorbly.Content;
 
 if (args is ["--pictures", var folder, .. var rest])
     return Pictures.Take(folder, rest is [var only, ..] ? only : null);
+if (args is ["--sounds", var soundFolder, ..])
+    return Sounds.Write(soundFolder);
 
 ApplicationSetup setup;
 try

@@ -8,6 +8,7 @@ public sealed class DesktopHost : IHost
 {
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly Window _window;
+    private SoundOutput? _sound;
 
     private DesktopHost(Window window) => _window = window;
 
@@ -33,6 +34,10 @@ public sealed class DesktopHost : IHost
     }
 
     void IHost.Draw() => _window.Draw();
+
+    bool IHost.HearsSound => _sound is not null;
+
+    void IHost.Hear(ReadOnlySpan<float> mix) => _sound?.Hear(mix);
 
     void IHost.WriteLog(LogEntry entry) => ConsoleLog.Write(entry);
 
@@ -67,6 +72,9 @@ public sealed class DesktopHost : IHost
         var input = new WindowInput();
         var pacer = new FramePacer();
         Engine.Start(setup, this, _window.State);
+        _sound = SoundOutput.Open();
+        if (_sound is null)
+            EngineLog.Warning("There is no sound device; the game plays on without sound.");
         try
         {
             while (!Application.IsQuitRequested && !input.WasCloseRequested)
@@ -85,6 +93,7 @@ public sealed class DesktopHost : IHost
         finally
         {
             Engine.Stop();
+            _sound?.Dispose();
         }
     }
 }

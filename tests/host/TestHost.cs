@@ -7,6 +7,7 @@ public sealed class TestHost : IHost, IDisposable
 
     private readonly TemporaryFolder _folder = new();
     private readonly List<LogEntry> _log = [];
+    private readonly List<float> _heard = [];
     private readonly ApplicationSetup _setup;
 
     /// <summary>What the next frame is fed. Scroll, typed text and key repeats last for one frame.</summary>
@@ -34,6 +35,14 @@ public sealed class TestHost : IHost, IDisposable
     public event Action? Drawing;
 
     public double RealTime { get; private set; }
+
+    /// <summary>Whether the frames mix their sound, as a host with a sound device does, and keep it in <see cref="Heard"/>.</summary>
+    public bool Listens { get; set; }
+
+    /// <summary>All that was heard while listening: interleaved stereo at <see cref="SoundMix.Frequency"/>.</summary>
+    public float[] Heard => [.. _heard];
+
+    public void ClearHeard() => _heard.Clear();
 
     public string DataFolder => _setup.PersistentDataPath!;
 
@@ -161,6 +170,10 @@ public sealed class TestHost : IHost, IDisposable
     }
 
     bool IHost.HasGraphicsDevice => false;
+
+    bool IHost.HearsSound => Listens;
+
+    void IHost.Hear(ReadOnlySpan<float> mix) => _heard.AddRange(mix);
 
     void IHost.Draw() => Drawing?.Invoke();
 

@@ -30,7 +30,9 @@ internal static class SausageAnimations
                     .Rotation("LegR", t => new Vector3(-3f * Wave(t, 2f), 0f, 2f));
                 var run = new AnimationClip(StrideSeconds, loops: true)
                     .Rotation("LegL", t => new Vector3(-48f * Wave(t, StrideSeconds), 0f, -3f))
-                    .Rotation("LegR", t => new Vector3(48f * Wave(t, StrideSeconds), 0f, 3f));
+                    .Rotation("LegR", t => new Vector3(48f * Wave(t, StrideSeconds), 0f, 3f))
+                    .Event<Sounds.Patter>(StrideSeconds / 4f, static patter => patter.Step())
+                    .Event<Sounds.Patter>(StrideSeconds * 3f / 4f, static patter => patter.Step());
                 var jump = new AnimationClip(0.4f)
                     .Rotation("LegL", (0f, new Vector3(-20f, 0f, -4f)), (0.25f, new Vector3(-55f, 0f, -18f)))
                     .Rotation("LegR", (0f, new Vector3(30f, 0f, 4f)), (0.25f, new Vector3(-30f, 0f, 18f)));

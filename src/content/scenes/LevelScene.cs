@@ -29,6 +29,7 @@ internal static class LevelScene
         Finale.Build(layout, Effects.Celebration);
         Cameras.Build(layout, runner.Transform.Find(ChildPaths.Cube)!);
         Cursor();
+        LevelSounds.Build();
     }
 
     /// <summary>The counter's solid parts, apart from the art, so that hiding the kitchen for a green screen keeps the floor.</summary>

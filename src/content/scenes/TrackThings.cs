@@ -1,5 +1,6 @@
 using Zorbly.Content.Art;
 using Zorbly.Content.Levels;
+using Zorbly.Content.Sounds;
 using Zorbly.Content.Templates;
 
 namespace Zorbly.Content.Scenes;
@@ -24,6 +25,9 @@ internal static class TrackThings
 
     /// <summary>How wide a knife's edge cuts, across the track.</summary>
     public const float KnifeEdgeWidth = 2.2f;
+
+    /// <summary>Seconds into its cycle at which the saw leaves its housing.</summary>
+    private const float SawLeaves = 1.4f;
 
     public static void Place(LevelLayout layout, SceneObject knifeVictim)
     {
@@ -75,6 +79,7 @@ internal static class TrackThings
             sphere.Radius = PickupRadius;
             sphere.Center = new Vector3(0f, 1f, 0f);
         });
+        pickup.AddComponent<PickupSound>();
         pickup.AddComponent<CollectibleSausage>();
     }
 
@@ -131,6 +136,8 @@ internal static class TrackThings
         knife.Transform.LocalPosition = new Vector3(thing.X, KnifeTop, 0f);
         TrapFigures.Knife(knife.Transform);
         knife.AddComponent<KnifeMover>(mover => mover.StartWaitingTime += thing.Delay);
+        var chop = Speakers.Add(knife, GameSounds.KnifeDrop, Loudness.KnifeDrop, playOnWake: false, spatial: true);
+        knife.AddComponent<KnifeSound>(sound => sound.Source = chop);
 
         var edge = new SceneObject("Edge", knife.Transform) { Layer = GameLayers.Zones };
         edge.AddComponent<BoxCollider>(box =>
@@ -179,6 +186,7 @@ internal static class TrackThings
                     box.Center = new Vector3(0f, 0f, 0.6f);
                 });
                 scythe.AddComponent<Cut>(Arm);
+                Speakers.Add(scythe, GameSounds.Scythe, Loudness.Scythe, playOnWake: true, spatial: true);
                 return scythe;
             }
         );
@@ -220,6 +228,8 @@ internal static class TrackThings
         });
         saw.AddComponent<CharacterChecker>();
         saw.AddComponent<Animator>(animator => animator.Graph = SawGraph(thing.Delay));
+        var hum = Speakers.Add(saw, GameSounds.Saw, Loudness.Saw, playOnWake: false, spatial: true);
+        saw.AddComponent<SawSound>(sound => sound.Source = hum);
     }
 
     /// <summary>Rests in its housing, runs out, jitters while out, and runs back, once every cycle.</summary>
@@ -229,18 +239,20 @@ internal static class TrackThings
             () =>
                 new AnimationGraph().AddState(
                     "Cycle",
-                    new AnimationClip(SawCycle, loops: true).Position(
-                        "Handle",
-                        t =>
-                        {
-                            var phase = Maths.Repeat(t - delay, SawCycle);
-                            var outward =
-                                Maths.SmoothStep(0f, 1f, Maths.InverseLerp(1.4f, 1.8f, phase))
-                                * (1f - Maths.SmoothStep(0f, 1f, Maths.InverseLerp(3.4f, 3.8f, phase)));
-                            var jitter = outward >= 1f ? 0.35f * MathF.Sin(phase * 9f) : 0f;
-                            return new Vector3(Maths.Lerp(SawIn, SawOut, outward) + jitter, 0f, 0f);
-                        }
-                    )
+                    new AnimationClip(SawCycle, loops: true)
+                        .Position(
+                            "Handle",
+                            t =>
+                            {
+                                var phase = Maths.Repeat(t - delay, SawCycle);
+                                var outward =
+                                    Maths.SmoothStep(0f, 1f, Maths.InverseLerp(SawLeaves, 1.8f, phase))
+                                    * (1f - Maths.SmoothStep(0f, 1f, Maths.InverseLerp(3.4f, 3.8f, phase)));
+                                var jitter = outward >= 1f ? 0.35f * MathF.Sin(phase * 9f) : 0f;
+                                return new Vector3(Maths.Lerp(SawIn, SawOut, outward) + jitter, 0f, 0f);
+                            }
+                        )
+                        .Event<SawSound>(Maths.Repeat(SawLeaves + delay, SawCycle), static saw => saw.RunOut())
                 )
         );
 }

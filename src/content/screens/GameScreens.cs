@@ -1,5 +1,6 @@
 using Varnel.UI;
 using Zorbly.Content.Art;
+using Zorbly.Content.Sounds;
 using Zorbly.Content.Templates;
 
 namespace Zorbly.Content.Screens;
@@ -235,7 +236,7 @@ internal static class GameScreens
                 var dim = Ui.Box("Dim", content, new Color(0.29f, 0.16f, 0.13f, 0.45f));
                 dim.RectTransform.Stretch();
                 dim.RaycastTarget = true;
-                var card = Ui.Card("Card", content, Palette.Counter, 36f).Place(0.5f, 0.55f, 460f, 470f);
+                var card = Ui.Card("Card", content, Palette.Counter, 36f).Place(0.5f, 0.55f, 460f, 580f);
                 Ui.Title("Title", card, "SETTINGS", 56f, Palette.Sausage)
                     .RectTransform.Parent!.As()
                     .Place(0.5f, 1f, 420f, 80f, 0f, -60f);
@@ -243,8 +244,8 @@ internal static class GameScreens
                     card,
                     "GreenBox",
                     "Green screen",
-                    0.68f,
-                    SettingsSwitch.GreenBox,
+                    0.74f,
+                    Mirror(SettingsSwitch.GreenBox),
                     Messages.RequestShowGreenBox,
                     Messages.RequestHideGreenBox
                 );
@@ -252,10 +253,19 @@ internal static class GameScreens
                     card,
                     "Cursor",
                     "Finger cursor",
-                    0.46f,
-                    SettingsSwitch.Cursor,
+                    0.56f,
+                    Mirror(SettingsSwitch.Cursor),
                     Messages.ShowCursor3D,
                     Messages.HideCursor3D
+                );
+                Switch(
+                    card,
+                    "Sounds",
+                    "Sound",
+                    0.38f,
+                    box => box.AddComponent<SoundMirror>(),
+                    Messages.SwitchSoundsOn,
+                    Messages.SwitchSoundsOff
                 );
                 var close = Ui.Button("Close", card, "CLOSE", Palette.UiGood);
                 close.RectTransform().Place(0.5f, 0f, 260f, 96f, 0f, 80f);
@@ -326,7 +336,7 @@ internal static class GameScreens
         string name,
         string text,
         float height,
-        SettingsSwitch which,
+        Action<SceneObject> mirror,
         string on,
         string off
     )
@@ -345,11 +355,14 @@ internal static class GameScreens
             toggle.Graphic = knob;
             toggle.TargetGraphic = box;
         });
-        box.SceneObject.AddComponent<ToggleMirror>(mirror => mirror.Switch = which);
+        mirror(box.SceneObject);
         box.SceneObject.AddComponent<ToggleMessenger>(messenger =>
             (messenger.ToggleOnEventName, messenger.ToggleOffEventName) = (on, off)
         );
     }
+
+    private static Action<SceneObject> Mirror(SettingsSwitch which) =>
+        box => box.AddComponent<ToggleMirror>(mirror => mirror.Switch = which);
 
     private static void Pulse(SceneObject target)
     {
@@ -403,6 +416,8 @@ internal static class GameScreens
                     behaviour?.Invoke(root);
                     foreach (var linked in root.GetComponentsInChildren<PanelBehaviour>(includeInactive: true))
                         linked.LinkedPanel ??= linked.GetComponentInParent<Panel>(includeInactive: true) ?? panel;
+                    foreach (var control in root.GetComponentsInChildren<Selectable>(includeInactive: true))
+                        control.SceneObject.AddComponent<TapSound>();
                     return root;
                 }
             )

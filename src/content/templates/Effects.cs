@@ -1,4 +1,5 @@
 using Zorbly.Content.Art;
+using Zorbly.Content.Sounds;
 
 namespace Zorbly.Content.Templates;
 
@@ -26,6 +27,7 @@ internal static class Effects
                     burst.SharedMaterial = DropMaterial;
                 });
                 Mist(root, Palette.Ketchup, 12, 0.9f);
+                Speakers.Add(root, GameSounds.Cut, Loudness.Cut, playOnWake: true, spatial: true);
             }
         );
 
@@ -91,6 +93,7 @@ internal static class Effects
                     pieces.ShapeAngle = 40f;
                     pieces.SharedMaterial = ConfettiMaterial;
                 });
+                Speakers.Add(root, GameSounds.Bite, Loudness.Bite, playOnWake: true, spatial: false);
             }
         );
 

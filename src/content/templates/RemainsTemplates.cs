@@ -1,4 +1,5 @@
 using Zorbly.Content.Art;
+using Zorbly.Content.Sounds;
 
 namespace Zorbly.Content.Templates;
 
@@ -54,6 +55,7 @@ internal static class RemainsTemplates
         var husk = Figures.Part("Husk", root.Transform, mesh, Materials.Matte, Materials.Bright);
         husk.Transform.LocalPosition = new Vector3(0f, -standsAbove, 0f);
         Effects.Smoke(husk.Transform);
+        Speakers.Add(root, GameSounds.Burn, Loudness.Burn, playOnWake: true, spatial: true);
         return root;
     }
 }

@@ -1,4 +1,5 @@
 using Zorbly.Content.Art;
+using Zorbly.Content.Sounds;
 
 namespace Zorbly.Content.Templates;
 
@@ -70,6 +71,8 @@ internal static class RunnerTemplate
         legs.Transform.LocalPosition = new Vector3(0f, SausageArt.LegLength + 0.05f - Tuning.BodyRestHeight, 0f);
         Figures.Legs(legs.Transform, 0f);
         var legsAnimator = legs.AddComponent<Animator>(animator => animator.Graph = SausageAnimations.Legs);
+        var steps = Speakers.Add(legs, GameSounds.Patter, Loudness.Patter, playOnWake: false, spatial: false);
+        legs.AddComponent<Patter>(patter => patter.Source = steps);
 
         var (half, halfCollider, halfAnimator) = Half(cube.Transform);
 

@@ -68,6 +68,7 @@ public static class Engine
 
         RenderPipeline.BeginFrame();
         host.Draw();
+        SoundMix.RunFrame(host, Clock.UnscaledDeltaTime);
 
         Routine.ResumeAll(Wait.Moment.EndOfFrame);
         SceneManager.ProcessRequests();

@@ -17,4 +17,13 @@ public interface IHost
 
     /// <summary>False for a host that draws nowhere.</summary>
     bool HasGraphicsDevice => true;
+
+    /// <summary>Whether <see cref="Hear"/> is to be called; the sources keep their time either way.</summary>
+    bool HearsSound => false;
+
+    /// <summary>
+    /// Called on the main thread, after drawing, with the mix of the frame's unscaled time: interleaved stereo at
+    /// <see cref="SoundMix.Frequency"/>, in one or more parts. The samples are only valid during the call.
+    /// </summary>
+    void Hear(ReadOnlySpan<float> mix) { }
 }

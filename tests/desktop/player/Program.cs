@@ -11,12 +11,22 @@ return args switch
         {
             ProductName = "Zorbly",
             PersistentDataPath = folder,
-            Scenes = [new SceneDefinition("Watched", () => new SceneObject("watcher").AddComponent<Watcher>())],
+            Scenes = [new SceneDefinition("Watched", Watched)],
         }
     ),
     ["save", var folder] => SaveUntilKilled(folder),
     _ => Usage(),
 };
+
+// A hum plays throughout, so that the window tests stream a real mix to the sound device.
+static void Watched()
+{
+    new SceneObject("watcher").AddComponent<Watcher>();
+    var hum = new float[44100];
+    for (var i = 0; i < hum.Length; i++)
+        hum[i] = 0.1f * MathF.Sin(MathF.Tau * 220f * i / 44100f);
+    new SceneObject("hum").AddComponent<SoundSource>(source => (source.Clip, source.Loop) = (new SoundClip(hum), true));
+}
 
 static int SaveUntilKilled(string folder)
 {

@@ -9,6 +9,14 @@ internal sealed partial class Player : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
+    /// <summary>Sound settings that give every machine the same device: one that takes the stream and plays it nowhere.</summary>
+    private static readonly Lazy<string> SilentDevice = new(() =>
+    {
+        var path = Path.Combine(Path.GetTempPath(), "varnel-silent-sound-device.conf");
+        File.WriteAllText(path, "pcm.!default { type null }\n");
+        return path;
+    });
+
     private readonly Process _process;
     private readonly BlockingCollection<string> _lines = [];
     private readonly List<string> _seen = [];
@@ -22,6 +30,8 @@ internal sealed partial class Player : IDisposable
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
+        start.Environment["ALSA_CONFIG_PATH"] = SilentDevice.Value;
+        start.Environment["PULSE_SERVER"] = "unix:/nonexistent";
         environment?.Invoke(start.Environment);
         _process = new Process { StartInfo = start };
         _process.OutputDataReceived += (_, line) =>

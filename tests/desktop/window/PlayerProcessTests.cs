@@ -77,6 +77,20 @@ public sealed class PlayerProcessTests
         );
 
     [Fact]
+    public void WithoutASoundDeviceItSaysSoInOneLineAndPlaysOnSilently()
+    {
+        using var folder = new TemporaryFolder();
+        var noDevices = folder["no-sound-devices.conf"];
+        File.WriteAllText(noDevices, "");
+        using var player = new Player("play", folder.Path, environment => environment["ALSA_CONFIG_PATH"] = noDevices);
+        player.WaitFor(line => line.StartsWith("frame ", StringComparison.Ordinal) && FrameOf(line) > 30);
+
+        player.Signal(SigTerm);
+        Assert.Equal(0, player.WaitForExit());
+        Assert.Contains("no sound device", Assert.Single(Lines(player.Errors)));
+    }
+
+    [Fact]
     public void TheWindowIsTitledAndPortraitAndResizingAStallAndSigtermHarmNothing()
     {
         using var folder = new TemporaryFolder();

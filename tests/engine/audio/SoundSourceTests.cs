@@ -3,12 +3,12 @@ namespace Varnel.Tests;
 public sealed class SoundSourceTests
 {
     [Fact]
-    public void ASourcePlaysItsClipThroughAtItsPitchOnUnscaledTime()
+    public void ASourcePlaysItsClipThroughAtItsPitchOnUnscaledTimeWithoutAnyoneListening()
     {
         using var host = new TestHost();
         var source = new SceneObject("speaker").AddComponent<SoundSource>(source =>
         {
-            source.Clip = new SoundClip { Name = "beep", Length = 1f };
+            source.Clip = new SoundClip(new float[44100]) { Name = "beep" };
             source.Pitch = 2f;
         });
         Clock.TimeScale = 0f;
@@ -28,11 +28,25 @@ public sealed class SoundSourceTests
     }
 
     [Fact]
-    public void ASourceWithoutAClipDoesNotPlay()
+    public void ASourceWithoutAClipDoesNotPlayAndOneWhoseClipIsTakenAwayStops()
     {
-        using var host = new TestHost();
+        using var host = new TestHost { Listens = true };
         var source = new SceneObject("speaker").AddComponent<SoundSource>();
         host.Frame();
         Assert.False(source.IsPlaying);
+
+        source.Clip = new SoundClip(new float[44100]);
+        source.Play();
+        source.Clip = null;
+        host.Frame();
+        Assert.False(source.IsPlaying);
+        Assert.Empty(host.Problems);
     }
+
+    [Theory]
+    [InlineData(3, 44100)]
+    [InlineData(1, 22050)]
+    [InlineData(0, 48000)]
+    public void AClipTakesOnlyMonoOrStereoAt44Or48Kilohertz(int channels, int frequency) =>
+        Assert.Throws<ArgumentException>(() => new SoundClip(new float[12], channels, frequency));
 }

@@ -1,0 +1,122 @@
+using Varnel.UI;
+using Zorbly.Content.Levels;
+using Zorbly.Content.Sounds;
+using Zorbly.Tests.Playthroughs;
+
+namespace Zorbly.Tests.Sounds;
+
+/// <summary>The shipped game, heard as a player hears it, through the test host's offline mix.</summary>
+public sealed class SoundPlayTests
+{
+    [Fact]
+    public void TheSettingsSoundSwitchSilencesTheGameAndTheChoiceOutlivesARelaunch()
+    {
+        using var game = new Playthrough(storedLevel: 1);
+        game.Start();
+        Assert.Equal(1f, SoundMix.Volume);
+
+        var toggle = SoundSwitch(game.Host);
+        Assert.True(toggle.IsOn);
+        toggle.IsOn = false;
+        Assert.Equal(0f, SoundMix.Volume);
+
+        game.Host.Relaunch();
+        game.Start();
+        Assert.Equal(0f, SoundMix.Volume);
+        toggle = SoundSwitch(game.Host);
+        Assert.False(toggle.IsOn);
+
+        toggle.IsOn = true;
+        Assert.Equal(1f, SoundMix.Volume);
+        Assert.Equal(1, PreferenceStore.GetInt(SoundsSetting.Key));
+        Assert.Empty(game.Host.Problems);
+    }
+
+    [Fact]
+    public void AWonLevelAndARunStraightDownTheNextIntoItsCuttersAreHeardQuietlyAndNeverClip()
+    {
+        using var game = new Playthrough(storedLevel: 1);
+        game.Host.Listens = true;
+        game.Start();
+        game.RunToPan();
+        Assert.Equal("completed", game.Fling());
+        game.TapEndButton();
+        game.ForgetEnds();
+        game.Start();
+        game.Hold();
+        Assert.True(game.Host.RunUntil(() => game.Ends.Count > 0, 40f), "The run into the cutters never ended.");
+        game.Host.Release();
+        game.Host.Run(2f);
+
+        var heard = game.Host.Heard;
+        var (peak, energy) = (0f, 0d);
+        foreach (var sample in heard)
+            (peak, energy) = (MathF.Max(peak, MathF.Abs(sample)), energy + sample * (double)sample);
+        var rmsDecibels = 10d * Math.Log10(energy / heard.Length);
+        // To listen to what was measured.
+        if (Environment.GetEnvironmentVariable("ZORBLY_HEARD") is { } path)
+        {
+            using var file = File.Create(path);
+            WaveFile.Write(file, heard, 2, SoundMix.Frequency);
+        }
+
+        Assert.True(heard.Length / 2 / SoundMix.Frequency > 30, "Less than half a minute was heard.");
+        Assert.InRange(peak, 0.05f, 0.9f);
+        Assert.InRange(rmsDecibels, -45d, -20d);
+        Assert.Equal(["failed"], game.Ends);
+        Assert.Empty(game.Host.Problems);
+    }
+
+    [Theory]
+    [InlineData(2, "cutter and the pickups after it", "Patter Cut Pickup Rebuilt Jump Charge Fling Bite Win")]
+    [InlineData(3, "flame", "Burn Fail")]
+    [InlineData(7, "gap", "Fall Fail")]
+    [InlineData(4, "", "KnifeDrop")]
+    [InlineData(8, "", "Saw Scythe")]
+    public void EachMomentOfPlayStartsItsSound(int level, string seeking, string sounds)
+    {
+        using var game = new Playthrough(storedLevel: level);
+        var heard = new HashSet<string>();
+        game.Host.Drawing += () =>
+        {
+            foreach (var source in LoadedObjects.FindAll<SoundSource>())
+            {
+                if (source.IsPlaying)
+                    heard.Add(source.Clip!.Name["Sound".Length..]);
+            }
+        };
+        game.Start();
+
+        var things = game.Level.Things;
+        var first = seeking.Split(' ')[0] switch
+        {
+            "cutter" => things.First(thing => thing.Kind == ThingKind.Cutter),
+            "flame" => things.First(thing => thing.Kind == ThingKind.Flame),
+            "gap" => things.First(thing => thing.Kind == ThingKind.Gap),
+            _ => null,
+        };
+        var after = seeking.Contains("pickups", StringComparison.Ordinal)
+            ? things.First(thing => thing.Kind == ThingKind.Pickups && thing.At > first!.At)
+            : null;
+        var pilot = new Autopilot(game) { Seeks = thing => thing == first || thing == after };
+        if (first is not null)
+            pilot.Avoids = thing => thing != first && thing.Kind is not (ThingKind.Pickup or ThingKind.Pickups);
+        game.RunToPan(pilot);
+        if (game.IsOnPan)
+            game.Fling();
+        game.WaitForEnd();
+
+        Assert.Subset(heard, sounds.Split(' ').ToHashSet());
+        Assert.Empty(game.Host.Problems);
+    }
+
+    /// <summary>Opens the settings screen and finds its sound switch, once the screen has come in.</summary>
+    private static Toggle SoundSwitch(TestHost host)
+    {
+        Messenger.EmitEvent(Messages.RequestShowSettingsScreen);
+        host.Run(1f);
+        return LoadedObjects
+            .FindAll<Toggle>()
+            .Single(toggle => toggle.SceneObject.Transform.Parent?.SceneObject.Name == "Sounds");
+    }
+}
