@@ -270,7 +270,7 @@ public static partial class SceneObjectTools
         };
 
     private static int NumberAfter(string name, int prefixLength) =>
-        int.Parse(name.AsSpan(prefixLength), CultureInfo.CurrentCulture);
+        int.Parse(name.AsSpan(prefixLength), CultureInfo.InvariantCulture);
 
     private static Transform? FirstChild(Transform me, Func<Transform, bool> test)
     {

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Brixel.FlowToolbox;
 
 /// <summary>Holds the two queues behind <see cref="Invoker"/>, which the <see cref="Loop"/> ticks.</summary>
@@ -76,7 +78,7 @@ public sealed class FastInvokeHandler : Behaviour
     private static double NotNegative(double seconds, string what)
     {
         if (seconds < 0d && VerboseLoggingForNegativeTimes)
-            Log.Warning($"Received negative {what} '{seconds}'.");
+            Log.Warning(string.Create(CultureInfo.InvariantCulture, $"Received negative {what} '{seconds}'."));
         return seconds > 0d ? seconds : 0d;
     }
 

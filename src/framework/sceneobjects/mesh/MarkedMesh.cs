@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Brixel.MeshToolbox;
 
 /// <summary>A mesh whose triangles belong to numbered groups, so that a triangle hit later leads back to them.</summary>
@@ -63,7 +65,7 @@ public sealed class MarkedMesh
             throw new ArgumentOutOfRangeException(
                 nameof(triangleIndex),
                 triangleIndex,
-                "Triangle index '" + triangleIndex + "' is out of range."
+                string.Create(CultureInfo.InvariantCulture, $"Triangle index '{triangleIndex}' is out of range.")
             );
     }
 
