@@ -1,4 +1,5 @@
-// Smooths stair-stepped edges by blurring along them.
+// Smooths stair-stepped edges by blurring along them. A smaller picture is scaled up to the window on the way, its edges
+// found and smoothed in its own pixels, so that they come out no more stepped than the picture's own.
 uniform sampler2D picture;
 
 in vec2 clip;
@@ -7,6 +8,29 @@ out vec4 result;
 const float MinContrast = 0.035;
 const float MaxReach = 4.0;
 
+#ifdef SCALING_UP
+vec2 texel;
+
+float brightness(vec2 at, vec2 offset)
+{
+    return dot(textureLod(picture, at + offset * texel, 0.0).rgb, vec3(0.3, 0.55, 0.15));
+}
+
+void main()
+{
+    texel = 1.0 / vec2(textureSize(picture, 0));
+    vec2 here = clip * 0.5 + 0.5;
+    result = vec4(textureLod(picture, here, 0.0).rgb, 1.0);
+    float rising = brightness(here, vec2(1.0, 1.0)) - brightness(here, vec2(-1.0, -1.0));
+    float falling = brightness(here, vec2(1.0, -1.0)) - brightness(here, vec2(-1.0, 1.0));
+    if (max(abs(rising), abs(falling)) > MinContrast)
+    {
+        vec2 along = vec2(falling - rising, rising + falling);
+        along = clamp(along / (min(abs(along.x), abs(along.y)) + 0.02), -MaxReach, MaxReach) * texel;
+        result.rgb = 0.5 * (textureLod(picture, here + along * 0.35, 0.0).rgb + textureLod(picture, here - along * 0.35, 0.0).rgb);
+    }
+}
+#else
 float brightness(ivec2 pixel)
 {
     return dot(texelFetch(picture, clamp(pixel, ivec2(0), textureSize(picture, 0) - 1), 0).rgb, vec3(0.3, 0.55, 0.15));
@@ -26,3 +50,4 @@ void main()
         result.rgb = 0.5 * (textureLod(picture, here + along * 0.35, 0.0).rgb + textureLod(picture, here - along * 0.35, 0.0).rgb);
     }
 }
+#endif
