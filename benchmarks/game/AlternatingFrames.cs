@@ -48,6 +48,7 @@ internal static class AlternatingFrames
         );
         for (var i = 0; i < cases.Length; i++)
             Console.WriteLine($"{cases[i].Name} against PlainScene: {Quartiles(ratios[i], "F2")}");
+        frames.Close();
     }
 
     /// <summary>The median, with the lower and upper quartiles in brackets.</summary>

@@ -11,8 +11,8 @@ namespace Zorbly.Benchmarks;
 /// measures the software renderer.
 /// </summary>
 /// <remarks>
-/// Every case draws in the one window that the first case opens, which stays open until the process ends: the game and
-/// the plain scene are drawn by the same context, at the same size, on the same display.
+/// Each case runs on a thread of its own, and an OpenGL context serves only the thread that made it, so each opens its
+/// own window of the same size on the same display. <see cref="AlternatingFrames"/> draws both in one window by turns.
 /// </remarks>
 [InvocationCount(Frames, 1)]
 public class DrawnFrameBenchmarks
@@ -22,16 +22,13 @@ public class DrawnFrameBenchmarks
 
     private const float WarmSeconds = 2f;
 
-    private static ScriptedWindow _window = null!;
-    private static PlainScene _plain = null!;
-    private static int _busiest;
+    private ScriptedWindow _window = null!;
+    private PlainScene _plain = null!;
+    private int _busiest;
 
     [GlobalSetup]
     public void Open()
     {
-        if (_window is not null)
-            return;
-
         _window = new ScriptedWindow(ZorblyGame.Setup(), 540, 960);
         _busiest = BusiestLevel.Find(Skip);
 
@@ -64,6 +61,8 @@ public class DrawnFrameBenchmarks
             $"// Resident {Environment.WorkingSet / (1024 * 1024)} MB, at most {Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024)} MB"
         );
         Console.WriteLine($"// The last 3D picture drawn was {_window.SceneSize.Width}x{_window.SceneSize.Height}");
+        _plain.Dispose();
+        _window.Dispose();
     }
 
     [IterationSetup]
