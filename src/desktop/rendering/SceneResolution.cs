@@ -52,8 +52,11 @@ internal sealed class SceneResolution
 
     public double Budget { get; set; }
 
-    /// <summary>The running average of the frames measured, in seconds; 0 before the first.</summary>
-    public double AverageSeconds => _average;
+    /// <summary>
+    /// The running average of the frames measured, in seconds, as the last choice saw it; 0 before the first. A change
+    /// of scale restarts the average from what the new scale is expected to cost, which this does not show.
+    /// </summary>
+    public double AverageSeconds { get; private set; }
 
     /// <summary>Takes a drawn frame's time, from its start to its picture shown.</summary>
     /// <returns>Whether <see cref="Scale"/> changed.</returns>
@@ -61,6 +64,7 @@ internal sealed class SceneResolution
     {
         var counted = Math.Min(frameSeconds, LongestCounted * Budget);
         _average = _average == 0d ? counted : _average + (counted - _average) / Span;
+        AverageSeconds = _average;
         if (++_sinceChange < SettlingFrames)
             return false;
 

@@ -185,14 +185,13 @@ internal sealed partial class Window : IDisposable
 
         _isDrawn = false;
         _resolution.Budget = 1d / (Application.TargetFrameRate > 0 ? Application.TargetFrameRate : RefreshRate);
-        var average = _resolution.AverageSeconds;
         if (!_resolution.Measure(_frameClock.Elapsed.TotalSeconds))
             return;
 
         var (width, height) = SceneRenderer.PictureSizeFor(Display.Width, Display.Height, _resolution.Scale);
         EngineLog.Info(
             $"The 3D picture is now drawn at {width}x{height} ({_resolution.Scale:P0} of the window), "
-                + $"for frames of {average * 1000d:F1} ms on average against {_resolution.Budget * 1000d:F1} ms."
+                + $"for frames of {_resolution.AverageSeconds * 1000d:F1} ms on average against {_resolution.Budget * 1000d:F1} ms."
         );
     }
 
