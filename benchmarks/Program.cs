@@ -4,6 +4,20 @@ using BenchmarkDotNet.Jobs;
 using BenchmarkDotNet.Running;
 using BenchmarkDotNet.Toolchains.InProcess.Emit;
 
+// A whole level played with every frame drawn, traced rather than measured: see PlayedLevelTrace.
+if (args is ["--played-level", var folder])
+{
+    Zorbly.Benchmarks.PlayedLevelTrace.Run(folder);
+    return;
+}
+
+// The plain scene and the game's frame drawn by turns, for a ratio that holds on a loaded machine.
+if (args is ["--alternating"])
+{
+    Zorbly.Benchmarks.AlternatingFrames.Run();
+    return;
+}
+
 var config = DefaultConfig
     .Instance.AddJob(Job.ShortRun.WithToolchain(InProcessEmitToolchain.Instance))
     .AddDiagnoser(MemoryDiagnoser.Default)

@@ -6,9 +6,14 @@ using Zorbly.Content;
 namespace Zorbly.Benchmarks;
 
 /// <summary>
-/// A whole frame of the busiest level in a real 540x960 window, drawn and shown, beside the same frame run without drawing.
-/// Needs a display; under Xvfb it measures the software renderer.
+/// A whole frame of the busiest level in a real 540x960 window, drawn and shown, beside a plain scene of as many triangles
+/// drawn the plain way in the same window, which is what the ratio is taken against. Needs a display; under Xvfb it
+/// measures the software renderer.
 /// </summary>
+/// <remarks>
+/// Each case runs on a thread of its own, and an OpenGL context serves only the thread that made it, so each opens its
+/// own window of the same size on the same display. <see cref="AlternatingFrames"/> draws both in one window by turns.
+/// </remarks>
 [InvocationCount(Frames, 1)]
 public class DrawnFrameBenchmarks
 {
@@ -18,6 +23,7 @@ public class DrawnFrameBenchmarks
     private const float WarmSeconds = 2f;
 
     private ScriptedWindow _window = null!;
+    private PlainScene _plain = null!;
     private int _busiest;
 
     [GlobalSetup]
@@ -25,6 +31,27 @@ public class DrawnFrameBenchmarks
     {
         _window = new ScriptedWindow(ZorblyGame.Setup(), 540, 960);
         _busiest = BusiestLevel.Find(Skip);
+
+        // The plain scene is given what the measured frames draw, on average.
+        StartRunning();
+        var (inView, inSunView, draws) = (0L, 0L, 0L);
+        var list = new DrawList();
+        for (var frame = 0; frame < Frames; frame++)
+        {
+            _window.Skip(1);
+            var counted = Count(list);
+            (inView, inSunView, draws) = (
+                inView + counted.InView,
+                inSunView + counted.InSunView,
+                draws + counted.Draws
+            );
+        }
+
+        _plain = new PlainScene((int)(inView / Frames), (int)(inSunView / Frames), LookOfTheGame());
+        Console.WriteLine(
+            $"// The game's frame: {inView / Frames} triangles in view in {draws / Frames} draws, {inSunView / Frames} in the sun's view; "
+                + $"the plain scene: {_plain.TrianglesInView} and {_plain.TrianglesInSunView}"
+        );
     }
 
     [GlobalCleanup]
@@ -33,6 +60,8 @@ public class DrawnFrameBenchmarks
         Console.WriteLine(
             $"// Resident {Environment.WorkingSet / (1024 * 1024)} MB, at most {Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024)} MB"
         );
+        Console.WriteLine($"// The last 3D picture drawn was {_window.SceneSize.Width}x{_window.SceneSize.Height}");
+        _plain.Dispose();
         _window.Dispose();
     }
 
@@ -47,10 +76,71 @@ public class DrawnFrameBenchmarks
     }
 
     [Benchmark(Baseline = true)]
-    public void FrameWithoutDrawing() => _window.Skip(1);
+    public void PlainScene() => _plain.Draw();
 
     [Benchmark]
-    public void DrawnFrame() => _window.Frames(1);
+    public void FrameWithoutDrawing() => _window.Skip(1);
+
+    /// <summary>The 3D picture at the window's full resolution.</summary>
+    [Benchmark]
+    public void DrawnFrame()
+    {
+        _window.SceneScale = 1f;
+        _window.Frames(1);
+    }
+
+    /// <summary>The 3D picture at the smallest resolution that the frame time may choose, which shows what pixels cost.</summary>
+    [Benchmark]
+    public void DrawnFrameAtHalfTheResolution()
+    {
+        _window.SceneScale = 0.5f;
+        _window.Frames(1);
+    }
+
+    /// <summary>The 3D picture at the resolution that the frame time chooses, as in a player's window.</summary>
+    [Benchmark]
+    public void DrawnFrameFittedToItsBudget()
+    {
+        _window.SceneScale = null;
+        _window.Frames(1);
+    }
+
+    private static (int InView, int InSunView, int Draws) Count(DrawList list)
+    {
+        var (inView, inSunView, draws) = (0, 0, 0);
+        foreach (var camera in Camera.All)
+        {
+            if (!camera.IsActiveAndEnabled)
+                continue;
+
+            list.Collect(camera);
+            foreach (ref readonly var item in list.Items)
+                inView += item.Mesh.GetTriangles(item.Submesh).Length / 3;
+            draws += list.Items.Length;
+            if (list.Shadows is null)
+                continue;
+
+            foreach (ref readonly var caster in list.ShadowCasters)
+                inSunView += caster.Mesh.GetTriangles(caster.Submesh).Length / 3;
+            draws += list.ShadowCasters.Length;
+        }
+
+        return (inView, inSunView, draws);
+    }
+
+    private static PlainScene.Look LookOfTheGame()
+    {
+        var (settings, camera, sun) = (RenderSettings.Current, Camera.Main!, Sun.Current!);
+        var toSun = -sun.Transform.Forward;
+        return new PlainScene.Look(
+            camera.FieldOfView,
+            settings.FogStartDistance,
+            settings.FogEndDistance,
+            settings.FogColor,
+            new System.Numerics.Vector3(toSun.X, toSun.Y, toSun.Z),
+            sun.ShadowDistance
+        );
+    }
 
     private void Skip(float seconds) =>
         _window.Skip(Math.Max((int)MathF.Round(seconds / ScriptedWindow.FrameSeconds), 1));

@@ -84,6 +84,7 @@ public sealed class DesktopHost : IHost
                     Thread.Sleep(1);
 
                 var rate = Application.TargetFrameRate > 0 ? Application.TargetFrameRate : _window.RefreshRate;
+                _window.BeginFrame();
                 var snapshot = input.TakeSnapshot(_window.State);
                 Engine.RunFrame(pacer.BeginFrame(_clock.Elapsed.TotalSeconds, rate), snapshot);
                 if (!snapshot.IsPaused)

@@ -24,12 +24,26 @@ public sealed class ScriptedWindow : IHost, IDisposable
         int height = Window.PreferredHeight
     )
     {
-        _window = new Window(setup.ProductName, (width, height));
+        _window = new Window(setup.ProductName, (width, height)) { FixedSceneScale = 1f };
         Input = new InputSnapshot(_window.State);
         Engine.Start(setup, this, Input.Display);
     }
 
     public double RealTime { get; private set; }
+
+    /// <summary>
+    /// The share of the window's width and height that the 3D picture is drawn at before it is scaled up to the window,
+    /// from 0.5 to 1; or null to have it fitted to the time that drawn frames take, as a player's window does. It is 1
+    /// until set, so that pictures do not hang on the machine's speed. Only a software renderer draws the picture smaller.
+    /// </summary>
+    public float? SceneScale
+    {
+        get => _window.FixedSceneScale;
+        set => _window.FixedSceneScale = value;
+    }
+
+    /// <summary>The size of the 3D picture in the last frame drawn, before it was scaled up to the window.</summary>
+    public (int Width, int Height) SceneSize => _window.SceneSize;
 
     public IReadOnlyList<LogEntry> Log
     {
@@ -92,6 +106,7 @@ public sealed class ScriptedWindow : IHost, IDisposable
 
     private void RunFrame()
     {
+        _window.BeginFrame();
         Raylib.PollInputEvents();
         RealTime += FrameSeconds;
         Input = Input with { Display = _window.State };

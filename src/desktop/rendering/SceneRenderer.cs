@@ -17,6 +17,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly Action<Camera, DrawList> _drawCamera;
     private readonly List<WorldLine> _segments = [];
     private bool _isScreenUsed;
+    private (float X, float Y) _toPicture = (1f, 1f);
 
     public SceneRenderer(TextureCache textures, RenderQuality quality)
     {
@@ -28,10 +29,25 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _drawCamera = DrawCamera;
     }
 
-    public void Draw(int width, int height)
+    /// <summary>What the last frame's picture had, in pixels, before it was scaled to the window.</summary>
+    public (int Width, int Height) PictureSize { get; private set; }
+
+    /// <summary>The size of the picture drawn at a share of the window's width and height.</summary>
+    public static (int Width, int Height) PictureSizeFor(int width, int height, float scale) =>
+        scale >= 1f
+            ? (width, height)
+            : (Math.Max((int)MathF.Round(width * scale), 1), Math.Max((int)MathF.Round(height * scale), 1));
+
+    /// <param name="scale">
+    /// The share of the window's width and height that the picture is drawn at, before it is scaled up to the window.
+    /// Multisampled pictures are always drawn whole.
+    /// </param>
+    public void Draw(int width, int height, float scale = 1f)
     {
         _meshes.ReleaseDestroyed();
-        _screen.Resize(width, height);
+        PictureSize = PictureSizeFor(width, height, _screen.IsMultisampled ? 1f : scale);
+        _screen.Resize(PictureSize.Width, PictureSize.Height);
+        _toPicture = ((float)PictureSize.Width / width, (float)PictureSize.Height / height);
         _isScreenUsed = false;
         Rlgl.EnableDepthTest();
         _list.DrawCameras(_drawCamera);
@@ -40,7 +56,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableFramebuffer();
         Rlgl.Viewport(0, 0, width, height);
         if (_isScreenUsed)
-            _screen.CopyToWindow();
+            _screen.CopyToWindow(width, height);
         else
             Clear(new Color(0f, 0f, 0f, 1f));
         RestoreRaylibState();
@@ -76,10 +92,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private void DrawCamera(Camera camera, DrawList list)
     {
-        var area = camera.PixelRect;
-        var (left, bottom) = ((int)MathF.Round(area.X), (int)MathF.Round(area.Y));
-        var width = (int)MathF.Round(area.X + area.Width) - left;
-        var height = (int)MathF.Round(area.Y + area.Height) - bottom;
+        var (left, bottom, width, height) = ViewportOf(camera);
         if (width <= 0 || height <= 0)
             return;
 
@@ -143,16 +156,24 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private bool BindViewport(Camera camera)
     {
-        var area = camera.PixelRect;
-        var (left, bottom) = ((int)MathF.Round(area.X), (int)MathF.Round(area.Y));
-        var width = (int)MathF.Round(area.X + area.Width) - left;
-        var height = (int)MathF.Round(area.Y + area.Height) - bottom;
+        var (left, bottom, width, height) = ViewportOf(camera);
         if (width <= 0 || height <= 0)
             return false;
 
         BindTarget(camera);
         Rlgl.Viewport(left, bottom, width, height);
         return true;
+    }
+
+    /// <summary>The camera's part of its target in the target's pixels, which for the window's picture may be fewer.</summary>
+    private (int Left, int Bottom, int Width, int Height) ViewportOf(Camera camera)
+    {
+        var area = camera.PixelRect;
+        var (x, y) = camera.TargetTexture == null ? _toPicture : (1f, 1f);
+        var (left, bottom) = ((int)MathF.Round(area.X * x), (int)MathF.Round(area.Y * y));
+        var width = (int)MathF.Round((area.X + area.Width) * x) - left;
+        var height = (int)MathF.Round((area.Y + area.Height) * y) - bottom;
+        return (left, bottom, width, height);
     }
 
     private static bool AnySoft(ReadOnlySpan<DrawItem> items)

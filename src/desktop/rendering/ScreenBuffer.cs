@@ -2,14 +2,20 @@ using Raylib_cs;
 
 namespace Varnel.Desktop;
 
-/// <summary>The window-sized picture that the cameras draw into, and its way to the window with smooth edges.</summary>
+/// <summary>
+/// The picture that the cameras draw into, the window's size or smaller, and its way to the window with smooth edges.
+/// </summary>
 internal sealed unsafe class ScreenBuffer(int samples, FullScreenTriangle triangle) : IDisposable
 {
     private readonly uint _picture = GpuTexture.Create();
     private readonly ShaderProgram _smoothing = new("fullscreen.vert", "smoothing.frag");
+    private readonly ShaderProgram _scalingUp = new("fullscreen.vert", "smoothing.frag", "SCALING_UP");
     private Framebuffer? _framebuffer;
 
     public Framebuffer Target => _framebuffer!;
+
+    /// <summary>Whether the picture is multisampled, which only goes to a window of its own size.</summary>
+    public bool IsMultisampled => samples > 0;
 
     public void Resize(int width, int height)
     {
@@ -28,11 +34,12 @@ internal sealed unsafe class ScreenBuffer(int samples, FullScreenTriangle triang
         _framebuffer = Framebuffer.Around(_picture, width, height, hasDepth: true);
     }
 
-    public void CopyToWindow()
+    /// <summary>Draws the picture over the whole of a window of the given size.</summary>
+    public void CopyToWindow(int windowWidth, int windowHeight)
     {
         var (width, height) = (Target.Width, Target.Height);
         Rlgl.DisableFramebuffer();
-        Rlgl.Viewport(0, 0, width, height);
+        Rlgl.Viewport(0, 0, windowWidth, windowHeight);
         if (samples > 0)
         {
             Rlgl.BindFramebuffer(Gl.ReadFramebuffer, Target.Id);
@@ -42,7 +49,7 @@ internal sealed unsafe class ScreenBuffer(int samples, FullScreenTriangle triang
         }
 
         Rlgl.DisableDepthTest();
-        _smoothing.Use();
+        ((width, height) == (windowWidth, windowHeight) ? _smoothing : _scalingUp).Use();
         Rlgl.EnableTexture(_picture);
         triangle.Draw();
     }
@@ -51,6 +58,7 @@ internal sealed unsafe class ScreenBuffer(int samples, FullScreenTriangle triang
     {
         _framebuffer?.Dispose();
         _smoothing.Dispose();
+        _scalingUp.Dispose();
         Rlgl.UnloadTexture(_picture);
     }
 }

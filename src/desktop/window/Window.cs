@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Text.RegularExpressions;
@@ -22,6 +23,10 @@ internal sealed partial class Window : IDisposable
     private readonly TextureCache _textures = new();
     private readonly SceneRenderer _scene;
     private readonly CanvasPainter _canvas;
+    private readonly RenderQuality _quality;
+    private readonly SceneResolution _resolution = new(1d / FallbackRefreshRate);
+    private readonly Stopwatch _frameClock = new();
+    private bool _isDrawn;
     private DisplayState _state;
     private System.Numerics.Vector2 _position;
 
@@ -32,11 +37,22 @@ internal sealed partial class Window : IDisposable
         if (size is null)
             FitToMonitor();
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
-        _scene = new SceneRenderer(_textures, RenderQuality.ForThisMachine());
+        _quality = RenderQuality.ForThisMachine();
+        _scene = new SceneRenderer(_textures, _quality);
         _canvas = new CanvasPainter(_textures);
     }
 
     public int RefreshRate { get; private set; } = FallbackRefreshRate;
+
+    /// <summary>The share of the window's width and height to draw the 3D picture at, or null to fit it to the frame time.</summary>
+    /// <remarks>Only a software renderer draws it smaller; a graphics card draws it whole and multisampled.</remarks>
+    public float? FixedSceneScale { get; set; }
+
+    public float SceneScale =>
+        _quality.Samples > 0 ? 1f : Math.Clamp(FixedSceneScale ?? _resolution.Scale, SceneResolution.Smallest, 1f);
+
+    /// <summary>What the last drawn frame's 3D picture had, in pixels, before it was scaled to the window.</summary>
+    public (int Width, int Height) SceneSize => _scene.PictureSize;
 
     public DisplayState State
     {
@@ -51,11 +67,19 @@ internal sealed partial class Window : IDisposable
         }
     }
 
+    /// <summary>Starts timing a frame, which <see cref="Present"/> ends.</summary>
+    public void BeginFrame()
+    {
+        _frameClock.Restart();
+        _isDrawn = false;
+    }
+
     public void Draw()
     {
         Raylib.BeginDrawing();
         _textures.ReleaseDestroyed();
-        _scene.Draw(Display.Width, Display.Height);
+        _scene.Draw(Display.Width, Display.Height, SceneScale);
+        _isDrawn = true;
         _canvas.Draw(Display.Width, Display.Height);
         _canvas.Paint(Gui.Items, Display.Width, Display.Height);
         Rlgl.DrawRenderBatchActive();
@@ -65,6 +89,7 @@ internal sealed partial class Window : IDisposable
     public void Present()
     {
         Raylib.SwapScreenBuffer();
+        FitSceneToFrameTime();
         if (Application.VerticalSync && !Raylib.IsWindowState(ConfigFlags.VSyncHint))
             Raylib.SetWindowState(ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow);
         else if (!Application.VerticalSync && Raylib.IsWindowState(ConfigFlags.VSyncHint))
@@ -83,6 +108,7 @@ internal sealed partial class Window : IDisposable
 
     public void Dispose()
     {
+        _frameClock.Stop();
         _canvas.Dispose();
         _scene.Dispose();
         _textures.Dispose();
@@ -146,6 +172,27 @@ internal sealed partial class Window : IDisposable
         Raylib.SetWindowSize(width, height);
         Raylib.SetWindowPosition((int)corner.X + (monitorWidth - width) / 2, (int)corner.Y + DesktopMargin / 2);
         Raylib.PollInputEvents();
+    }
+
+    /// <summary>
+    /// A software renderer only shows the picture once it has drawn it, so the time from the frame's start to here is the
+    /// whole of what the frame cost.
+    /// </summary>
+    private void FitSceneToFrameTime()
+    {
+        if (!_isDrawn || !_frameClock.IsRunning || FixedSceneScale is not null || _quality.Samples > 0)
+            return;
+
+        _isDrawn = false;
+        _resolution.Budget = 1d / (Application.TargetFrameRate > 0 ? Application.TargetFrameRate : RefreshRate);
+        if (!_resolution.Measure(_frameClock.Elapsed.TotalSeconds))
+            return;
+
+        var (width, height) = SceneRenderer.PictureSizeFor(Display.Width, Display.Height, _resolution.Scale);
+        EngineLog.Info(
+            $"The 3D picture is now drawn at {width}x{height} ({_resolution.Scale:P0} of the window), "
+                + $"for frames of {_resolution.AverageSeconds * 1000d:F1} ms on average against {_resolution.Budget * 1000d:F1} ms."
+        );
     }
 
     private DisplayState Measure()

@@ -1,0 +1,103 @@
+using System.Diagnostics;
+using Varnel.Desktop;
+using Zorbly.Content;
+
+namespace Zorbly.Benchmarks;
+
+/// <summary>
+/// Plays the busiest level from its start to its end in a real 540x960 window, every frame drawn and shown with the 3D
+/// picture fitted to the frame's budget as in a player's window, and prints each frame's time and the resolution chosen.
+/// Pictures are kept at the resolution it settles at, each beside the same moment at full resolution.
+/// </summary>
+/// <remarks>Not a benchmark: what it shows is how the resolution moves over a whole play, which one figure cannot.</remarks>
+internal static class PlayedLevelTrace
+{
+    private const int Width = 540;
+    private const int Height = 960;
+    private const double BudgetMs = 1000d / 60d;
+
+    /// <summary>Seconds after the start at which pictures are kept.</summary>
+    private static readonly float[] PictureTimes = [4f, 12f, 20f];
+
+    public static void Run(string folder)
+    {
+        Directory.CreateDirectory(folder);
+        using var window = new ScriptedWindow(ZorblyGame.Setup(), Width, Height);
+        void Skip(float seconds) => window.Skip(Math.Max((int)MathF.Round(seconds / ScriptedWindow.FrameSeconds), 1));
+        void Press(Vector2? share)
+        {
+            window.Input.PointerButtons = share is null ? 0 : 1;
+            if (share is { } at)
+                window.Input.PointerPosition = new Vector2(at.X * Width, at.Y * Height);
+        }
+
+        var busiest = BusiestLevel.Find(Skip);
+        BusiestLevel.Start(busiest, Press, Skip);
+        window.SceneScale = null;
+
+        var frames = new List<(double Ms, int SceneWidth, int SceneHeight)>();
+        var clock = new Stopwatch();
+        var nextPicture = 0;
+        var played = BusiestLevel.PlayToEnd(
+            Press,
+            _ =>
+            {
+                var at = frames.Count * ScriptedWindow.FrameSeconds;
+                if (nextPicture < PictureTimes.Length && at >= PictureTimes[nextPicture])
+                {
+                    KeepPictures(window, folder, $"{PictureTimes[nextPicture++]:F0}s");
+                    return;
+                }
+
+                clock.Restart();
+                window.Frames(1);
+                frames.Add((clock.Elapsed.TotalMilliseconds, window.SceneSize.Width, window.SceneSize.Height));
+            }
+        );
+
+        Report(frames, played);
+    }
+
+    private static void KeepPictures(ScriptedWindow window, string folder, string moment)
+    {
+        var (width, height) = window.SceneSize;
+        window.SceneScale = (float)width / Width;
+        window.Capture().SavePng(Path.Combine(folder, $"level-{moment}-{width}x{height}.png"));
+        window.SceneScale = 1f;
+        window.Capture().SavePng(Path.Combine(folder, $"level-{moment}-{Width}x{Height}.png"));
+        window.SceneScale = null;
+    }
+
+    private static void Report(List<(double Ms, int SceneWidth, int SceneHeight)> frames, float played)
+    {
+        Console.WriteLine(
+            $"{frames.Count} drawn frames over {played:F1} s of play, on {Environment.ProcessorCount} cores"
+        );
+        Console.WriteLine("second  mean ms  slowest ms  3D picture");
+        for (var start = 0; start < frames.Count; start += 60)
+        {
+            var second = frames.Skip(start).Take(60).ToList();
+            var (width, height) = (second[^1].SceneWidth, second[^1].SceneHeight);
+            Console.WriteLine(
+                $"{start / 60, 6}  {second.Average(frame => frame.Ms), 7:F1}  {second.Max(frame => frame.Ms), 10:F1}  {width}x{height}"
+            );
+        }
+
+        var sorted = frames.Select(frame => frame.Ms).Order().ToArray();
+        double At(double share) => sorted[Math.Min((int)(share * sorted.Length), sorted.Length - 1)];
+        var over = sorted.Count(ms => ms > BudgetMs);
+        Console.WriteLine(
+            $"frame time: mean {sorted.Average():F1} ms, median {At(0.5):F1}, 95th {At(0.95):F1}, 99th {At(0.99):F1}, slowest {sorted[^1]:F1}; "
+                + $"{over} frames ({100d * over / sorted.Length:F1} %) over {BudgetMs:F1} ms"
+        );
+
+        var sizes = frames
+            .GroupBy(frame => (frame.SceneWidth, frame.SceneHeight))
+            .OrderByDescending(group => group.Count())
+            .Select(group =>
+                $"{group.Key.SceneWidth}x{group.Key.SceneHeight} {100d * group.Count() / frames.Count:F0} %"
+            );
+        var changes = frames.Zip(frames.Skip(1)).Count(pair => pair.First.SceneWidth != pair.Second.SceneWidth);
+        Console.WriteLine($"3D picture: {string.Join(", ", sizes)}; {changes} changes");
+    }
+}
