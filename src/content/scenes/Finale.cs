@@ -20,6 +20,9 @@ internal static class Finale
 
     private const float PitDepth = -12f;
 
+    /// <summary>How high above the pan's middle a sausage still lies in it: twice the rim, for one that is settling.</summary>
+    private const float HollowHeight = 1.5f;
+
     public static void Build(LevelLayout layout, SceneObject girlSplash)
     {
         var finish = new SceneObject("Finish") { Tag = Tags.Finish };
@@ -133,7 +136,12 @@ internal static class Finale
             component.DischargeMovementDuration = Tuning.DischargeSeconds;
             component.DischargeRotationEase = Tuning.DischargeEase;
             component.DischargeRotationDuration = Tuning.DischargeSeconds;
+            component.FirstStepChargeDuration = Tuning.FirstChargeSeconds;
+            component.SecondStepChargeDuration = Tuning.SecondChargeSeconds;
         });
+        pan.AddComponent<PanHollow>(hollow =>
+            (hollow.Pan, hollow.Radius, hollow.Height) = (body, FinaleArt.PanRadius + 0.1f, HollowHeight)
+        );
     }
 
     /// <summary>
@@ -220,11 +228,16 @@ internal static class Finale
         var strip = Half - PanClearance;
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            Zone(
-                "Stove",
-                stove + new Vector3(0f, 0.4f, side * (PanClearance + strip / 2)),
-                new Vector3(Half * 2f, 0.8f, strip)
-            );
+            // On the track's side the clearance leaves room for the charge: a sausage lying in a pan pulled right
+            // back must not count as one on the stove.
+            var clearance = side < 0f ? PanClearance - Tuning.SecondChargeOffset.Z : PanClearance;
+            var depth = Half - clearance;
+            if (depth > 0f)
+                Zone(
+                    "Stove",
+                    stove + new Vector3(0f, 0.4f, side * (clearance + depth / 2)),
+                    new Vector3(Half * 2f, 0.8f, depth)
+                );
             Zone(
                 "Stove",
                 stove + new Vector3(side * (PanClearance + strip / 2), 0.4f, 0f),

@@ -28,22 +28,63 @@ public sealed class EndingTests
     }
 
     [Fact]
-    public void LettingGoWhenThePanScreenSaysReleaseFeedsHer()
+    public void LettingGoOnceTheChargeBarReachesItsMarkedStretchFeedsHer()
     {
         using var game = new Playthrough(storedLevel: 1);
         game.Start();
         game.RunToPan();
-        var release = LoadedObjects.Find<Zorbly.Content.Screens.HoldHint>()!.WhileDown!;
+        var fill = LoadedObjects
+            .Find<Zorbly.Content.Screens.ChargeGauge>()!
+            .Fill.SceneObject.GetComponent<Varnel.UI.Image>()!;
 
         var landed = game.Host.RealTime;
-        game.Host.RunUntil(() => release.IsActiveSelf, 3f);
+        game.Host.RunUntil(() => fill.Color == Zorbly.Content.Art.Palette.UiGood, 3f);
         var heldFor = game.Host.RealTime - landed;
-        // A player lets go about a fifth of a second after seeing the cue.
-        game.Host.Run(0.2f);
+        // A player lets go about a tenth of a second after seeing the bar turn.
+        game.Host.Run(0.1f);
         game.Host.Release();
 
-        Assert.InRange(heldFor, 0.7f, 0.8f);
+        Assert.InRange(heldFor, 0.85f, 1.05f);
         Assert.Equal("completed", game.WaitForEnd(8f));
+    }
+
+    /// <summary>What the screens tell the finger, from the finish line to the end of the level.</summary>
+    [Fact]
+    public void TheCuesMatchTheFingerFromTheWalkToTheEndAndGoOnceNothingIsLeftToDo()
+    {
+        using var game = new Playthrough(storedLevel: 1);
+        game.Start();
+        var letGo = LoadedObjects.Find<Zorbly.Content.Screens.LetGoHint>()!.Cue!;
+        game.Hold(Playthrough.Centre);
+        var toldToLetGo = false;
+        while (!game.IsOnPan && game.Host.RealTime < 60)
+        {
+            game.Host.Frame();
+            toldToLetGo |= letGo.IsActiveSelf && !PlayerController.Instance.Enabled;
+            Assert.False(letGo.IsActiveSelf && PlayerController.Instance.Enabled, "Told to let go while steering.");
+        }
+        Assert.True(toldToLetGo, "Walking to the pan with the finger down should say to let go.");
+
+        var hint = game.Hint;
+        var gauge = LoadedObjects.Find<Zorbly.Content.Screens.ChargeGauge>()!.GetComponent<Varnel.UI.CanvasGroup>()!;
+        game.Host.Run(0.3f);
+        Assert.True(hint.WhileDown!.IsActiveSelf, "Charging should say release.");
+        Assert.False(hint.WhileUp!.IsActiveSelf, "A finger already down is not asked to hold.");
+        Assert.Equal(1f, gauge.Alpha);
+
+        game.Host.Release();
+        game.Host.Run(0.3f);
+        Assert.False(
+            hint.WhileUp.IsActiveSelf || hint.WhileDown.IsActiveSelf,
+            "No cue while the sausage is in the air."
+        );
+        Assert.True(game.WaitUntilAskedToHold());
+        Assert.False(hint.WhileDown.IsActiveSelf);
+
+        Assert.Equal("completed", game.Fling());
+        game.Host.Run(2f);
+        Assert.False(hint.WhileUp.IsActiveSelf || hint.WhileDown.IsActiveSelf, "A cue outlived the level.");
+        Assert.Equal(0f, gauge.Alpha);
     }
 
     [Fact]
@@ -52,7 +93,7 @@ public sealed class EndingTests
         using var game = new Playthrough(storedLevel: 1);
         game.Start();
         game.RunToPan();
-        var ending = game.Fling(charge: 1.7f, wait: 12f);
+        var ending = game.Fling(charge: 1.41f, wait: 12f);
 
         Assert.Equal("completed", ending);
         Assert.NotNull(SceneObject.FindWithTag(Tags.SausageRagdoll));
@@ -189,25 +230,12 @@ public sealed class EndingTests
     }
 
     [Fact]
-    public void AFlingTooWeakToReachHerFallsShortAndFailsTheLevel()
-    {
-        using var game = new Playthrough(storedLevel: 1);
-        game.Start();
-        game.RunToPan();
-
-        Assert.Equal("failed", game.Fling(charge: 0.6f));
-        Assert.NotNull(SceneObject.FindWithTag(Tags.SausageRagdoll));
-        game.Host.Frame();
-        Assert.Equal(Zorbly.Content.Screens.GameScreens.MissedHer, game.FailLine);
-    }
-
-    [Fact]
     public void RetryAfterAFailurePlaysTheSameLevelAgainAndLeavesTheStoredLevel()
     {
         using var game = new Playthrough(storedLevel: 3);
         game.Start();
         game.RunToPan();
-        Assert.Equal("failed", game.Fling(charge: 0.6f));
+        Assert.Equal("failed", game.Fling(Playthrough.FarTooStrong));
 
         game.TapEndButton();
         game.Host.Run(0.5f);
