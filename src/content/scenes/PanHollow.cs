@@ -31,6 +31,9 @@ internal sealed class PanHollow : Behaviour
     /// <summary>Whether the flung sausage lies in the pan now, so that a charge would throw it.</summary>
     public bool HoldsSausage { get; private set; }
 
+    /// <summary>The bodies of the flung sausage, once it is there; none of them is alive once she has eaten it.</summary>
+    public IReadOnlyList<Rigidbody> Sausage => _sausage;
+
     protected override void OnFixedStep()
     {
         if (!FindSausage())

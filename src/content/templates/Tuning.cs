@@ -56,7 +56,8 @@ internal static class Tuning
     /// from rest is straight up: a fling with hardly any charge tosses the sausage up and it drops back into the pan.
     /// The charge pulls the pan down and well back, and the back rim, which the sausage lies against, carries it
     /// forward by as much as the pan was pulled back. About a second's hold (from 0.9 to 1.2 s) drops it into her
-    /// upturned mouth; less than half a second's falls back into the pan; from a second and a half on it goes over her.
+    /// upturned mouth; less than half a second's falls back into the pan, and up to three quarters of a second's
+    /// onto the board in front of it, which slides it back; from a second and a half on it goes over her.
     /// </summary>
     public static readonly Vector3 DischargeOffset = new(0f, 0.3f, 0f);
 

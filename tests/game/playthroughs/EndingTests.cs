@@ -229,6 +229,26 @@ public sealed class EndingTests
         Assert.Equal("failed", game.WaitForEnd(2f));
     }
 
+    /// <summary>No fail zone lies on the runway behind the pan: a sausage that ends up there must still end the level.</summary>
+    [Fact]
+    public void ASausageThatComesToRestOffThePanAndOffHerEndsTheLevelAsAMiss()
+    {
+        using var game = new Playthrough(storedLevel: 1);
+        game.Start();
+        game.RunToPan();
+        game.Host.Release();
+        Assert.True(game.WaitUntilAskedToHold());
+
+        var offset = LoadedObjects.Find<FinalTrigger>()!.moveAfterFinish!.JumpPoint.Position + new Vector3(0f, 1f, -3f);
+        var bodies = LoadedObjects.Find<Zorbly.Content.Scenes.PanHollow>()!.Sausage;
+        var root = bodies[0].Position;
+        foreach (var body in bodies)
+            (body.Position, body.Velocity) = (offset + (body.Position - root), Vector3.Zero);
+
+        Assert.Equal("failed", game.WaitForEnd(6f));
+        Assert.Equal(Zorbly.Content.Screens.GameScreens.MissedHer, game.FailLine);
+    }
+
     [Fact]
     public void RetryAfterAFailurePlaysTheSameLevelAgainAndLeavesTheStoredLevel()
     {

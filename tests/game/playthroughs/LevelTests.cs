@@ -31,7 +31,7 @@ public sealed class LevelTests
 
     /// <summary>
     /// As a first-time player plays it: the finger down from the start tap all the way to the pan, and up the moment
-    /// the sausage lands; then a tap; then about a second's charge.
+    /// the sausage lands; then a tap; then a charge too short to reach her; then about a second's charge.
     /// </summary>
     [Theory]
     [InlineData(1)]
@@ -42,7 +42,7 @@ public sealed class LevelTests
     [InlineData(6)]
     [InlineData(7)]
     [InlineData(8)]
-    public void LettingGoOnLandingAndThenAFlingFarTooWeakEachKeepTheLevelGoingAndAChargeAfterWins(int level)
+    public void LettingGoOnLandingAndFlingsTooWeakToReachHerKeepTheLevelGoingAndAChargeAfterWins(int level)
     {
         using var game = new Playthrough(storedLevel: level);
         game.Start();

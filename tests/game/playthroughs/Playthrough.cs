@@ -20,6 +20,9 @@ internal sealed class Playthrough : IDisposable
     /// <summary>A tap on the pan: the sausage hops and drops back in.</summary>
     public const float FarTooWeak = 0.15f;
 
+    /// <summary>Too short to reach her: the sausage comes down on the board in front of the pan and slides back in.</summary>
+    public const float TooWeak = 0.6f;
+
     /// <summary>A hold that pulls the pan right back: the sausage sails over her head.</summary>
     public const float FarTooStrong = 4f;
 
