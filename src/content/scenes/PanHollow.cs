@@ -12,6 +12,11 @@ internal sealed class PanHollow : Behaviour
     /// <summary>Pan-relative speeds above this are a sausage flying or tumbling, which the hollow leaves alone.</summary>
     private const float SettledSpeed = 4f;
 
+    /// <summary>Pan-relative speeds below this, for this many seconds on end, are a sausage lying still in the pan.</summary>
+    private const float LyingSpeed = 0.5f;
+
+    private const float LyingSeconds = 0.3f;
+
     /// <summary>How far below the pan's middle a body still counts as in it: the bottom and a little more.</summary>
     private const float Below = 0.5f;
 
@@ -27,33 +32,49 @@ internal sealed class PanHollow : Behaviour
 
     private readonly List<Rigidbody> _sausage = [];
     private SceneObject? _ragdoll;
+    private float _lyingFor;
 
-    /// <summary>Whether the flung sausage lies in the pan now, so that a charge would throw it.</summary>
+    /// <summary>
+    /// Whether the whole flung sausage lies in the pan, come to rest against its back rim, so that a charge throws it
+    /// as hard as the charge says; it goes on lying there until a part of it leaves the hollow.
+    /// </summary>
     public bool HoldsSausage { get; private set; }
+
+    /// <summary>Whether any part of it does: one sliding in off the board or the rim is not lying stray.</summary>
+    public bool TouchesSausage { get; private set; }
 
     /// <summary>The bodies of the flung sausage, once it is there; none of them is alive once she has eaten it.</summary>
     public IReadOnlyList<Rigidbody> Sausage => _sausage;
 
     protected override void OnFixedStep()
     {
+        var held = HoldsSausage;
+        (HoldsSausage, TouchesSausage) = (false, false);
         if (!FindSausage())
-        {
-            HoldsSausage = false;
             return;
-        }
 
         var back = Pan.Rotation * new Vector3(0f, 0f, -1f);
-        var holds = false;
+        var (all, any, lying) = (true, false, true);
         foreach (var body in _sausage)
         {
-            if (body == null || !IsInside(body.Position))
+            if (body == null)
                 continue;
-            holds = true;
-            if ((body.Velocity - Pan.Velocity).Length < SettledSpeed)
+            if (!IsInside(body.Position))
+            {
+                all = false;
+                continue;
+            }
+
+            any = true;
+            var speed = (body.Velocity - Pan.Velocity).Length;
+            lying &= speed < LyingSpeed;
+            if (speed < SettledSpeed)
                 body.AddForce(back * (Pull * body.Mass));
         }
 
-        HoldsSausage = holds;
+        // A bounce stands still for a moment at its top: only a sausage still for a while is lying.
+        _lyingFor = any && all && lying ? _lyingFor + Clock.DeltaTime : 0f;
+        (HoldsSausage, TouchesSausage) = (any && all && (held || _lyingFor >= LyingSeconds), any);
     }
 
     private bool IsInside(Vector3 position)

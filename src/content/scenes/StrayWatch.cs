@@ -21,7 +21,7 @@ internal sealed class StrayWatch : Behaviour
     protected override void OnFixedStep()
     {
         _hollow ??= GetComponent<PanHollow>();
-        if (_isScheduled || _hollow is not { Sausage: [var root, ..] } || root == null || _hollow.HoldsSausage)
+        if (_isScheduled || _hollow is not { Sausage: [var root, ..] } || root == null || _hollow.TouchesSausage)
         {
             _stillFor = 0f;
             return;

@@ -81,10 +81,10 @@ internal sealed class PanHint : Behaviour
     protected override void OnUpdate()
     {
         _hollow ??= LoadedObjects.Find<PanHollow>();
-        var ready = !_ended && _hollow != null && _hollow.HoldsSausage;
+        // A finger down charges as soon as the sausage is in the pan; one up is asked to hold only once it lies still.
         var down = Input.IsButtonHeld(0);
-        WhileUp?.SetActive(ready && !down);
-        WhileDown?.SetActive(ready && down);
+        WhileUp?.SetActive(!_ended && !down && _hollow != null && _hollow.HoldsSausage);
+        WhileDown?.SetActive(!_ended && down && _hollow != null && _hollow.TouchesSausage);
     }
 
     private void End() => _ended = true;
@@ -98,6 +98,9 @@ internal sealed class ChargeGauge : Behaviour
 {
     /// <summary>Seconds of unscaled time the bar stays after a release.</summary>
     private const float ShownAfterRelease = 1.5f;
+
+    /// <summary>Seconds after a release from which a sausage in the pan is one that came back, not one still leaving.</summary>
+    private const float BackInPanAfter = 0.3f;
 
     public RectTransform Fill = null!;
     public float Width;
@@ -125,9 +128,12 @@ internal sealed class ChargeGauge : Behaviour
         if (GetComponent<CanvasGroup>() is not { } group || _pan == null)
             return;
 
-        var charging = Input.IsButtonHeld(0) && _hollow != null && _hollow.HoldsSausage && !_ended;
+        var inPan = _hollow != null && _hollow.HoldsSausage;
+        var charging = Input.IsButtonHeld(0) && _hollow != null && _hollow.TouchesSausage && !_ended;
         _sinceRelease = charging ? 0f : _sinceRelease + Clock.UnscaledDeltaTime;
-        group.Alpha = !_ended && _sinceRelease < ShownAfterRelease ? 1f : 0f;
+        // It stays while the sausage flies, and gives way to the hold cue once the sausage is back.
+        var lingers = _sinceRelease < ShownAfterRelease && !(inPan && _sinceRelease > BackInPanAfter);
+        group.Alpha = !_ended && (charging || lingers) ? 1f : 0f;
         if (!charging)
             return;
 

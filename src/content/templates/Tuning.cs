@@ -74,11 +74,11 @@ internal static class Tuning
 
     /// <summary>
     /// How far the pan's pull-back goes, as shares of the way from rest to the full charge pose: the throws that feed
-    /// her (measured 0.16 to 0.23, kept a little inside), and the span of the gauge on the pan screen.
+    /// her (measured 0.16 to 0.23, of which the middle feeds her however the frames fall), and the span of the gauge on the pan screen.
     /// </summary>
-    public const float FeedingPullFrom = 0.165f;
+    public const float FeedingPullFrom = 0.175f;
 
-    public const float FeedingPullTo = 0.225f;
+    public const float FeedingPullTo = 0.22f;
     public const float GaugeFullPull = 0.35f;
 
     /// <summary>Units a second squared with which the pan's hollow draws a sausage lying in it towards its back rim.</summary>

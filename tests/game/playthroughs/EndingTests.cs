@@ -66,24 +66,35 @@ public sealed class EndingTests
         Assert.True(toldToLetGo, "Walking to the pan with the finger down should say to let go.");
 
         var hint = game.Hint;
+        var (hold, release) = (hint.WhileUp!, hint.WhileDown!);
         var gauge = LoadedObjects.Find<Zorbly.Content.Screens.ChargeGauge>()!.GetComponent<Varnel.UI.CanvasGroup>()!;
-        game.Host.Run(0.3f);
-        Assert.True(hint.WhileDown!.IsActiveSelf, "Charging should say release.");
-        Assert.False(hint.WhileUp!.IsActiveSelf, "A finger already down is not asked to hold.");
+        // Once the sausage has come to rest in the pan, which it does within a moment of landing.
+        var askedToHold = false;
+        var landed = game.Host.RealTime;
+        Assert.True(
+            game.Host.RunUntil(
+                () =>
+                {
+                    askedToHold |= hold.IsActiveSelf;
+                    return release.IsActiveSelf;
+                },
+                1f
+            ),
+            "Charging should say release."
+        );
+        Assert.InRange(game.Host.RealTime - landed, 0f, 0.6f);
+        Assert.False(askedToHold, "A finger already down is not asked to hold.");
         Assert.Equal(1f, gauge.Alpha);
 
         game.Host.Release();
         game.Host.Run(0.3f);
-        Assert.False(
-            hint.WhileUp.IsActiveSelf || hint.WhileDown.IsActiveSelf,
-            "No cue while the sausage is in the air."
-        );
+        Assert.False(hold.IsActiveSelf || release.IsActiveSelf, "No cue while the sausage is in the air.");
         Assert.True(game.WaitUntilAskedToHold());
-        Assert.False(hint.WhileDown.IsActiveSelf);
+        Assert.False(release.IsActiveSelf);
 
-        Assert.Equal("completed", game.Fling());
+        Assert.Equal("failed", game.Fling(Playthrough.FarTooStrong));
         game.Host.Run(2f);
-        Assert.False(hint.WhileUp.IsActiveSelf || hint.WhileDown.IsActiveSelf, "A cue outlived the level.");
+        Assert.False(hold.IsActiveSelf || release.IsActiveSelf, "A cue outlived the level.");
         Assert.Equal(0f, gauge.Alpha);
     }
 
@@ -227,6 +238,30 @@ public sealed class EndingTests
 
         // Still holding on, as a player would: the runner must not hang on the pit's far wall for seconds.
         Assert.Equal("failed", game.WaitForEnd(2f));
+    }
+
+    /// <summary>A careless hand on the pan: holds of any length short of what reaches her, one after another.</summary>
+    [Theory]
+    [InlineData(21)]
+    [InlineData(22)]
+    [InlineData(23)]
+    public void EveryHoldTooShortToReachHerDropsTheSausageBackIntoThePan(int seed)
+    {
+        using var game = new Playthrough(storedLevel: 1);
+        var hand = new Random(seed);
+        game.Start();
+        game.RunToPan();
+        Assert.True(game.WaitUntilAskedToHold());
+
+        for (var throwing = 0; throwing < 15; throwing++)
+        {
+            var charge = (float)hand.NextDouble() * Playthrough.TooWeak;
+            game.Tap(charge);
+            Assert.True(
+                game.WaitUntilAskedToHold(8f),
+                $"A hold of {charge:F2} s ended the level: {string.Join(", ", game.Ends)}."
+            );
+        }
     }
 
     /// <summary>No fail zone lies on the runway behind the pan: a sausage that ends up there must still end the level.</summary>
