@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Plays the first level in the real window with the system's pointer, as a first-time player would, and succeeds when
 # the game reports the level completed: the finger goes down at the start and stays down all the way to the pan, comes
-# up the moment the sausage lands, which only tosses it and lets it drop back into the pan, and then a one-second
+# up as the sausage lands, a moment later, which only tosses it and lets it drop back into the pan, and then a one-second
 # charge flings it at her. A throw that misses fails the level, and the player tries again through the Retry button.
 # Run it on an X display; test.sh gives it one of its own.
 set -euo pipefail
@@ -71,11 +71,13 @@ for ((try = 1; try <= tries; try++)); do
   xdotool mousedown --window "$window" 1
   started=$(date +%s.%N)
   wait_for "$try" "Emitting 'ReachedToPan'" 90
-  xdotool mouseup --window "$window" 1
   # The run to the pan takes 20.7 s of game time; a slow machine draws fewer frames than that in as many seconds, and
   # the game's clock falls behind, so every wait from here on is stretched by as much, to stay one of game time.
   slowness=$(awk "BEGIN {print ($(date +%s.%N) - $started) / 20.7}")
   charge=$(awk "BEGIN {print ${CHARGE_SECONDS:-1.05} * $slowness}")
+  # A player sees the sausage land and lets go a moment later, by which time the pan has begun to charge.
+  sleep "$(awk "BEGIN {print ${REACTION_SECONDS:-0.3} * $slowness}")"
+  xdotool mouseup --window "$window" 1
   [[ -n "${VERBOSE:-}" ]] && echo "Let go on landing; charging for $charge s." || true
 
   # Letting go on landing tosses the sausage, and it drops back into the pan: the level goes on.

@@ -30,7 +30,7 @@ public sealed class LevelTests
     }
 
     /// <summary>
-    /// As a first-time player plays it: the finger down from the start tap all the way to the pan, and up the moment
+    /// As a first-time player plays it: the finger down from the start tap all the way to the pan, and up a moment after
     /// the sausage lands; then a tap; then a charge too short to reach her; then about a second's charge.
     /// </summary>
     [Theory]
@@ -49,6 +49,8 @@ public sealed class LevelTests
         game.RunToPan();
         Assert.True(game.IsOnPan, $"The runner of level {level} never reached the pan.");
 
+        // A player sees the sausage land and lets go a moment later, with the pan already charging.
+        game.Host.Run(Playthrough.Reaction);
         game.Host.Release();
         Assert.True(
             game.WaitUntilAskedToHold(),

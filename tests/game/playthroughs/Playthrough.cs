@@ -17,6 +17,9 @@ internal sealed class Playthrough : IDisposable
     /// <summary>How long a hold on the pan throws the sausage into her mouth.</summary>
     public const float GoodCharge = 1.05f;
 
+    /// <summary>Seconds a player takes to let go after seeing the sausage land.</summary>
+    public const float Reaction = 0.3f;
+
     /// <summary>A tap on the pan: the sausage hops and drops back in.</summary>
     public const float FarTooWeak = 0.15f;
 
