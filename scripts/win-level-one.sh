@@ -1,7 +1,9 @@
 #!/usr/bin/env bash
-# Plays the first level in the real window with the system's pointer, as a player would, and succeeds when the game
-# reports the level completed. A fling that meets her shut mouth misses, so a player gets a few tries, through the
-# Retry button. Run it on an X display; test.sh gives it one of its own.
+# Plays the first level in the real window with the system's pointer, as a first-time player would, and succeeds when
+# the game reports the level completed: the finger goes down at the start and stays down all the way to the pan, comes
+# up as the sausage lands, a moment later, which only tosses it and lets it drop back into the pan, and then a one-second
+# charge flings it at her. A throw that misses fails the level, and the player tries again through the Retry button.
+# Run it on an X display; test.sh gives it one of its own.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
@@ -70,23 +72,28 @@ for ((try = 1; try <= tries; try++)); do
   started=$(date +%s.%N)
   wait_for "$try" "Emitting 'ReachedToPan'" 90
   # The run to the pan takes 20.7 s of game time; a slow machine draws fewer frames than that in as many seconds, and
-  # the game's clock falls behind, so the hold is stretched by as much to stay a hold of the game's 1.05 s.
-  charge=$(awk "BEGIN {print ${CHARGE_SECONDS:-1.05} * ($(date +%s.%N) - $started) / 20.7}")
-  [[ -n "${VERBOSE:-}" ]] && echo "Charging for $charge s." || true
+  # the game's clock falls behind, so every wait from here on is stretched by as much, to stay one of game time.
+  slowness=$(awk "BEGIN {print ($(date +%s.%N) - $started) / 20.7}")
+  charge=$(awk "BEGIN {print ${CHARGE_SECONDS:-1.05} * $slowness}")
+  # A player sees the sausage land and lets go a moment later, by which time the pan has begun to charge.
+  sleep "$(awk "BEGIN {print ${REACTION_SECONDS:-0.3} * $slowness}")"
+  xdotool mouseup --window "$window" 1
+  [[ -n "${VERBOSE:-}" ]] && echo "Let go on landing; charging for $charge s." || true
 
-  # Landing on the pan while held starts the charge; about a second of it flings the sausage at her mouth. A throw
-  # too weak to leave the pan falls back into it, and the player flings again.
+  # Letting go on landing tosses the sausage, and it drops back into the pan: the level goes on.
+  if ended "$try" "$(awk "BEGIN {print int(3.5 * $slowness + 0.999)}")"; then
+    echo "Letting go as the sausage landed ended the level, at try $try." >&2
+    exit 1
+  fi
+  xdotool mousedown --window "$window" 1
   sleep "$charge"
   xdotool mouseup --window "$window" 1
-  for ((fling = 1; fling <= 3; fling++)); do
-    ended $try 8 && break
-    xdotool mousedown --window "$window" 1
-    sleep "$charge"
-    xdotool mouseup --window "$window" 1
-  done
-  wait_for "$try" "Emitting 'Level\(Completed\|Failed\)'" 10
+  if ! ended "$try" 12; then
+    echo "The one-second charge neither fed her nor missed her, at try $try." >&2
+    exit 1
+  fi
   if grep -q "Emitting 'LevelCompleted'" "$log"; then
-    echo "Level 1 won in the real window, at try $try."
+    echo "Level 1 won in the real window, at try $try: held from the tap to the landing, let go there, then charged for $charge s."
     exit 0
   fi
 

@@ -72,6 +72,19 @@ internal static class FinaleArt
             }
         );
 
+    /// <summary>A chopping board of the given size, centred: a wooden slab with a darker rim along its sides.</summary>
+    public static Mesh Board(Vector3 size) =>
+        SharedArt.Mesh(
+            $"Board{size.X:0.##}x{size.Z:0.##}",
+            builder =>
+            {
+                builder.Color = Palette.WoodDark;
+                builder.RoundedBox(Vector3.Zero, size, 0.12f, 2);
+                builder.Color = Palette.WoodLight;
+                builder.RoundedBox(new Vector3(0f, 0.02f, 0f), size - new Vector3(0.4f, 0f, 0.4f), 0.1f, 2);
+            }
+        );
+
     public const float HeadRadius = 4.2f;
 
     /// <summary>Her head without the mouth: skin, ears, nose, cheeks and brows, centred.</summary>

@@ -20,6 +20,16 @@ internal static class Finale
 
     private const float PitDepth = -12f;
 
+    /// <summary>The chopping board's ends, from the pan's middle: its foot inside the far rim, its top short of her table.</summary>
+    private static readonly Vector3 BoardFoot = new(0f, 0.6f, 2.2f);
+
+    private static readonly Vector3 BoardTop = new(0f, 2.6f, 9f);
+    private const float BoardWidth = 3.4f;
+    private const float BoardThickness = 0.3f;
+
+    /// <summary>How high above the pan's middle a sausage still lies in it: twice the rim, for one that is settling.</summary>
+    private const float HollowHeight = 1.5f;
+
     public static void Build(LevelLayout layout, SceneObject girlSplash)
     {
         var finish = new SceneObject("Finish") { Tag = Tags.Finish };
@@ -133,7 +143,31 @@ internal static class Finale
             component.DischargeMovementDuration = Tuning.DischargeSeconds;
             component.DischargeRotationEase = Tuning.DischargeEase;
             component.DischargeRotationDuration = Tuning.DischargeSeconds;
+            component.FirstStepChargeDuration = Tuning.FirstChargeSeconds;
+            component.SecondStepChargeDuration = Tuning.SecondChargeSeconds;
         });
+        pan.AddComponent<PanHollow>(hollow =>
+            (hollow.Pan, hollow.Radius, hollow.Height) = (body, FinaleArt.PanRadius + 0.1f, HollowHeight)
+        );
+        pan.AddComponent<StrayWatch>();
+        Board(rest);
+    }
+
+    /// <summary>
+    /// A chopping board leaning from inside the pan's far rim up towards her: a fling too weak to reach her comes down
+    /// on it and slides back into the pan, for another go, while one that reaches her passes high above it. It lies
+    /// with the pan's kind, so the two never push each other, and the zones do not see it.
+    /// </summary>
+    private static void Board(Vector3 pan)
+    {
+        var along = BoardTop - BoardFoot;
+        var normal = new Vector3(0f, along.Z, -along.Y) / along.Length;
+        var board = new SceneObject("Board") { Layer = GameLayers.Debris };
+        board.Transform.Position = pan + (BoardFoot + BoardTop) / 2 - normal * (BoardThickness / 2);
+        board.Transform.Rotation = Quaternion.Euler(-MathF.Atan2(along.Y, along.Z) * 180f / MathF.PI, 0f, 0f);
+        var size = new Vector3(BoardWidth, BoardThickness, along.Length);
+        board.AddComponent<BoxCollider>(box => box.Size = size);
+        Figures.Part("Model", board.Transform, FinaleArt.Board(size), Materials.Satin);
     }
 
     /// <summary>
@@ -220,11 +254,16 @@ internal static class Finale
         var strip = Half - PanClearance;
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            Zone(
-                "Stove",
-                stove + new Vector3(0f, 0.4f, side * (PanClearance + strip / 2)),
-                new Vector3(Half * 2f, 0.8f, strip)
-            );
+            // On the track's side the clearance leaves room for the charge: a sausage lying in a pan pulled right
+            // back must not count as one on the stove.
+            var clearance = side < 0f ? PanClearance - Tuning.SecondChargeOffset.Z : PanClearance;
+            var depth = Half - clearance;
+            if (depth > 0f)
+                Zone(
+                    "Stove",
+                    stove + new Vector3(0f, 0.4f, side * (clearance + depth / 2)),
+                    new Vector3(Half * 2f, 0.8f, depth)
+                );
             Zone(
                 "Stove",
                 stove + new Vector3(side * (PanClearance + strip / 2), 0.4f, 0f),

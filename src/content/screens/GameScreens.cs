@@ -15,6 +15,7 @@ internal static class GameScreens
     public const string HoldAndDrag = "HOLD & DRAG";
     public const string HoldToCharge = "HOLD TO CHARGE";
     public const string ReleaseToFling = "RELEASE!";
+    public const string LetGo = "LET GO";
     public const string Next = "NEXT";
     public const string Retry = "RETRY";
 
@@ -79,11 +80,17 @@ internal static class GameScreens
                     animator.Graph = SlideGraph;
                     animator.UsesUnscaledTime = true;
                 });
+
+                var letGo = Ui.Title("LetGo", content, LetGo, 60f, Palette.Mustard).RectTransform.Parent!.As();
+                letGo.Place(0.5f, 0.2f, 480f, 80f);
+                Pulse(letGo.SceneObject);
+                letGo.SceneObject.SetActive(false);
+                content.SceneObject.AddComponent<LetGoHint>(component => component.Cue = letGo.SceneObject);
             },
             behaviour: root => root.AddComponent<IngameScreen>()
         );
 
-    /// <summary>At the pan: hold to pull it back, let go to fling.</summary>
+    /// <summary>At the pan: hold to pull it back, with a bar of how hard it will throw; let go to fling.</summary>
     public static Panel FinalJump =>
         Screen(
             "FinalJump",
@@ -91,22 +98,50 @@ internal static class GameScreens
             content =>
             {
                 var hint = Ui.Rect("Hint", content).Place(0.5f, 0.2f, 480f, 220f);
-                var up = Ui.Title("Hold", hint, HoldToCharge, 44f, Color.White);
-                up.RectTransform.Parent!.As().Place(0.5f, 0.2f, 480f, 60f);
-                var down = Ui.Title("Release", hint, ReleaseToFling, 60f, Palette.Mustard);
-                down.RectTransform.Parent!.As().Place(0.5f, 0.2f, 480f, 80f);
-                var finger = Finger(hint, "Finger", new Vector2(0f, 40f));
-                Pulse(finger.SceneObject);
-                hint.SceneObject.AddComponent<HoldHint>(component =>
-                {
-                    (component.WhileUp, component.WhileDown) = (
-                        up.RectTransform.Parent!.SceneObject,
-                        down.RectTransform.Parent!.SceneObject
-                    );
-                    component.ReleaseAfterSeconds = Tuning.ReleaseCueSeconds;
-                });
+                var up = Ui.Rect("Hold", hint).Stretch();
+                Ui.Title("Text", up, HoldToCharge, 44f, Color.White)
+                    .RectTransform.Parent!.As()
+                    .Place(0.5f, 0.2f, 480f, 60f);
+                Pulse(Finger(up, "Finger", new Vector2(0f, 40f)).SceneObject);
+                var down = Ui.Title("Release", hint, ReleaseToFling, 60f, Palette.Mustard).RectTransform.Parent!.As();
+                down.Place(0.5f, 0.2f, 480f, 80f);
+                Pulse(down.SceneObject);
+                hint.SceneObject.AddComponent<PanHint>(component =>
+                    (component.WhileUp, component.WhileDown) = (up.SceneObject, down.SceneObject)
+                );
+                ChargeBar(hint);
             }
         );
+
+    /// <summary>The pan's pull-back as a bar, with the stretch that feeds her marked on it.</summary>
+    private static void ChargeBar(RectTransform hint)
+    {
+        const float Width = 360f;
+        const float Height = 36f;
+        var holder = Ui.Card("Gauge", hint, Palette.Counter, 24f).Place(0.5f, 0.62f, Width + 20f, Height + 20f);
+        holder.SceneObject.AddComponent<CanvasGroup>(group => group.Alpha = 0f);
+        var track = Ui.Box("Track", holder, Palette.Mix(Palette.CounterEdge, Palette.UiInk, 0.15f), 14f);
+        track.RectTransform.Place(0.5f, 0.5f, Width, Height);
+
+        var fill = Ui.Box("Fill", track.RectTransform, Color.White, 14f).RectTransform;
+        fill.AnchorMin = fill.AnchorMax = new Vector2(0f, 0.5f);
+        fill.Pivot = new Vector2(0f, 0.5f);
+        fill.SizeDelta = new Vector2(0f, Height);
+        fill.AnchoredPosition = Vector2.Zero;
+
+        var from = Tuning.FeedingPullFrom / Tuning.GaugeFullPull;
+        var to = Tuning.FeedingPullTo / Tuning.GaugeFullPull;
+        var band = Ui.Box("Feeds", track.RectTransform, Palette.UiGood with { A = 0.45f }, 6f).RectTransform;
+        band.Place((from + to) / 2, 0.5f, (to - from) * Width, Height + 12f);
+        foreach (var edge in (ReadOnlySpan<float>)[from, to])
+            Ui.Box("Edge", track.RectTransform, Palette.UiGood, 2f).RectTransform.Place(edge, 0.5f, 5f, Height + 16f);
+
+        holder.SceneObject.AddComponent<ChargeGauge>(gauge =>
+        {
+            (gauge.Fill, gauge.Width) = (fill, Width);
+            (gauge.Weak, gauge.Feeding, gauge.Strong) = (Color.White, Palette.UiGood, Palette.Danger);
+        });
+    }
 
     /// <summary>The bar of pickups: a sausage-red fill in a cream pill, with a notch for each of the six.</summary>
     public static Panel ProgressBar =>

@@ -51,23 +51,41 @@ internal static class Tuning
     public const float PanMass = 60f;
 
     /// <summary>
-    /// The pan's poses, from its rest: pulled down and back while held, then snapped up and forward on release. The
-    /// snap takes a single physics step, so the throw is the pan's travel over one step and does not hang on how the
-    /// frames fall between the steps; the poses are kept close, as that speed grows steeply with the travel. About a
-    /// second's hold (from 0.9 to 1.1 s) drops the sausage into her upturned mouth.
+    /// The pan's poses, from its rest. A release snaps it to the discharge pose in a single physics step, so the
+    /// throw is the pan's travel over that step and does not hang on how the frames fall between the steps. The snap
+    /// from rest is straight up: a fling with hardly any charge tosses the sausage up and it drops back into the pan.
+    /// The charge pulls the pan down and well back, and the back rim, which the sausage lies against, carries it
+    /// forward by as much as the pan was pulled back. About a second's hold (from 0.9 to 1.2 s) drops it into her
+    /// upturned mouth; less than half a second's falls back into the pan, and up to three quarters of a second's
+    /// onto the board in front of it, which slides it back; from a second and a half on it goes over her.
     /// </summary>
-    public static readonly Vector3 FirstChargeOffset = new(0f, -0.125f, -0.1f);
+    public static readonly Vector3 DischargeOffset = new(0f, 0.3f, 0f);
+
+    public static readonly Vector3 FirstChargeOffset = new(0f, -0.225f, -0.35f);
+    public static readonly Vector3 SecondChargeOffset = new(0f, -0.8f, -0.95f);
 
     /// <summary>
-    /// When the pan screen tells the player to let go: ahead of that best hold by about the fifth of a second a player
-    /// takes to let go after seeing it, so that a release on the cue lands within the hold rather than after it.
+    /// Seconds of the two charge steps: the pan follows its target slowly, so a long second step keeps the pull
+    /// growing through the first seconds of a hold, and the throw that feeds her spans a few tenths of a second.
     /// </summary>
-    public const float ReleaseCueSeconds = 0.75f;
+    public const float FirstChargeSeconds = 0.6f;
+
+    public const float SecondChargeSeconds = 3f;
+
+    /// <summary>
+    /// How far the pan's pull-back goes, as shares of the way from rest to the full charge pose: the throws that feed
+    /// her (measured 0.16 to 0.23, of which the middle feeds her however the frames fall), and the span of the gauge on the pan screen.
+    /// </summary>
+    public const float FeedingPullFrom = 0.175f;
+
+    public const float FeedingPullTo = 0.22f;
+    public const float GaugeFullPull = 0.35f;
+
+    /// <summary>Units a second squared with which the pan's hollow draws a sausage lying in it towards its back rim.</summary>
+    public const float HollowPull = 8f;
 
     public static readonly Vector3 FirstChargeTilt = Vector3.Zero;
-    public static readonly Vector3 SecondChargeOffset = new(0f, -0.25f, -0.2f);
     public static readonly Vector3 SecondChargeTilt = Vector3.Zero;
-    public static readonly Vector3 DischargeOffset = new(0f, 0.3f, 0.32f);
     public static readonly Vector3 DischargeTilt = Vector3.Zero;
 
     public const Ease DischargeEase = Ease.Linear;

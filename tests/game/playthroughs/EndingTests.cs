@@ -28,22 +28,74 @@ public sealed class EndingTests
     }
 
     [Fact]
-    public void LettingGoWhenThePanScreenSaysReleaseFeedsHer()
+    public void LettingGoOnceTheChargeBarReachesItsMarkedStretchFeedsHer()
     {
         using var game = new Playthrough(storedLevel: 1);
         game.Start();
         game.RunToPan();
-        var release = LoadedObjects.Find<Zorbly.Content.Screens.HoldHint>()!.WhileDown!;
+        var fill = LoadedObjects
+            .Find<Zorbly.Content.Screens.ChargeGauge>()!
+            .Fill.SceneObject.GetComponent<Varnel.UI.Image>()!;
 
         var landed = game.Host.RealTime;
-        game.Host.RunUntil(() => release.IsActiveSelf, 3f);
+        game.Host.RunUntil(() => fill.Color == Zorbly.Content.Art.Palette.UiGood, 3f);
         var heldFor = game.Host.RealTime - landed;
-        // A player lets go about a fifth of a second after seeing the cue.
-        game.Host.Run(0.2f);
+        // A player lets go about a tenth of a second after seeing the bar turn.
+        game.Host.Run(0.1f);
         game.Host.Release();
 
-        Assert.InRange(heldFor, 0.7f, 0.8f);
+        Assert.InRange(heldFor, 0.85f, 1.05f);
         Assert.Equal("completed", game.WaitForEnd(8f));
+    }
+
+    /// <summary>What the screens tell the finger, from the finish line to the end of the level.</summary>
+    [Fact]
+    public void TheCuesMatchTheFingerFromTheWalkToTheEndAndGoOnceNothingIsLeftToDo()
+    {
+        using var game = new Playthrough(storedLevel: 1);
+        game.Start();
+        var letGo = LoadedObjects.Find<Zorbly.Content.Screens.LetGoHint>()!.Cue!;
+        game.Hold(Playthrough.Centre);
+        var toldToLetGo = false;
+        while (!game.IsOnPan && game.Host.RealTime < 60)
+        {
+            game.Host.Frame();
+            toldToLetGo |= letGo.IsActiveSelf && !PlayerController.Instance.Enabled;
+            Assert.False(letGo.IsActiveSelf && PlayerController.Instance.Enabled, "Told to let go while steering.");
+        }
+        Assert.True(toldToLetGo, "Walking to the pan with the finger down should say to let go.");
+
+        var hint = game.Hint;
+        var (hold, release) = (hint.WhileUp!, hint.WhileDown!);
+        var gauge = LoadedObjects.Find<Zorbly.Content.Screens.ChargeGauge>()!.GetComponent<Varnel.UI.CanvasGroup>()!;
+        // Once the sausage has come to rest in the pan, which it does within a moment of landing.
+        var askedToHold = false;
+        var landed = game.Host.RealTime;
+        Assert.True(
+            game.Host.RunUntil(
+                () =>
+                {
+                    askedToHold |= hold.IsActiveSelf;
+                    return release.IsActiveSelf;
+                },
+                1f
+            ),
+            "Charging should say release."
+        );
+        Assert.InRange(game.Host.RealTime - landed, 0f, 0.6f);
+        Assert.False(askedToHold, "A finger already down is not asked to hold.");
+        Assert.Equal(1f, gauge.Alpha);
+
+        game.Host.Release();
+        game.Host.Run(0.3f);
+        Assert.False(hold.IsActiveSelf || release.IsActiveSelf, "No cue while the sausage is in the air.");
+        Assert.True(game.WaitUntilAskedToHold());
+        Assert.False(release.IsActiveSelf);
+
+        Assert.Equal("failed", game.Fling(Playthrough.FarTooStrong));
+        game.Host.Run(2f);
+        Assert.False(hold.IsActiveSelf || release.IsActiveSelf, "A cue outlived the level.");
+        Assert.Equal(0f, gauge.Alpha);
     }
 
     [Fact]
@@ -52,7 +104,7 @@ public sealed class EndingTests
         using var game = new Playthrough(storedLevel: 1);
         game.Start();
         game.RunToPan();
-        var ending = game.Fling(charge: 1.7f, wait: 12f);
+        var ending = game.Fling(charge: 1.41f, wait: 12f);
 
         Assert.Equal("completed", ending);
         Assert.NotNull(SceneObject.FindWithTag(Tags.SausageRagdoll));
@@ -188,16 +240,47 @@ public sealed class EndingTests
         Assert.Equal("failed", game.WaitForEnd(2f));
     }
 
+    /// <summary>A careless hand on the pan: holds of any length short of what reaches her, one after another.</summary>
+    [Theory]
+    [InlineData(21)]
+    [InlineData(22)]
+    [InlineData(23)]
+    public void EveryHoldTooShortToReachHerDropsTheSausageBackIntoThePan(int seed)
+    {
+        using var game = new Playthrough(storedLevel: 1);
+        var hand = new Random(seed);
+        game.Start();
+        game.RunToPan();
+        Assert.True(game.WaitUntilAskedToHold());
+
+        for (var throwing = 0; throwing < 15; throwing++)
+        {
+            var charge = (float)hand.NextDouble() * Playthrough.TooWeak;
+            game.Tap(charge);
+            Assert.True(
+                game.WaitUntilAskedToHold(8f),
+                $"A hold of {charge:F2} s ended the level: {string.Join(", ", game.Ends)}."
+            );
+        }
+    }
+
+    /// <summary>No fail zone lies on the runway behind the pan: a sausage that ends up there must still end the level.</summary>
     [Fact]
-    public void AFlingTooWeakToReachHerFallsShortAndFailsTheLevel()
+    public void ASausageThatComesToRestOffThePanAndOffHerEndsTheLevelAsAMiss()
     {
         using var game = new Playthrough(storedLevel: 1);
         game.Start();
         game.RunToPan();
+        game.Host.Release();
+        Assert.True(game.WaitUntilAskedToHold());
 
-        Assert.Equal("failed", game.Fling(charge: 0.6f));
-        Assert.NotNull(SceneObject.FindWithTag(Tags.SausageRagdoll));
-        game.Host.Frame();
+        var offset = LoadedObjects.Find<FinalTrigger>()!.moveAfterFinish!.JumpPoint.Position + new Vector3(0f, 1f, -3f);
+        var bodies = LoadedObjects.Find<Zorbly.Content.Scenes.PanHollow>()!.Sausage;
+        var root = bodies[0].Position;
+        foreach (var body in bodies)
+            (body.Position, body.Velocity) = (offset + (body.Position - root), Vector3.Zero);
+
+        Assert.Equal("failed", game.WaitForEnd(6f));
         Assert.Equal(Zorbly.Content.Screens.GameScreens.MissedHer, game.FailLine);
     }
 
@@ -207,7 +290,7 @@ public sealed class EndingTests
         using var game = new Playthrough(storedLevel: 3);
         game.Start();
         game.RunToPan();
-        Assert.Equal("failed", game.Fling(charge: 0.6f));
+        Assert.Equal("failed", game.Fling(Playthrough.FarTooStrong));
 
         game.TapEndButton();
         game.Host.Run(0.5f);

@@ -29,6 +29,65 @@ public sealed class LevelTests
         Assert.Empty(game.Host.Problems);
     }
 
+    /// <summary>
+    /// As a first-time player plays it: the finger down from the start tap all the way to the pan, and up a moment after
+    /// the sausage lands; then a tap; then a charge too short to reach her; then about a second's charge.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
+    public void LettingGoOnLandingAndFlingsTooWeakToReachHerKeepTheLevelGoingAndAChargeAfterWins(int level)
+    {
+        using var game = new Playthrough(storedLevel: level);
+        game.Start();
+        game.RunToPan();
+        Assert.True(game.IsOnPan, $"The runner of level {level} never reached the pan.");
+
+        // A player sees the sausage land and lets go a moment later, with the pan already charging.
+        game.Host.Run(Playthrough.Reaction);
+        game.Host.Release();
+        Assert.True(
+            game.WaitUntilAskedToHold(),
+            $"Letting go on landing ended level {level}: {string.Join(", ", game.Ends)}."
+        );
+        game.Tap(Playthrough.FarTooWeak);
+        Assert.True(
+            game.WaitUntilAskedToHold(),
+            $"A tap on the pan ended level {level}: {string.Join(", ", game.Ends)}."
+        );
+
+        Assert.Equal("completed", game.Fling());
+        Assert.Single(game.Ends);
+        Assert.Empty(game.Host.Problems);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
+    public void AFlingFarTooStrongSailsOverHerAndFailsTheLevelOnce(int level)
+    {
+        using var game = new Playthrough(storedLevel: level);
+        game.Start();
+        game.RunToPan();
+
+        Assert.Equal("failed", game.Fling(Playthrough.FarTooStrong));
+        game.Host.Run(3f);
+        Assert.Single(game.Ends);
+        Assert.Equal(Zorbly.Content.Screens.GameScreens.MissedHer, game.FailLine);
+    }
+
     /// <summary>From the middle of the window to its right edge reaches the edge lane, whatever the window's size.</summary>
     [Theory]
     [InlineData(540, 960)]

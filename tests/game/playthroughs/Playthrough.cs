@@ -17,6 +17,18 @@ internal sealed class Playthrough : IDisposable
     /// <summary>How long a hold on the pan throws the sausage into her mouth.</summary>
     public const float GoodCharge = 1.05f;
 
+    /// <summary>Seconds a player takes to let go after seeing the sausage land.</summary>
+    public const float Reaction = 0.3f;
+
+    /// <summary>A tap on the pan: the sausage hops and drops back in.</summary>
+    public const float FarTooWeak = 0.15f;
+
+    /// <summary>Too short to reach her: the sausage comes down on the board in front of the pan and slides back in.</summary>
+    public const float TooWeak = 0.6f;
+
+    /// <summary>A hold that pulls the pan right back: the sausage sails over her head.</summary>
+    public const float FarTooStrong = 4f;
+
     private readonly List<string> _ends = [];
 
     /// <param name="storedLevel">The build index stored as the level to open, as a previous run left it; none for a fresh install.</param>
@@ -83,6 +95,24 @@ internal sealed class Playthrough : IDisposable
         Host.Release();
         return WaitForEnd(wait);
     }
+
+    /// <summary>A charge and a release that is not expected to end the level.</summary>
+    public void Tap(float charge)
+    {
+        Hold();
+        Host.Run(charge);
+        Host.Release();
+    }
+
+    /// <summary>Waits, finger up, until the pan screen asks for a hold again: the sausage lies in the pan once more.</summary>
+    public bool WaitUntilAskedToHold(float seconds = 6f)
+    {
+        Host.Release();
+        Host.Run(0.2f);
+        return Host.RunUntil(() => Hint.WhileUp!.IsActiveSelf || _ends.Count > 0, seconds) && _ends.Count == 0;
+    }
+
+    public Zorbly.Content.Screens.PanHint Hint => LoadedObjects.Find<Zorbly.Content.Screens.PanHint>()!;
 
     public string WaitForEnd(float seconds = 10f)
     {
