@@ -382,14 +382,20 @@ internal static class GameScreens
         var box = Ui.Box("Box", row, Palette.Mix(Palette.CounterEdge, Palette.UiInk, 0.2f), 24f);
         box.RectTransform.Place(1f, 0.5f, 110f, 64f, -55f, 0f);
         box.RaycastTarget = true;
+        var offText = Ui.Text("Off", box.RectTransform, "OFF", 28f, Palette.UiInk);
+        offText.RectTransform.Stretch();
         var knob = Ui.Box("On", box.RectTransform, Palette.UiGood, 24f);
         knob.RectTransform.Stretch(4f);
-        Ui.Text("Tick", knob.RectTransform, "ON", 28f, Color.White).RectTransform.Stretch();
+        var onText = Ui.Text("Tick", knob.RectTransform, "ON", 28f, Color.White);
+        onText.RectTransform.Stretch();
         box.SceneObject.AddComponent<Toggle>(toggle =>
         {
             toggle.Graphic = knob;
             toggle.TargetGraphic = box;
         });
+        box.SceneObject.AddComponent<SwitchFace>(face =>
+            (face.Knob, face.OnText, face.OffText) = (knob, onText, offText)
+        );
         mirror(box.SceneObject);
         box.SceneObject.AddComponent<ToggleMessenger>(messenger =>
             (messenger.ToggleOnEventName, messenger.ToggleOffEventName) = (on, off)

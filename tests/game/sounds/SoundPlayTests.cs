@@ -17,8 +17,11 @@ public sealed class SoundPlayTests
 
         var toggle = SoundSwitch(game.Host);
         Assert.True(toggle.IsOn);
+        Assert.Equal("ON", ReadOf(toggle));
         toggle.IsOn = false;
         Assert.Equal(0f, SoundMix.Volume);
+        game.Host.Run(0.5f);
+        Assert.Equal("OFF", ReadOf(toggle));
 
         game.Host.Relaunch();
         game.Start();
@@ -111,6 +114,16 @@ public sealed class SoundPlayTests
     }
 
     /// <summary>Opens the settings screen and finds its sound switch, once the screen has come in.</summary>
+    /// <summary>The words on the switch that a player can see.</summary>
+    private static string ReadOf(Toggle toggle) =>
+        string.Join(
+            " ",
+            toggle
+                .SceneObject.GetComponentsInChildren<Label>()
+                .Where(label => label.Tint.A > 0.5f)
+                .Select(label => label.Text)
+        );
+
     private static Toggle SoundSwitch(TestHost host)
     {
         Messenger.EmitEvent(Messages.RequestShowSettingsScreen);
