@@ -59,11 +59,28 @@ internal static class Pictures
 
     private static void TakeTour(string folder)
     {
-        using var window = new ScriptedWindow(ZorblyGame.Setup(), 540, 960);
-        var finger = new WindowFinger(window, folder);
-        GameTour.Play(finger);
-        foreach (var entry in window.Log.Where(entry => entry.Channel >= LogChannel.Warning))
-            Console.Error.WriteLine($"  {entry.Channel}: {entry.Exception?.ToString() ?? entry.Message}");
+        // The tour plays from the first level on, and must neither start where the player left off nor move on
+        // the level and the counts that the player's own files keep.
+        var files = Directory.CreateTempSubdirectory("zorbly-tour-");
+        try
+        {
+            using var window = new ScriptedWindow(
+                ZorblyGame.Setup() with
+                {
+                    PersistentDataPath = files.FullName,
+                },
+                540,
+                960
+            );
+            var finger = new WindowFinger(window, folder);
+            GameTour.Play(finger);
+            foreach (var entry in window.Log.Where(entry => entry.Channel >= LogChannel.Warning))
+                Console.Error.WriteLine($"  {entry.Channel}: {entry.Exception?.ToString() ?? entry.Message}");
+        }
+        finally
+        {
+            files.Delete(recursive: true);
+        }
     }
 
     private sealed class WindowFinger(ScriptedWindow window, string folder = "") : InputDriver
