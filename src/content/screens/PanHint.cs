@@ -1,0 +1,35 @@
+using Zorbly.Content.Scenes;
+
+namespace Zorbly.Content.Screens;
+
+/// <summary>
+/// The pan screen's words, by what the finger is doing: "hold" while it is up, "release" while it charges; neither
+/// while the sausage is away from the pan, where a charge throws nothing, nor once the level has ended.
+/// </summary>
+internal sealed class PanHint : Behaviour
+{
+    public SceneObject? WhileUp;
+    public SceneObject? WhileDown;
+
+    private PanHollow? _hollow;
+    private bool _ended;
+
+    protected override void OnWake()
+    {
+        Messenger.RegisterEvent(Messages.LevelCompleted, End);
+        Messenger.RegisterEvent(Messages.LevelFailed, End);
+    }
+
+    protected override void OnDestroy() => Messenger.DeregisterAllEvents(this);
+
+    protected override void OnUpdate()
+    {
+        _hollow ??= LoadedObjects.Find<PanHollow>();
+        // A finger down charges as soon as the sausage is in the pan; one up is asked to hold only once it lies still.
+        var down = Input.IsButtonHeld(0);
+        WhileUp?.SetActive(!_ended && !down && _hollow != null && _hollow.HoldsSausage);
+        WhileDown?.SetActive(!_ended && down && _hollow != null && _hollow.TouchesSausage);
+    }
+
+    private void End() => _ended = true;
+}
