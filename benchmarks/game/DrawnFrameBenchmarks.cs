@@ -25,6 +25,7 @@ public class DrawnFrameBenchmarks
     private ScriptedWindow _window = null!;
     private PlainScene _plain = null!;
     private int _busiest;
+    private readonly DrawnVertices _vertices = new();
 
     [GlobalSetup]
     public void Open()
@@ -34,16 +35,18 @@ public class DrawnFrameBenchmarks
 
         // The plain scene is given what the measured frames draw, on average.
         StartRunning();
-        var (inView, inSunView, draws) = (0L, 0L, 0L);
+        var (inView, inSunView, draws, named, distinct) = (0L, 0L, 0L, 0L, 0L);
         var list = new DrawList();
         for (var frame = 0; frame < Frames; frame++)
         {
             _window.Skip(1);
             var counted = Count(list);
-            (inView, inSunView, draws) = (
+            (inView, inSunView, draws, named, distinct) = (
                 inView + counted.InView,
                 inSunView + counted.InSunView,
-                draws + counted.Draws
+                draws + counted.Draws,
+                named + counted.Named,
+                distinct + counted.Distinct
             );
         }
 
@@ -51,6 +54,10 @@ public class DrawnFrameBenchmarks
         Console.WriteLine(
             $"// The game's frame: {inView / Frames} triangles in view in {draws / Frames} draws, {inSunView / Frames} in the sun's view; "
                 + $"the plain scene: {_plain.TrianglesInView} and {_plain.TrianglesInSunView}"
+        );
+        Console.WriteLine(
+            $"// Vertices a triangle in view: {(double)named / inView:F2} as the meshes name them, "
+                + $"{(double)distinct / inView:F2} once alike copies are shared"
         );
     }
 
@@ -105,9 +112,9 @@ public class DrawnFrameBenchmarks
         _window.Frames(1);
     }
 
-    private static (int InView, int InSunView, int Draws) Count(DrawList list)
+    private (int InView, int InSunView, int Draws, int Named, int Distinct) Count(DrawList list)
     {
-        var (inView, inSunView, draws) = (0, 0, 0);
+        var (inView, inSunView, draws, named, distinct) = (0, 0, 0, 0, 0);
         foreach (var camera in Camera.All)
         {
             if (!camera.IsActiveAndEnabled)
@@ -115,7 +122,11 @@ public class DrawnFrameBenchmarks
 
             list.Collect(camera);
             foreach (ref readonly var item in list.Items)
+            {
                 inView += item.Mesh.GetTriangles(item.Submesh).Length / 3;
+                var vertices = _vertices.Of(item.Mesh, item.Submesh);
+                (named, distinct) = (named + vertices.Named, distinct + vertices.Distinct);
+            }
             draws += list.Items.Length;
             if (list.Shadows is null)
                 continue;
@@ -125,7 +136,7 @@ public class DrawnFrameBenchmarks
             draws += list.ShadowCasters.Length;
         }
 
-        return (inView, inSunView, draws);
+        return (inView, inSunView, draws, named, distinct);
     }
 
     private static PlainScene.Look LookOfTheGame()

@@ -1,5 +1,4 @@
 using System.Buffers;
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Varnel.Desktop;
@@ -8,14 +7,17 @@ namespace Varnel.Desktop;
 internal sealed unsafe class GpuMesh : IDisposable
 {
     private readonly Mesh _source;
+    private readonly VertexWeld? _weld;
     private readonly uint _vertexArray = Rlgl.LoadVertexArray();
     private readonly uint _vertexBuffer;
     private readonly uint _indexBuffer;
     private int _version = -1;
+    private int _uploads;
 
-    public GpuMesh(Mesh source)
+    /// <param name="weld">Shares the copies of each vertex, or none when null.</param>
+    public GpuMesh(Mesh source, VertexWeld? weld)
     {
-        _source = source;
+        (_source, _weld) = (source, weld);
         Rlgl.EnableVertexArray(_vertexArray);
         _vertexBuffer = Rlgl.LoadVertexBuffer(null, 0, false);
         _indexBuffer = Rlgl.LoadVertexBufferElement(null, 0, false);
@@ -30,8 +32,7 @@ internal sealed unsafe class GpuMesh : IDisposable
         Rlgl.EnableVertexArray(_vertexArray);
         if (_version != _source.Version)
         {
-            UploadVertices();
-            UploadIndices();
+            Upload();
             _version = _source.Version;
         }
 
@@ -50,7 +51,7 @@ internal sealed unsafe class GpuMesh : IDisposable
 
     private static void Describe(uint location, int components, uint type, int offset)
     {
-        Rlgl.SetVertexAttribute(location, components, (int)type, type == Gl.UnsignedByte, sizeof(Vertex), offset);
+        Rlgl.SetVertexAttribute(location, components, (int)type, type == Gl.UnsignedByte, sizeof(GpuVertex), offset);
         Rlgl.EnableVertexAttribute(location);
     }
 
@@ -63,29 +64,34 @@ internal sealed unsafe class GpuMesh : IDisposable
         ArrayPool<T>.Shared.Return(rented);
     }
 
-    private void UploadVertices()
+    private void Upload()
     {
-        var positions = _source.Positions;
-        var normals = _source.Normals;
-        var uvs = _source.GetUvs();
-        var colors = _source.Colors;
-        var count = positions.Length;
-        var vertices = ArrayPool<Vertex>.Shared.Rent(count);
-        for (var i = 0; i < count; i++)
+        var (vertices, count) = (Vertices(), _source.VertexCount);
+        var indices = Indices();
+        var indexCount = _source.IndexCount;
+
+        // A mesh rewritten as it is drawn is made anew each time, and welding it would cost its time each frame.
+        if (_weld != null && _uploads++ == 0)
         {
-            vertices[i] = new Vertex(
-                positions[i],
-                normals.Length == count ? normals[i] : Vector3.Up,
-                uvs.Length == count ? uvs[i] : Vector2.Zero,
-                colors.Length == count ? colors[i] : new Color32(255, 255, 255, 255)
-            );
+            var welded = ArrayPool<GpuVertex>.Shared.Rent(count);
+            count = _weld.Weld(vertices.AsSpan(0, count), indices.AsSpan(0, indexCount), welded);
+            ArrayPool<GpuVertex>.Shared.Return(vertices);
+            vertices = welded;
         }
 
         Rlgl.EnableVertexBuffer(_vertexBuffer);
         Send(Gl.ArrayBuffer, vertices, count);
+        Send(Gl.ElementArrayBuffer, indices, indexCount);
     }
 
-    private void UploadIndices()
+    private GpuVertex[] Vertices()
+    {
+        var vertices = ArrayPool<GpuVertex>.Shared.Rent(_source.VertexCount);
+        GpuVertex.Of(_source, vertices);
+        return vertices;
+    }
+
+    private int[] Indices()
     {
         var indices = ArrayPool<int>.Shared.Rent(_source.IndexCount);
         var count = 0;
@@ -95,9 +101,6 @@ internal sealed unsafe class GpuMesh : IDisposable
             count += _source.GetTriangles(submesh).Length;
         }
 
-        Send(Gl.ElementArrayBuffer, indices, count);
+        return indices;
     }
-
-    [StructLayout(LayoutKind.Sequential)]
-    private readonly record struct Vertex(Vector3 Position, Vector3 Normal, Vector2 Uv, Color32 Color);
 }
