@@ -36,6 +36,7 @@ public class DrawnFrameBenchmarks
         // The plain scene is given what the measured frames draw, on average.
         StartRunning();
         var (inView, inSunView, draws, named, distinct) = (0L, 0L, 0L, 0L, 0L);
+        var (middle, coarse) = (0L, 0L);
         var list = new DrawList();
         for (var frame = 0; frame < Frames; frame++)
         {
@@ -48,6 +49,8 @@ public class DrawnFrameBenchmarks
                 named + counted.Named,
                 distinct + counted.Distinct
             );
+            var near = CountMiddle(list);
+            (middle, coarse) = (middle + near.Middle, coarse + near.Coarse);
         }
 
         _plain = new PlainScene((int)(inView / Frames), (int)(inSunView / Frames), LookOfTheGame());
@@ -58,6 +61,10 @@ public class DrawnFrameBenchmarks
         Console.WriteLine(
             $"// Vertices a triangle in view: {(double)named / inView:F2} as the meshes name them, "
                 + $"{(double)distinct / inView:F2} once alike copies are shared"
+        );
+        Console.WriteLine(
+            $"// Triangles in view from parts with a coarse copy, between half their far distance and all of it: {middle / Frames}, "
+                + $"against {coarse / Frames} in their coarse copies"
         );
     }
 
@@ -137,6 +144,26 @@ public class DrawnFrameBenchmarks
         }
 
         return (inView, inSunView, draws, named, distinct);
+    }
+
+    /// <summary>What the main camera would save if parts drew their coarse copies from half their far distance on.</summary>
+    private static (int Middle, int Coarse) CountMiddle(DrawList list)
+    {
+        var (middle, coarse) = (0, 0);
+        list.Collect(Camera.Main!);
+        var eye = Camera.Main!.Transform.Position;
+        foreach (ref readonly var item in list.Items)
+        {
+            if (item.Renderer is not MeshRenderer { FarMesh: { } far } renderer || item.Mesh == far)
+                continue;
+            var distance = Vector3.Distance(renderer.Bounds.ClosestPoint(eye), eye);
+            if (distance <= renderer.FarDistance / 2)
+                continue;
+            middle += item.Mesh.GetTriangles(item.Submesh).Length / 3;
+            coarse += item.Submesh < far.SubmeshCount ? far.GetTriangles(item.Submesh).Length / 3 : 0;
+        }
+
+        return (middle, coarse);
     }
 
     private static PlainScene.Look LookOfTheGame()

@@ -1,8 +1,8 @@
 namespace Zorbly.Benchmarks;
 
 /// <summary>
-/// How many vertices a draw of a submesh hands the renderer: those its triangles name, and those left once copies
-/// alike in every byte the shaders read are shared, as the desktop renderer shares them when it uploads a mesh.
+/// How many vertices a draw of a submesh hands the renderer: those its triangles name, and those that would be left if
+/// copies alike in every byte the shaders read were shared, which is all that welding a mesh could save.
 /// </summary>
 internal sealed class DrawnVertices
 {

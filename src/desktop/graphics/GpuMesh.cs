@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Varnel.Desktop;
@@ -7,17 +8,14 @@ namespace Varnel.Desktop;
 internal sealed unsafe class GpuMesh : IDisposable
 {
     private readonly Mesh _source;
-    private readonly VertexWeld? _weld;
     private readonly uint _vertexArray = Rlgl.LoadVertexArray();
     private readonly uint _vertexBuffer;
     private readonly uint _indexBuffer;
     private int _version = -1;
-    private int _uploads;
 
-    /// <param name="weld">Shares the copies of each vertex, or none when null.</param>
-    public GpuMesh(Mesh source, VertexWeld? weld)
+    public GpuMesh(Mesh source)
     {
-        (_source, _weld) = (source, weld);
+        _source = source;
         Rlgl.EnableVertexArray(_vertexArray);
         _vertexBuffer = Rlgl.LoadVertexBuffer(null, 0, false);
         _indexBuffer = Rlgl.LoadVertexBufferElement(null, 0, false);
@@ -32,7 +30,8 @@ internal sealed unsafe class GpuMesh : IDisposable
         Rlgl.EnableVertexArray(_vertexArray);
         if (_version != _source.Version)
         {
-            Upload();
+            UploadVertices();
+            UploadIndices();
             _version = _source.Version;
         }
 
@@ -51,7 +50,7 @@ internal sealed unsafe class GpuMesh : IDisposable
 
     private static void Describe(uint location, int components, uint type, int offset)
     {
-        Rlgl.SetVertexAttribute(location, components, (int)type, type == Gl.UnsignedByte, sizeof(GpuVertex), offset);
+        Rlgl.SetVertexAttribute(location, components, (int)type, type == Gl.UnsignedByte, sizeof(Vertex), offset);
         Rlgl.EnableVertexAttribute(location);
     }
 
@@ -64,34 +63,29 @@ internal sealed unsafe class GpuMesh : IDisposable
         ArrayPool<T>.Shared.Return(rented);
     }
 
-    private void Upload()
+    private void UploadVertices()
     {
-        var (vertices, count) = (Vertices(), _source.VertexCount);
-        var indices = Indices();
-        var indexCount = _source.IndexCount;
-
-        // A mesh rewritten as it is drawn is made anew each time, and welding it would cost its time each frame.
-        if (_weld != null && _uploads++ == 0)
+        var positions = _source.Positions;
+        var normals = _source.Normals;
+        var uvs = _source.GetUvs();
+        var colors = _source.Colors;
+        var count = positions.Length;
+        var vertices = ArrayPool<Vertex>.Shared.Rent(count);
+        for (var i = 0; i < count; i++)
         {
-            var welded = ArrayPool<GpuVertex>.Shared.Rent(count);
-            count = _weld.Weld(vertices.AsSpan(0, count), indices.AsSpan(0, indexCount), welded);
-            ArrayPool<GpuVertex>.Shared.Return(vertices);
-            vertices = welded;
+            vertices[i] = new Vertex(
+                positions[i],
+                normals.Length == count ? normals[i] : Vector3.Up,
+                uvs.Length == count ? uvs[i] : Vector2.Zero,
+                colors.Length == count ? colors[i] : new Color32(255, 255, 255, 255)
+            );
         }
 
         Rlgl.EnableVertexBuffer(_vertexBuffer);
         Send(Gl.ArrayBuffer, vertices, count);
-        Send(Gl.ElementArrayBuffer, indices, indexCount);
     }
 
-    private GpuVertex[] Vertices()
-    {
-        var vertices = ArrayPool<GpuVertex>.Shared.Rent(_source.VertexCount);
-        GpuVertex.Of(_source, vertices);
-        return vertices;
-    }
-
-    private int[] Indices()
+    private void UploadIndices()
     {
         var indices = ArrayPool<int>.Shared.Rent(_source.IndexCount);
         var count = 0;
@@ -101,6 +95,9 @@ internal sealed unsafe class GpuMesh : IDisposable
             count += _source.GetTriangles(submesh).Length;
         }
 
-        return indices;
+        Send(Gl.ElementArrayBuffer, indices, count);
     }
+
+    [StructLayout(LayoutKind.Sequential)]
+    private readonly record struct Vertex(Vector3 Position, Vector3 Normal, Vector2 Uv, Color32 Color);
 }

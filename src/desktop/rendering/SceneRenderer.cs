@@ -5,7 +5,7 @@ namespace Varnel.Desktop;
 /// <summary>Draws what the cameras see, and leaves OpenGL the way Raylib's 2D drawing expects it.</summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
-    private readonly AssetCache<Mesh, GpuMesh> _meshes;
+    private readonly AssetCache<Mesh, GpuMesh> _meshes = new(static mesh => new GpuMesh(mesh));
     private readonly FullScreenTriangle _triangle = new();
     private readonly ShaderProgram _sky = new("fullscreen.vert", "sky.frag");
     private readonly TextureCache _textures;
@@ -21,8 +21,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public SceneRenderer(TextureCache textures, RenderQuality quality)
     {
-        var weld = new VertexWeld();
-        _meshes = new AssetCache<Mesh, GpuMesh>(mesh => new GpuMesh(mesh, weld));
         _textures = textures;
         _list = new DrawList(quality.ShadowResolution);
         _screen = new ScreenBuffer(quality.Samples, _triangle);
