@@ -25,6 +25,7 @@ public class DrawnFrameBenchmarks
     private ScriptedWindow _window = null!;
     private PlainScene _plain = null!;
     private int _busiest;
+    private readonly DrawnVertices _vertices = new();
 
     [GlobalSetup]
     public void Open()
@@ -34,23 +35,36 @@ public class DrawnFrameBenchmarks
 
         // The plain scene is given what the measured frames draw, on average.
         StartRunning();
-        var (inView, inSunView, draws) = (0L, 0L, 0L);
+        var (inView, inSunView, draws, named, distinct) = (0L, 0L, 0L, 0L, 0L);
+        var (middle, coarse) = (0L, 0L);
         var list = new DrawList();
         for (var frame = 0; frame < Frames; frame++)
         {
             _window.Skip(1);
             var counted = Count(list);
-            (inView, inSunView, draws) = (
+            (inView, inSunView, draws, named, distinct) = (
                 inView + counted.InView,
                 inSunView + counted.InSunView,
-                draws + counted.Draws
+                draws + counted.Draws,
+                named + counted.Named,
+                distinct + counted.Distinct
             );
+            var near = CountMiddle(list);
+            (middle, coarse) = (middle + near.Middle, coarse + near.Coarse);
         }
 
         _plain = new PlainScene((int)(inView / Frames), (int)(inSunView / Frames), LookOfTheGame());
         Console.WriteLine(
             $"// The game's frame: {inView / Frames} triangles in view in {draws / Frames} draws, {inSunView / Frames} in the sun's view; "
                 + $"the plain scene: {_plain.TrianglesInView} and {_plain.TrianglesInSunView}"
+        );
+        Console.WriteLine(
+            $"// Vertices a triangle in view: {(double)named / inView:F2} as the meshes name them, "
+                + $"{(double)distinct / inView:F2} once alike copies are shared"
+        );
+        Console.WriteLine(
+            $"// Triangles in view from parts with a coarse copy, between half their far distance and all of it: {middle / Frames}, "
+                + $"against {coarse / Frames} in their coarse copies"
         );
     }
 
@@ -105,9 +119,9 @@ public class DrawnFrameBenchmarks
         _window.Frames(1);
     }
 
-    private static (int InView, int InSunView, int Draws) Count(DrawList list)
+    private (int InView, int InSunView, int Draws, int Named, int Distinct) Count(DrawList list)
     {
-        var (inView, inSunView, draws) = (0, 0, 0);
+        var (inView, inSunView, draws, named, distinct) = (0, 0, 0, 0, 0);
         foreach (var camera in Camera.All)
         {
             if (!camera.IsActiveAndEnabled)
@@ -115,7 +129,11 @@ public class DrawnFrameBenchmarks
 
             list.Collect(camera);
             foreach (ref readonly var item in list.Items)
+            {
                 inView += item.Mesh.GetTriangles(item.Submesh).Length / 3;
+                var vertices = _vertices.Of(item.Mesh, item.Submesh);
+                (named, distinct) = (named + vertices.Named, distinct + vertices.Distinct);
+            }
             draws += list.Items.Length;
             if (list.Shadows is null)
                 continue;
@@ -125,7 +143,27 @@ public class DrawnFrameBenchmarks
             draws += list.ShadowCasters.Length;
         }
 
-        return (inView, inSunView, draws);
+        return (inView, inSunView, draws, named, distinct);
+    }
+
+    /// <summary>What the main camera would save if parts drew their coarse copies from half their far distance on.</summary>
+    private static (int Middle, int Coarse) CountMiddle(DrawList list)
+    {
+        var (middle, coarse) = (0, 0);
+        list.Collect(Camera.Main!);
+        var eye = Camera.Main!.Transform.Position;
+        foreach (ref readonly var item in list.Items)
+        {
+            if (item.Renderer is not MeshRenderer { FarMesh: { } far } renderer || item.Mesh == far)
+                continue;
+            var distance = Vector3.Distance(renderer.Bounds.ClosestPoint(eye), eye);
+            if (distance <= renderer.FarDistance / 2)
+                continue;
+            middle += item.Mesh.GetTriangles(item.Submesh).Length / 3;
+            coarse += item.Submesh < far.SubmeshCount ? far.GetTriangles(item.Submesh).Length / 3 : 0;
+        }
+
+        return (middle, coarse);
     }
 
     private static PlainScene.Look LookOfTheGame()

@@ -7,11 +7,22 @@ namespace Varnel.Desktop;
 /// on what it is handed, so without this its drawing threads wait while the one thread that feeds them sorts a whole
 /// pass, and then that thread waits on them.
 /// </param>
-internal readonly record struct RenderQuality(int Samples, int ShadowResolution, int TrianglesPerFlush)
+/// <param name="FarDistanceShare">
+/// How much nearer than their far distance parts switch to their coarse copies: a software rasteriser's one feeding
+/// thread turns and sorts every triangle, and the middle distance shows little of what the coarse copies leave out.
+/// </param>
+internal readonly record struct RenderQuality(
+    int Samples,
+    int ShadowResolution,
+    int TrianglesPerFlush,
+    float FarDistanceShare
+)
 {
-    public static RenderQuality Hardware => new(Samples: 4, ShadowResolution: 2048, TrianglesPerFlush: 0);
+    public static RenderQuality Hardware =>
+        new(Samples: 4, ShadowResolution: 2048, TrianglesPerFlush: 0, FarDistanceShare: 1f);
 
-    public static RenderQuality Software => new(Samples: 0, ShadowResolution: 1024, TrianglesPerFlush: 8000);
+    public static RenderQuality Software =>
+        new(Samples: 0, ShadowResolution: 1024, TrianglesPerFlush: 8000, FarDistanceShare: 0.5f);
 
     public static unsafe RenderQuality ForThisMachine()
     {

@@ -18,13 +18,13 @@ public sealed class MeshRenderer : Renderer
 
     protected internal override Mesh? MeshToDraw => _isFar ? FarMesh : Mesh;
 
-    protected internal override void PrepareToDraw(Camera camera)
+    /// <param name="farShare">The share of <see cref="FarDistance"/> beyond which the coarse copy is drawn.</param>
+    internal void ChooseCopy(Vector3 eye, float farShare)
     {
         _isFar = false;
         if (FarMesh == null || Mesh == null)
             return;
 
-        var eye = camera.Transform.Position;
-        _isFar = Vector3.Distance(Bounds.ClosestPoint(eye), eye) > FarDistance;
+        _isFar = Vector3.Distance(Bounds.ClosestPoint(eye), eye) > FarDistance * farShare;
     }
 }

@@ -12,9 +12,9 @@ internal static class Drawing
     }
 
     /// <summary>Null when the camera would draw nothing of it.</summary>
-    public static Mesh? MeshOf(Renderer renderer, Camera camera)
+    public static Mesh? MeshOf(Renderer renderer, Camera camera, float farShare = 1f)
     {
-        var list = new DrawList();
+        var list = new DrawList { FarDistanceShare = farShare };
         list.Collect(camera);
         foreach (var item in list.Items)
         {

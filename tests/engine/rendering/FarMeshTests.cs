@@ -6,18 +6,26 @@ public sealed class FarMeshTests : IDisposable
 
     public void Dispose() => _host.Dispose();
 
+    /// <remarks>A share below 1 brings the switch nearer, as a host that pays for every triangle asks.</remarks>
     [Theory]
-    [InlineData(-20f, false)]
-    [InlineData(-29f, false)]
-    [InlineData(-31f, true)]
-    [InlineData(-200f, true)]
-    public void ACameraFartherThanTheDistanceFromTheNearestPointDrawsTheFarCopy(float eyeZ, bool drawsFar)
+    [InlineData(-20f, 1f, false)]
+    [InlineData(-29f, 1f, false)]
+    [InlineData(-31f, 1f, true)]
+    [InlineData(-200f, 1f, true)]
+    [InlineData(-14f, 0.5f, false)]
+    [InlineData(-16f, 0.5f, true)]
+    [InlineData(-20f, 0.5f, true)]
+    public void ACameraFartherThanTheShareOfTheDistanceFromTheNearestPointDrawsTheFarCopy(
+        float eyeZ,
+        float share,
+        bool drawsFar
+    )
     {
         // A long box whose centre lies 50 units beyond its near end: the near end is what decides.
         var renderer = Box(new Vector3(1f, 1f, 100f), new Vector3(0f, 0f, 50f), farDistance: 30f);
         var camera = Drawing.Camera(new Vector3(0f, 0f, eyeZ), new Vector3(0f, 0f, 50f));
 
-        Assert.Same(drawsFar ? renderer.FarMesh : renderer.Mesh, Drawing.MeshOf(renderer, camera));
+        Assert.Same(drawsFar ? renderer.FarMesh : renderer.Mesh, Drawing.MeshOf(renderer, camera, share));
     }
 
     [Fact]

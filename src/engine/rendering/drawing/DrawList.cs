@@ -34,6 +34,12 @@ public sealed class DrawList(int shadowResolution = 1024)
     /// <summary>Also those that the camera does not see.</summary>
     public ReadOnlySpan<DrawItem> ShadowCasters => CollectionsMarshal.AsSpan(_casters);
 
+    /// <summary>
+    /// The share of each part's far distance beyond which its coarse copy is drawn: below 1 for a host that pays for every
+    /// triangle on one thread, which trades the middle distance's detail for time.
+    /// </summary>
+    public float FarDistanceShare { get; set; } = 1f;
+
     /// <summary>Null when nothing casts a shadow.</summary>
     public ShadowVolume? Shadows { get; private set; }
 
@@ -87,6 +93,8 @@ public sealed class DrawList(int shadowResolution = 1024)
             try
             {
                 renderer.PrepareToDraw(camera);
+                if (renderer is MeshRenderer meshRenderer)
+                    meshRenderer.ChooseCopy(eye, FarDistanceShare);
                 Add(renderer, eye);
             }
             catch (Exception exception)
