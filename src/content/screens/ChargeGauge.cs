@@ -25,15 +25,6 @@ internal sealed class ChargeGauge : Behaviour
     private Pan? _pan;
     private PanHollow? _hollow;
     private float _sinceRelease = float.MaxValue;
-    private bool _ended;
-
-    protected override void OnWake()
-    {
-        Messenger.RegisterEvent(Messages.LevelCompleted, End);
-        Messenger.RegisterEvent(Messages.LevelFailed, End);
-    }
-
-    protected override void OnDestroy() => Messenger.DeregisterAllEvents(this);
 
     protected override void OnUpdate()
     {
@@ -43,11 +34,11 @@ internal sealed class ChargeGauge : Behaviour
             return;
 
         var inPan = _hollow != null && _hollow.HoldsSausage;
-        var charging = Input.IsButtonHeld(0) && _hollow != null && _hollow.TouchesSausage && !_ended;
+        var charging = Input.IsButtonHeld(0) && _hollow != null && _hollow.TouchesSausage && !LevelState.HasEnded;
         _sinceRelease = charging ? 0f : _sinceRelease + Clock.UnscaledDeltaTime;
         // It stays while the sausage flies, and gives way to the hold cue once the sausage is back.
         var lingers = _sinceRelease < ShownAfterRelease && !(inPan && _sinceRelease > BackInPanAfter);
-        group.Alpha = !_ended && (charging || lingers) ? 1f : 0f;
+        group.Alpha = !LevelState.HasEnded && (charging || lingers) ? 1f : 0f;
         if (!charging)
             return;
 
@@ -67,6 +58,4 @@ internal sealed class ChargeGauge : Behaviour
         var pulled = pan.Rigidbody.Position - pan.StartLocation.Position;
         return MathF.Max(0f, Vector3.Dot(pulled, full) / full.LengthSquared);
     }
-
-    private void End() => _ended = true;
 }

@@ -12,24 +12,13 @@ internal sealed class PanHint : Behaviour
     public SceneObject? WhileDown;
 
     private PanHollow? _hollow;
-    private bool _ended;
-
-    protected override void OnWake()
-    {
-        Messenger.RegisterEvent(Messages.LevelCompleted, End);
-        Messenger.RegisterEvent(Messages.LevelFailed, End);
-    }
-
-    protected override void OnDestroy() => Messenger.DeregisterAllEvents(this);
 
     protected override void OnUpdate()
     {
         _hollow ??= LoadedObjects.Find<PanHollow>();
         // A finger down charges as soon as the sausage is in the pan; one up is asked to hold only once it lies still.
         var down = Input.IsButtonHeld(0);
-        WhileUp?.SetActive(!_ended && !down && _hollow != null && _hollow.HoldsSausage);
-        WhileDown?.SetActive(!_ended && down && _hollow != null && _hollow.TouchesSausage);
+        WhileUp?.SetActive(!LevelState.HasEnded && !down && _hollow != null && _hollow.HoldsSausage);
+        WhileDown?.SetActive(!LevelState.HasEnded && down && _hollow != null && _hollow.TouchesSausage);
     }
-
-    private void End() => _ended = true;
 }

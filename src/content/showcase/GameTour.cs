@@ -66,7 +66,7 @@ public static class GameTour
         RunTo(finger, 59.8f);
         finger.Release();
         finger.Picture("trap-knife");
-        for (var waited = 0f; waited < 5f && !HasEnded; waited += 0.1f)
+        for (var waited = 0f; waited < 5f && !Scenes.LevelState.HasEnded; waited += 0.1f)
             finger.Run(0.1f);
         finger.Picture("trap-chopped");
 
@@ -99,8 +99,6 @@ public static class GameTour
 
     private static bool IsOnPan => PanCollisionHandler.IsInstanceAvailable && PanCollisionHandler.Instance.IsOnPan;
 
-    private static bool HasEnded => GameManager.IsInstanceAvailable && GameManager.Instance.IsLevelFinished;
-
     private static bool IsScytheOnTrack =>
         LoadedObjects
             .FindAll<ScyteLauncher>()
@@ -111,7 +109,7 @@ public static class GameTour
 
     private static void RunTo(InputDriver finger, float z)
     {
-        for (var waited = 0f; RunnerZ < z && !HasEnded && waited < 20f; waited += 1f / 60f)
+        for (var waited = 0f; RunnerZ < z && !Scenes.LevelState.HasEnded && waited < 20f; waited += 1f / 60f)
             finger.Run(1f / 60f);
     }
 
