@@ -1,19 +1,16 @@
 using Xunit;
+using Zorbly.Content.Levels;
 
 namespace Zorbly.Tests.Playthroughs;
 
 /// <summary>Each shipped level, played through by pointer alone on real physics.</summary>
 public sealed class LevelTests
 {
+    /// <summary>The build index of every shipped level, so that a level added to the catalogue is played too.</summary>
+    public static TheoryData<int> ShippedLevels => [.. Enumerable.Range(1, LevelCatalog.FileNames.Count)];
+
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    [InlineData(6)]
-    [InlineData(7)]
-    [InlineData(8)]
+    [MemberData(nameof(ShippedLevels))]
     public void EveryLevelCanBeWonWholeByAPlayerWhoSteersClearAndHoldsTheCharge(int level)
     {
         using var game = new Playthrough(storedLevel: level);
@@ -34,14 +31,7 @@ public sealed class LevelTests
     /// the sausage lands; then a tap; then a charge too short to reach her; then about a second's charge.
     /// </summary>
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    [InlineData(6)]
-    [InlineData(7)]
-    [InlineData(8)]
+    [MemberData(nameof(ShippedLevels))]
     public void LettingGoOnLandingAndFlingsTooWeakToReachHerKeepTheLevelGoingAndAChargeAfterWins(int level)
     {
         using var game = new Playthrough(storedLevel: level);
@@ -68,14 +58,7 @@ public sealed class LevelTests
     }
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    [InlineData(6)]
-    [InlineData(7)]
-    [InlineData(8)]
+    [MemberData(nameof(ShippedLevels))]
     public void AFlingFarTooStrongSailsOverHerAndFailsTheLevelOnce(int level)
     {
         using var game = new Playthrough(storedLevel: level);
