@@ -8,9 +8,11 @@ namespace Varnel.Desktop;
 internal sealed unsafe class ScreenBuffer(int samples, FullScreenTriangle triangle) : IDisposable
 {
     private readonly uint _picture = GpuTexture.Create();
+    private readonly uint _smoothed = GpuTexture.Create();
     private readonly ShaderProgram _smoothing = new("fullscreen.vert", "smoothing.frag");
-    private readonly ShaderProgram _scalingUp = new("fullscreen.vert", "smoothing.frag", "SCALING_UP");
+    private readonly ShaderProgram _sharpened = new("fullscreen.vert", "smoothing.frag", "SHARPENED");
     private Framebuffer? _framebuffer;
+    private Framebuffer? _smoothedFramebuffer;
 
     public Framebuffer Target => _framebuffer!;
 
@@ -32,6 +34,8 @@ internal sealed unsafe class ScreenBuffer(int samples, FullScreenTriangle triang
         Rlgl.EnableTexture(_picture);
         GpuTexture.Upload(0, (width, height), []);
         _framebuffer = Framebuffer.Around(_picture, width, height, hasDepth: true);
+        _smoothedFramebuffer?.Dispose();
+        _smoothedFramebuffer = null;
     }
 
     /// <summary>Draws the picture over the whole of a window of the given size.</summary>
@@ -49,7 +53,33 @@ internal sealed unsafe class ScreenBuffer(int samples, FullScreenTriangle triang
         }
 
         Rlgl.DisableDepthTest();
-        ((width, height) == (windowWidth, windowHeight) ? _smoothing : _scalingUp).Use();
+        if ((width, height) == (windowWidth, windowHeight))
+        {
+            Smooth(_smoothing);
+            return;
+        }
+
+        // Smoothed and sharpened in its own pixels, a small picture costs a pass over only those, and scaling it up
+        // one sample a window pixel; scaling first would cost every sample of the pass at each of the window's pixels.
+        if (_smoothedFramebuffer == null)
+        {
+            Rlgl.EnableTexture(_smoothed);
+            GpuTexture.Upload(0, (width, height), []);
+            _smoothedFramebuffer = Framebuffer.Around(_smoothed, width, height, hasDepth: false);
+        }
+
+        _smoothedFramebuffer.Bind();
+        Smooth(_sharpened);
+        Rlgl.BindFramebuffer(Gl.ReadFramebuffer, _smoothedFramebuffer.Id);
+        Rlgl.BindFramebuffer(Gl.DrawFramebuffer, 0);
+        Gl.BlitFramebuffer(0, 0, width, height, 0, 0, windowWidth, windowHeight, Gl.ColorBufferBit, Gl.Linear);
+        Rlgl.DisableFramebuffer();
+        Rlgl.Viewport(0, 0, windowWidth, windowHeight);
+    }
+
+    private void Smooth(ShaderProgram pass)
+    {
+        pass.Use();
         Rlgl.EnableTexture(_picture);
         triangle.Draw();
     }
@@ -57,8 +87,10 @@ internal sealed unsafe class ScreenBuffer(int samples, FullScreenTriangle triang
     public void Dispose()
     {
         _framebuffer?.Dispose();
+        _smoothedFramebuffer?.Dispose();
         _smoothing.Dispose();
-        _scalingUp.Dispose();
+        _sharpened.Dispose();
         Rlgl.UnloadTexture(_picture);
+        Rlgl.UnloadTexture(_smoothed);
     }
 }

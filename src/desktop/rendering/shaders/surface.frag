@@ -56,6 +56,10 @@ float sunlight(float facing, float range)
     // Shadows fade out towards the end of their reach.
     float strength = shadowShape.x * clamp(6.0 - 6.0 * range * shadowShape.z, 0.0, 1.0);
 
+    // Past the shadows' reach, and on a face turned from the sun, what the map holds changes nothing.
+    if (strength * facing <= 0.0)
+        return 1.0 - strength;
+
     // The map is too coarse where the light only grazes; there the surface's own turning away takes over.
     float lit = 0.25 * (tap(-0.7, -0.3) + tap(0.3, -0.7) + tap(0.7, 0.3) + tap(-0.3, 0.7));
     return 1.0 - strength * (1.0 - lit * smoothstep(0.0, 0.25, facing));
