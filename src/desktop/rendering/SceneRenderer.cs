@@ -15,6 +15,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly SurfacePainter _surfaces;
     private readonly SceneDepth _sceneDepth = new();
     private readonly Action<Camera, DrawList> _drawCamera;
+    private readonly int _fullShadowResolution;
     private readonly List<WorldLine> _segments = [];
     private bool _isScreenUsed;
     private (float X, float Y) _toPicture = (1f, 1f);
@@ -27,6 +28,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _shadowMap = new ShadowMap(quality.ShadowResolution, quality.TrianglesPerFlush > 0);
         _surfaces = new SurfacePainter(textures, _meshes, quality);
         _drawCamera = DrawCamera;
+        _fullShadowResolution = quality.ShadowResolution;
     }
 
     /// <summary>What the last frame's picture had, in pixels, before it was scaled to the window.</summary>
@@ -38,6 +40,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
             ? (width, height)
             : (Math.Max((int)MathF.Round(width * scale), 1), Math.Max((int)MathF.Round(height * scale), 1));
 
+    /// <summary>
+    /// The side of the shadow map for a picture drawn at a share of the window's width and height: the same share of the
+    /// full side, in steps of 16 pixels, so that a shadow's texel covers as many of the picture's pixels as at full size
+    /// and the sun's pass costs what the rest of the picture does. Never under a quarter of the full side.
+    /// </summary>
+    public static int ShadowResolutionFor(int full, float share) =>
+        share >= 1f ? full : Math.Max((int)MathF.Round(full * share / 16f) * 16, full / 4);
+
     /// <param name="scale">
     /// The share of the window's width and height that the picture is drawn at, before it is scaled up to the window.
     /// Multisampled pictures are always drawn whole.
@@ -48,6 +58,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         PictureSize = PictureSizeFor(width, height, _screen.IsMultisampled ? 1f : scale);
         _screen.Resize(PictureSize.Width, PictureSize.Height);
         _toPicture = ((float)PictureSize.Width / width, (float)PictureSize.Height / height);
+        var shadowResolution = ShadowResolutionFor(_fullShadowResolution, Math.Max(_toPicture.X, _toPicture.Y));
+        _shadowMap.Resize(shadowResolution);
+        _list.ShadowResolution = _surfaces.ShadowResolution = shadowResolution;
         _isScreenUsed = false;
         Rlgl.EnableDepthTest();
         _list.DrawCameras(_drawCamera);

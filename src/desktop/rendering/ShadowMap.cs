@@ -9,13 +9,27 @@ internal sealed unsafe class ShadowMap : IDisposable
 
     private readonly uint _depth = GpuTexture.Create();
     private readonly ShaderProgram _program = new("shadow.vert", "shadow.frag");
-    private readonly Framebuffer _framebuffer;
     private readonly bool _handsOn;
+    private Framebuffer? _framebuffer;
 
     /// <param name="handsOn">Whether the finished pass is handed on at once, to be drawn while the next is being sorted.</param>
     public ShadowMap(int resolution, bool handsOn)
     {
         _handsOn = handsOn;
+        Rlgl.EnableTexture(_depth);
+        Gl.TexParameteri(Gl.Texture2D, Gl.CompareMode, Gl.CompareToReference);
+        Resize(resolution);
+    }
+
+    /// <summary>The side of the map, in pixels.</summary>
+    public int Resolution => _framebuffer!.Width;
+
+    public void Resize(int resolution)
+    {
+        if (_framebuffer?.Width == resolution)
+            return;
+
+        _framebuffer?.Dispose();
         Rlgl.EnableTexture(_depth);
         Gl.TexImage2D(
             Gl.Texture2D,
@@ -28,14 +42,13 @@ internal sealed unsafe class ShadowMap : IDisposable
             Gl.Float,
             null
         );
-        Gl.TexParameteri(Gl.Texture2D, Gl.CompareMode, Gl.CompareToReference);
         _framebuffer = Framebuffer.AroundDepth(_depth, resolution);
     }
 
     /// <summary>Draws the casters, and leaves the result in its texture slot.</summary>
     public void Draw(ShadowVolume volume, ReadOnlySpan<DrawItem> casters, AssetCache<Mesh, GpuMesh> meshes)
     {
-        _framebuffer.Bind();
+        _framebuffer!.Bind();
         Gl.Clear(Gl.DepthBufferBit);
         Rlgl.DisableColorBlend();
         _program.Use();
@@ -55,7 +68,7 @@ internal sealed unsafe class ShadowMap : IDisposable
 
     public void Dispose()
     {
-        _framebuffer.Dispose();
+        _framebuffer?.Dispose();
         _program.Dispose();
         Rlgl.UnloadTexture(_depth);
     }

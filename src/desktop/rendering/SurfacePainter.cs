@@ -24,6 +24,9 @@ internal sealed unsafe class SurfacePainter(
     private Camera? _camera;
     private int _trianglesSinceFlush;
 
+    /// <summary>The side of the shadow map that this frame's shadows are drawn into, in pixels.</summary>
+    public int ShadowResolution { get; set; } = quality.ShadowResolution;
+
     /// <summary>In capitals, these are the switches of surface.vert and surface.frag.</summary>
     [Flags]
     private enum Features
@@ -226,7 +229,7 @@ internal sealed unsafe class SurfacePainter(
         program.SetTextureSlot("shadowMap", ShadowMap.TextureSlot);
         program.Set("worldToShadow", volume.WorldToClip);
         program.Set("shadowOffset", NormalOffsetTexels * volume.TexelSize, DepthOffsetTexels * volume.TexelSize);
-        program.Set("shadowShape", sun.ShadowStrength, 1f / quality.ShadowResolution, 1f / sun.ShadowDistance);
+        program.Set("shadowShape", sun.ShadowStrength, 1f / ShadowResolution, 1f / sun.ShadowDistance);
     }
 
     private static void SetSceneDepth(ShaderProgram program, Camera camera, SceneDepth depth)

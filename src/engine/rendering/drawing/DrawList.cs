@@ -17,6 +17,9 @@ public readonly record struct DrawItem(
 /// <param name="shadowResolution">The side of the host's shadow map, in pixels.</param>
 public sealed class DrawList(int shadowResolution = 1024)
 {
+    /// <summary>The side of the host's shadow map, in pixels, which the shadows' box is fitted to in whole texels.</summary>
+    public int ShadowResolution { get; set; } = shadowResolution;
+
     private readonly List<Camera> _cameras = [];
     private readonly List<DrawItem> _visible = [];
     private readonly List<(int Queue, float Order, int Id, int Index)> _sortKeys = [];
@@ -75,7 +78,7 @@ public sealed class DrawList(int shadowResolution = 1024)
         _casters.Clear();
         Frustum.GetPlanes(camera.CullingMatrix, _view);
         Shadows = Sun.Current is { ShadowStrength: > 0f, ShadowDistance: > 0f } sun
-            ? ShadowVolume.Fit(camera, sun, shadowResolution)
+            ? ShadowVolume.Fit(camera, sun, ShadowResolution)
             : null;
         if (Shadows is { } volume)
         {
