@@ -21,13 +21,15 @@ internal static class Figures
     public const float FarDistance = 45f;
 
     /// <summary>
-    /// The cabinets under a counter top of that size, their doors on children that cast no shadow. A long counter's
+    /// The cabinets under a counter top of that size, casting no shadow, as their top is under the counter's and their
+    /// sides shade only the floor out of sight below; their doors are on children that cast none either. A long counter's
     /// doors come in runs of <see cref="DoorsToARun"/>, so that only the run near the camera is drawn in full, the
     /// others from their coarse copies, and those beyond the haze not at all.
     /// </summary>
     public static SceneObject Cabinet(Transform parent, float width, float length)
     {
         var cabinet = Part("Cabinet", parent, KitchenArt.Cabinet(width, length), Materials.Satin);
+        cabinet.GetComponent<MeshRenderer>()!.CastsShadows = false;
         var doors = KitchenArt.CabinetDoorCount(length);
         for (var first = 0; first < doors; first += DoorsToARun)
         {

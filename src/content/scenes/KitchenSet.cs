@@ -127,7 +127,9 @@ internal static class KitchenSet
             }
         }
 
+        // Nothing lies below the floor for it to shade, and the sun's pass would otherwise fill its whole map with it.
         var floor = Figures.Part("Floor", set, KitchenArt.Floor, Materials.Board);
+        floor.GetComponent<MeshRenderer>()!.CastsShadows = false;
         floor.Transform.Position = new Vector3(
             0f,
             -SideCounterDrop - KitchenArt.CabinetHeight - KitchenArt.SlabThickness,
