@@ -25,22 +25,28 @@ internal static class AlternatingFrames
         var ratios = cases.Select(_ => new List<double>()).ToArray();
         var plainMs = new List<double>();
         var clock = new System.Diagnostics.Stopwatch();
-        double Time(Action draw)
+        var threads = new ThreadTimes();
+        var spent = new (double Caller, double Drawing)[cases.Length + 1];
+        double Time(Action draw, int slot)
         {
+            threads.Lap();
             clock.Restart();
             for (var i = 0; i < FramesATurn; i++)
                 draw();
-            return clock.Elapsed.TotalMilliseconds / FramesATurn;
+            var ms = clock.Elapsed.TotalMilliseconds / FramesATurn;
+            var (caller, drawing) = threads.Lap();
+            spent[slot] = (spent[slot].Caller + caller, spent[slot].Drawing + drawing);
+            return ms;
         }
 
         for (var turn = 0; turn < Turns; turn++)
         {
             if (turn % TurnsAPlay == 0)
                 frames.StartRunning();
-            var plain = Time(frames.PlainScene);
+            var plain = Time(frames.PlainScene, cases.Length);
             plainMs.Add(plain);
             for (var i = 0; i < cases.Length; i++)
-                ratios[i].Add(Time(cases[i].Draw) / plain);
+                ratios[i].Add(Time(cases[i].Draw, i) / plain);
         }
 
         Console.WriteLine(
@@ -48,6 +54,13 @@ internal static class AlternatingFrames
         );
         for (var i = 0; i < cases.Length; i++)
             Console.WriteLine($"{cases[i].Name} against PlainScene: {Quartiles(ratios[i], "F2")}");
+        if (ThreadTimes.AreCounted)
+        {
+            Console.WriteLine("processor time a frame: the thread that draws, and the software renderer's drawing threads together");
+            var frameCount = (double)Turns * FramesATurn;
+            foreach (var (name, slot) in cases.Select((c, i) => (c.Name, i)).Append(("PlainScene", cases.Length)))
+                Console.WriteLine($"  {name}: {spent[slot].Caller / frameCount:F1} ms and {spent[slot].Drawing / frameCount:F1} ms");
+        }
         frames.Close();
     }
 
