@@ -56,10 +56,14 @@ internal static class AlternatingFrames
             Console.WriteLine($"{cases[i].Name} against PlainScene: {Quartiles(ratios[i], "F2")}");
         if (ThreadTimes.AreCounted)
         {
-            Console.WriteLine("processor time a frame: the thread that draws, and the software renderer's drawing threads together");
+            Console.WriteLine(
+                "processor time a frame: the thread that draws, and the software renderer's drawing threads together"
+            );
             var frameCount = (double)Turns * FramesATurn;
             foreach (var (name, slot) in cases.Select((c, i) => (c.Name, i)).Append(("PlainScene", cases.Length)))
-                Console.WriteLine($"  {name}: {spent[slot].Caller / frameCount:F1} ms and {spent[slot].Drawing / frameCount:F1} ms");
+                Console.WriteLine(
+                    $"  {name}: {spent[slot].Caller / frameCount:F1} ms and {spent[slot].Drawing / frameCount:F1} ms"
+                );
         }
         frames.Close();
     }

@@ -9,7 +9,9 @@ internal sealed class ThreadTimes
 {
     private const string Tasks = "/proc/self/task";
 
-    private readonly string _caller = Path.GetFileName(Directory.ResolveLinkTarget("/proc/thread-self", false)!.FullName);
+    private readonly string _caller = Path.GetFileName(
+        Directory.ResolveLinkTarget("/proc/thread-self", false)!.FullName
+    );
     private readonly Dictionary<string, long> _start = [];
 
     /// <summary>Whether this system counts time for each thread where this looks for it.</summary>
