@@ -168,6 +168,81 @@ public sealed class HostileFtpTests(ITestOutputHelper output)
         _ = serving.ContinueWith(ended => ended.Exception, TaskScheduler.Default);
     }
 
+    /// <summary>
+    /// A listing is read whole into memory, so one that a server never ends must fail at its bound, not after the
+    /// server's 64 MiB, which a plain read kept as a string of twice that.
+    /// </summary>
+    [Theory]
+    [InlineData("NLST")]
+    [InlineData("LIST")]
+    public void AListingThatNeverEndsFailsAtItsBoundAndSaysWhy(string verb)
+    {
+        using var host = FrameworkHost.Start();
+        using var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        using var stop = new CancellationTokenSource(TimeSpan.FromSeconds(60));
+        var serving = Task.Run(() => FloodListingAsync(listener, stop.Token));
+        var ftp = new FTP($"ftp://127.0.0.1:{((IPEndPoint)listener.LocalEndpoint).Port}", "user", "password")
+        {
+            Timeout = TimeSpan.FromSeconds(10),
+        };
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+
+        var listing = verb == "NLST" ? ftp.DirectoryListSimple("") : ftp.DirectoryListDetailed("");
+
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        Assert.Equal([""], listing);
+        Assert.Contains(
+            host.Failures(),
+            failure => failure.Contains("listing ran past 16 MiB", StringComparison.Ordinal)
+        );
+        Assert.InRange(allocated, 0, 3L * FTP.MaxListingBytes);
+        stop.Cancel();
+        _ = serving.ContinueWith(ended => ended.Exception, TaskScheduler.Default);
+    }
+
+    /// <summary>Answers anything, and a listing with entries until 64 MiB have gone or the client hangs up.</summary>
+    private static async Task FloodListingAsync(TcpListener listener, CancellationToken stop)
+    {
+        using var client = await listener.AcceptTcpClientAsync(stop);
+        var control = client.GetStream();
+        using var reader = new StreamReader(control, Encoding.ASCII);
+        async Task Reply(string text) => await control.WriteAsync(Encoding.ASCII.GetBytes(text + "\r\n"), stop);
+        TcpListener? passive = null;
+        await Reply("220 ready");
+        while (await reader.ReadLineAsync(stop) is { } line)
+        {
+            switch (line.Split(' ')[0].ToUpperInvariant())
+            {
+                case "USER":
+                    await Reply("331 password");
+                    break;
+                case "PASS":
+                    await Reply("230 in");
+                    break;
+                case "EPSV":
+                    passive = new TcpListener(IPAddress.Loopback, 0);
+                    passive.Start();
+                    await Reply($"229 passive (|||{((IPEndPoint)passive.LocalEndpoint).Port}|)");
+                    break;
+                case "NLST" or "LIST":
+                    using (var data = await passive!.AcceptTcpClientAsync(stop))
+                    {
+                        await Reply("150 here it comes");
+                        var entry = Encoding.ASCII.GetBytes("-rw-r--r-- 1 owner group 1024 Dec 29 12:00 entry.bin\r\n");
+                        for (var sent = 0; sent < 64 << 20; sent += entry.Length)
+                            await data.GetStream().WriteAsync(entry, stop);
+                    }
+
+                    await Reply("226 done");
+                    break;
+                default:
+                    await Reply("200 ok");
+                    break;
+            }
+        }
+    }
+
     private static (byte[] Content, byte[] Old, string Destination) Prepare(
         HostileFtpServer server,
         Random random,

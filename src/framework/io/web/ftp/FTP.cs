@@ -141,11 +141,32 @@ public sealed class FTP(string hostIP, string userName, string password)
                     // As the listing's own argument, the name might be read as options or as a pattern.
                     if (location.Path.Length > 0)
                         ftp.Execute("CWD " + location.Path);
-                    ftp.Transfer(verb, data => text = new StreamReader(data).ReadToEnd(), mayCloseAtOnce: true);
+                    ftp.Transfer(verb, data => text = ReadListing(data), mayCloseAtOnce: true);
                 }
             )
         );
         return succeeded ? text.Split(['\r', '\n'], StringSplitOptions.RemoveEmptyEntries) : [""];
+    }
+
+    /// <summary>
+    /// Far beyond the listing of any folder a game keeps, at some 100 bytes an entry; a server that sends more is
+    /// flooding the client's memory, not listing.
+    /// </summary>
+    internal const int MaxListingBytes = 16 << 20;
+
+    private static string ReadListing(Stream data)
+    {
+        using var kept = new MemoryStream();
+        var chunk = new byte[16384];
+        while (data.Read(chunk) is > 0 and var count)
+        {
+            if (kept.Length + count > MaxListingBytes)
+                throw new IOException($"The FTP server's listing ran past {MaxListingBytes >> 20} MiB.");
+            kept.Write(chunk, 0, count);
+        }
+
+        kept.Position = 0;
+        return new StreamReader(kept).ReadToEnd();
     }
 
     private void Run(string? path, Action<FtpConnection, FtpLocation> operation)
