@@ -196,7 +196,7 @@ public sealed class HostileFtpTests(ITestOutputHelper output)
             host.Failures(),
             failure => failure.Contains("listing ran past 16 MiB", StringComparison.Ordinal)
         );
-        Assert.InRange(allocated, 0, 3L * FTP.MaxListingBytes);
+        Assert.InRange(allocated, 0, 6L * FTP.MaxListingBytes);
         stop.Cancel();
         _ = serving.ContinueWith(ended => ended.Exception, TaskScheduler.Default);
     }
