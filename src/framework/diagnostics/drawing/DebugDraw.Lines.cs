@@ -66,7 +66,8 @@ public sealed partial class DebugDraw
         bool depthTest = true
     ) => Shape(() => DebugShapes.Cross(worldPosition, size, color, AddLineSink));
 
-    /// <exception cref="ArgumentOutOfRangeException">The step is not above 0.</exception>
+    /// <exception cref="ArgumentOutOfRangeException">The step is not above 0, or too small to move the angle.</exception>
+    /// <remarks>A step finer than a tenth of a degree is drawn as a tenth of a degree.</remarks>
     [Conditional(BuildSwitch)]
     public static void CircleXZ(
         Circle circle,
@@ -77,7 +78,8 @@ public sealed partial class DebugDraw
         bool depthTest = true
     ) => Shape(() => DebugShapes.CircleXZ(circle.center, circle.radius, transform, color, angleStep, AddLineSink));
 
-    /// <exception cref="ArgumentOutOfRangeException">The step is not above 0.</exception>
+    /// <exception cref="ArgumentOutOfRangeException">The step is not above 0, or too small to move the angle.</exception>
+    /// <remarks>A step finer than a tenth of a degree is drawn as a tenth of a degree.</remarks>
     [Conditional(BuildSwitch)]
     public static void CircleXZ(
         Vector3 worldPosition,
@@ -88,7 +90,8 @@ public sealed partial class DebugDraw
         bool depthTest = true
     ) => Shape(() => DebugShapes.CircleXZ(worldPosition, radius, null, color, angleStep, AddLineSink));
 
-    /// <exception cref="ArgumentOutOfRangeException">The step is not above 0.</exception>
+    /// <exception cref="ArgumentOutOfRangeException">The step is not above 0, or too small to move the angle.</exception>
+    /// <remarks>A step finer than a tenth of a degree is drawn as a tenth of a degree.</remarks>
     [Conditional(BuildSwitch)]
     public static void CircleXZ(
         Vector3 localPosition,

@@ -69,7 +69,8 @@ public static class DebugDrawTools
         bool depthTest = true
     ) => DebugShapes.Cross(worldPosition, size, color, Sink(duration, depthTest));
 
-    /// <exception cref="ArgumentOutOfRangeException">The step is not above 0.</exception>
+    /// <exception cref="ArgumentOutOfRangeException">The step is not above 0, or too small to move the angle.</exception>
+    /// <remarks>A step finer than a tenth of a degree is drawn as a tenth of a degree.</remarks>
     public static void DebugDrawCircleXZ(
         this Vector3 worldPosition,
         float radius,
@@ -80,7 +81,8 @@ public static class DebugDrawTools
     ) => DebugShapes.CircleXZ(worldPosition, radius, null, color, angleStep, Sink(duration, depthTest));
 
     /// <summary>A circle in the transform's local XZ plane.</summary>
-    /// <exception cref="ArgumentOutOfRangeException">The step is not above 0.</exception>
+    /// <exception cref="ArgumentOutOfRangeException">The step is not above 0, or too small to move the angle.</exception>
+    /// <remarks>A step finer than a tenth of a degree is drawn as a tenth of a degree.</remarks>
     public static void DebugDrawCircleXZ(
         this Vector3 localPosition,
         float radius,

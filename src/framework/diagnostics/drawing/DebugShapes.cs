@@ -14,6 +14,9 @@ internal static class DebugShapes
     /// </summary>
     private static readonly float SmallestMovingStep = (MathF.BitIncrement(FullTurn) - FullTurn) / 2f;
 
+    /// <summary>A tenth of a degree a segment: a finer step draws nothing a screen would show, only more lines.</summary>
+    internal const int MaxCircleSegments = 3600;
+
     private const float GridStep = 0.1f;
 
     public delegate void LineSink(Vector3 start, Vector3 end, Color color);
@@ -40,6 +43,7 @@ internal static class DebugShapes
     /// The step is not above 0, or so small that adding it no longer moves a single-precision angle before the full
     /// turn: either would never finish the circle.
     /// </exception>
+    /// <remarks>A step finer than a tenth of a degree is drawn as a tenth of a degree.</remarks>
     public static void CircleXZ(
         Vector3 center,
         float radius,
@@ -58,10 +62,14 @@ internal static class DebugShapes
                 "The step is too small to go round the circle in single precision."
             );
 
+        // Counted rather than added up, so that a step just above the refusal above cannot make millions of lines.
+        var segments = (int)Math.Min(MathF.Ceiling(FullTurn / angleStep), MaxCircleSegments);
+        var step = Math.Max(angleStep, FullTurn / MaxCircleSegments);
         var first = Place(center + new Vector3(radius, 0f, 0f), transform);
         var previous = first;
-        for (var angle = angleStep; angle < FullTurn; angle += angleStep)
+        for (var i = 1; i < segments; i++)
         {
+            var angle = i * step;
             var point = Place(
                 center + new Vector3(MathF.Cos(angle) * radius, 0f, MathF.Sin(angle) * radius),
                 transform

@@ -33,6 +33,9 @@ public sealed class DebugShapeTests : IDisposable
     [Theory]
     [InlineData(0.4f, 16)]
     [InlineData(7f, 1)]
+    [InlineData(0.01f, 629)]
+    [InlineData(0.001f, DebugShapes.MaxCircleSegments)]
+    [InlineData(1e-6f, DebugShapes.MaxCircleSegments)]
     public void ACircleIsClosedWhateverItsStep(float step, int count)
     {
         Vector3.Zero.DebugDrawCircleXZ(2f, White, step);
