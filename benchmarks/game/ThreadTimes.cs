@@ -1,8 +1,8 @@
 namespace Zorbly.Benchmarks;
 
 /// <summary>
-/// The processor time that the calling thread and a software renderer's drawing threads spent, as Linux counts it for
-/// each thread of the process. A frame's time alone does not tell the one thread that feeds the renderer from the
+/// The processor time that the thread which made it and a software renderer's drawing threads spent, as Linux counts it
+/// for each thread of the process. A frame's time alone does not tell the one thread that feeds the renderer from the
 /// threads that shade its pixels, and the two call for different cures.
 /// </summary>
 internal sealed class ThreadTimes
@@ -17,7 +17,7 @@ internal sealed class ThreadTimes
     /// <summary>Whether this system counts time for each thread where this looks for it.</summary>
     public static bool AreCounted => Directory.Exists("/proc/thread-self");
 
-    /// <summary>The calling thread's and all drawing threads' time since the last call, in milliseconds.</summary>
+    /// <summary>The making thread's and all drawing threads' time since the last call, in milliseconds.</summary>
     public (double Caller, double Drawing) Lap()
     {
         var (caller, drawing) = (0d, 0d);

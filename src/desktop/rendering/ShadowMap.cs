@@ -21,9 +21,7 @@ internal sealed unsafe class ShadowMap : IDisposable
         Resize(resolution);
     }
 
-    /// <summary>The side of the map, in pixels.</summary>
-    public int Resolution => _framebuffer!.Width;
-
+    /// <summary>Makes the map anew at another side, in pixels; at the same side it is kept.</summary>
     public void Resize(int resolution)
     {
         if (_framebuffer?.Width == resolution)
