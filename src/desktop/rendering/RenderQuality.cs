@@ -11,18 +11,26 @@ namespace Varnel.Desktop;
 /// How much nearer than their far distance parts switch to their coarse copies: a software rasteriser's one feeding
 /// thread turns and sorts every triangle, and the middle distance shows little of what the coarse copies leave out.
 /// </param>
+/// <param name="CoarseShadowCasters">Whether parts cast their shadows from their coarse copies, for the same reason.</param>
 internal readonly record struct RenderQuality(
     int Samples,
     int ShadowResolution,
     int TrianglesPerFlush,
-    float FarDistanceShare
+    float FarDistanceShare,
+    bool CoarseShadowCasters
 )
 {
     public static RenderQuality Hardware =>
-        new(Samples: 4, ShadowResolution: 2048, TrianglesPerFlush: 0, FarDistanceShare: 1f);
+        new(Samples: 4, ShadowResolution: 2048, TrianglesPerFlush: 0, FarDistanceShare: 1f, CoarseShadowCasters: false);
 
     public static RenderQuality Software =>
-        new(Samples: 0, ShadowResolution: 1024, TrianglesPerFlush: 8000, FarDistanceShare: 0.5f);
+        new(
+            Samples: 0,
+            ShadowResolution: 1024,
+            TrianglesPerFlush: 8000,
+            FarDistanceShare: 0.5f,
+            CoarseShadowCasters: true
+        );
 
     public static unsafe RenderQuality ForThisMachine()
     {

@@ -23,7 +23,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public SceneRenderer(TextureCache textures, RenderQuality quality)
     {
         _textures = textures;
-        _list = new DrawList(quality.ShadowResolution) { FarDistanceShare = quality.FarDistanceShare };
+        _list = new DrawList(quality.ShadowResolution)
+        {
+            FarDistanceShare = quality.FarDistanceShare,
+            CoarseShadowCasters = quality.CoarseShadowCasters,
+        };
         _screen = new ScreenBuffer(quality.Samples, _triangle);
         _shadowMap = new ShadowMap(quality.ShadowResolution, quality.TrianglesPerFlush > 0);
         _surfaces = new SurfacePainter(textures, _meshes, quality);

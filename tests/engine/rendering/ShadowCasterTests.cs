@@ -35,6 +35,29 @@ public sealed class ShadowCasterTests : IDisposable
         Assert.Equal(casts, list.ShadowCasters.ToArray().Any(item => item.Renderer == box));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void CoarseCastersCastFromTheCoarseCopyAndAreStillSeenInFull(bool coarse)
+    {
+        var part = new SceneObject("part").AddComponent<MeshRenderer>(renderer =>
+        {
+            renderer.Mesh = PrimitiveMeshes.Sphere;
+            renderer.FarMesh = PrimitiveMeshes.Cube;
+            renderer.FarDistance = 100f;
+            renderer.SharedMaterial = new Material();
+        });
+        part.Transform.Position = new Vector3(0f, 2f, 8f);
+        var camera = Drawing.Camera(new Vector3(0f, 2f, 0f), new Vector3(0f, 2f, 10f));
+
+        var list = new DrawList { CoarseShadowCasters = coarse };
+        list.Collect(camera);
+
+        var cast = Assert.Single(list.ShadowCasters.ToArray());
+        Assert.Same(coarse ? PrimitiveMeshes.Cube : PrimitiveMeshes.Sphere, cast.Mesh);
+        Assert.All(list.Items.ToArray(), item => Assert.Same(PrimitiveMeshes.Sphere, item.Mesh));
+    }
+
     [Fact]
     public void ABoxSweptAcrossAPlaneTouchesTheSideItEndsOn()
     {

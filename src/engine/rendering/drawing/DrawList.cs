@@ -43,6 +43,12 @@ public sealed class DrawList(int shadowResolution = 1024)
     /// </summary>
     public float FarDistanceShare { get; set; } = 1f;
 
+    /// <summary>
+    /// Whether parts cast their shadows from their coarse copies wherever they are: for a host that pays for every
+    /// triangle on one thread, as a shadow shows an outline a few texels across and none of the detail.
+    /// </summary>
+    public bool CoarseShadowCasters { get; set; }
+
     /// <summary>Null when nothing casts a shadow.</summary>
     public ShadowVolume? Shadows { get; private set; }
 
@@ -131,25 +137,41 @@ public sealed class DrawList(int shadowResolution = 1024)
         if (!isSeen && !casts)
             return;
 
+        var caster = casts && CoarseShadowCasters && renderer is MeshRenderer { FarMesh: { } far } ? far : mesh;
+        if (isSeen)
+            AddItems(_visible, renderer, mesh, eye, bounds, opaqueOnly: false);
+        if (casts)
+            AddItems(_casters, renderer, caster, eye, bounds, opaqueOnly: true);
+    }
+
+    private static void AddItems(
+        List<DrawItem> items,
+        Renderer renderer,
+        Mesh mesh,
+        Vector3 eye,
+        Bounds bounds,
+        bool opaqueOnly
+    )
+    {
         var materials = renderer.MaterialSlots;
         for (var submesh = 0; submesh < Math.Min(materials.Length, mesh.SubmeshCount); submesh++)
         {
             var material = materials[submesh];
             if (material == null || mesh.GetTriangles(submesh).IsEmpty)
                 continue;
+            if (opaqueOnly && material.Blend != Blend.Opaque)
+                continue;
 
-            var item = new DrawItem(
-                renderer,
-                mesh,
-                submesh,
-                material,
-                renderer.MeshToWorld,
-                Vector3.Distance(eye, bounds.Center)
+            items.Add(
+                new DrawItem(
+                    renderer,
+                    mesh,
+                    submesh,
+                    material,
+                    renderer.MeshToWorld,
+                    Vector3.Distance(eye, bounds.Center)
+                )
             );
-            if (isSeen)
-                _visible.Add(item);
-            if (casts && material.Blend == Blend.Opaque)
-                _casters.Add(item);
         }
     }
 
