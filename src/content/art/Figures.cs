@@ -62,10 +62,14 @@ internal static class Figures
         return empty;
     }
 
-    /// <summary>The whole runner's upper body: the casing with its face in "Model", and the arms on its shoulders.</summary>
+    /// <summary>
+    /// The whole runner's upper body: the casing with its face in "Model", and the arms on its shoulders. Its parts, like
+    /// the legs, have coarse copies: seldom seen from afar, they cast their shadows from them on a software renderer.
+    /// </summary>
     public static SceneObject Body(Transform parent)
     {
         var model = Part("Model", parent, SausageArt.Body, Materials.Glossy, Materials.Bright);
+        FromAfar(model);
         AddArms(model.Transform, shoulderHeight: 0.05f);
         return model;
     }
@@ -74,6 +78,7 @@ internal static class Figures
     public static SceneObject Half(Transform parent)
     {
         var model = Part("Model", parent, SausageArt.Half, Materials.Glossy, Materials.Bright);
+        FromAfar(model);
         AddArms(model.Transform, shoulderHeight: SausageArt.HalfLength / 2 - 0.95f);
         return model;
     }
@@ -84,7 +89,7 @@ internal static class Figures
         foreach (var (name, side) in (ReadOnlySpan<(string, float)>)[("LegL", -1f), ("LegR", 1f)])
         {
             var hip = Empty(name, parent, new Vector3(side * 0.22f, hipHeight, 0f));
-            Part("Leg", hip.Transform, SausageArt.Leg(side), Materials.Glossy);
+            FromAfar(Part("Leg", hip.Transform, SausageArt.Leg(side), Materials.Glossy));
         }
     }
 
@@ -93,7 +98,7 @@ internal static class Figures
         foreach (var (name, side) in (ReadOnlySpan<(string, float)>)[("ArmL", -1f), ("ArmR", 1f)])
         {
             var shoulder = Empty(name, model, new Vector3(side * (SausageArt.Radius - 0.04f), shoulderHeight, 0f));
-            Part("Arm", shoulder.Transform, SausageArt.Arm(side), Materials.Glossy);
+            FromAfar(Part("Arm", shoulder.Transform, SausageArt.Arm(side), Materials.Glossy));
         }
     }
 
