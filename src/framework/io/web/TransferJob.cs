@@ -51,8 +51,13 @@ internal sealed class TransferJob(BackgroundWorker worker)
             total > 0
                 ? (int)Math.Clamp((double)transferred / total * TransferredPercentage, 0, TransferredPercentage)
                 : 0,
-            $"{transferred.ToFileSizeString()} / {total.ToFileSizeString()}"
+            total == UnknownTotal
+                ? transferred.ToFileSizeString()
+                : $"{transferred.ToFileSizeString()} / {total.ToFileSizeString()}"
         );
+
+    /// <summary>The total to report when the server does not say how much is coming.</summary>
+    public const long UnknownTotal = -1;
 
     /// <summary>Announces the step after the transfer, and gives a request to cancel its chance.</summary>
     public void BeginLastStep(string status)

@@ -127,6 +127,28 @@ public sealed class HostileFtpTests(ITestOutputHelper output)
         }
     }
 
+    [Fact]
+    public void ADownloadJobFromAServerThatTellsNoSizeRestsOnItsClosingReply()
+    {
+        using var server = new HostileFtpServer(FtpFault.None, 1) { TellsSizes = false };
+        var folder = Directory.CreateTempSubdirectory("ftp-hostile-").FullName;
+        try
+        {
+            var (content, _, destination) = Prepare(server, new Random(1), folder);
+            var job = new FTPAsync(server.Host, "user", "password").CreateDownloadJob(Name, destination);
+
+            var reports = Jobs.RunToEnd(job);
+
+            Assert.True(job.Successful, job.Exception?.ToString());
+            Assert.Equal(content, File.ReadAllBytes(destination));
+            Assert.DoesNotContain(reports, report => report.Status?.Contains(" / ", StringComparison.Ordinal) == true);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     public static TheoryData<string, string> EndlessReplies =>
         new()
         {

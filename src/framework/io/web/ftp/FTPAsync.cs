@@ -1,4 +1,3 @@
-using System.Globalization;
 using Brixel.FileSystemToolbox;
 using Brixel.ParallelToolbox;
 
@@ -82,7 +81,9 @@ public sealed class FTPAsync(
     private void Download(TransferJob job, FtpLocation source, string path)
     {
         using var ftp = Connect(source);
-        var size = long.Parse(ftp.Execute("SIZE " + source.Path), CultureInfo.InvariantCulture);
+
+        // A server that keeps sizes to itself leaves only the closing reply to go on, as for the blocking client.
+        var size = ftp.SizeOf(source);
         job.ThrowIfCancelRequested();
 
         long received = 0;
@@ -92,11 +93,11 @@ public sealed class FTPAsync(
             {
                 DirectoryTools.CreateFromFilePath(path);
                 using var file = File.Create(path);
-                received = Copy(job, data, file, size);
+                received = Copy(job, data, file, size ?? TransferJob.UnknownTotal);
             }
         );
-        if (received != size)
-            throw new IOException($"The server's file has {size} bytes, and {received} were transferred.");
+        if (size is { } expected && received != expected)
+            throw new IOException($"The server's file has {expected} bytes, and {received} were transferred.");
     }
 
     private static long Copy(TransferJob job, Stream source, Stream destination, long size)
