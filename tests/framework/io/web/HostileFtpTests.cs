@@ -108,8 +108,10 @@ public sealed class HostileFtpTests(ITestOutputHelper output)
             }
         );
 
-    [Fact]
-    public void ADownloadFromAServerThatTellsNoSizeRestsOnItsClosingReply()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ADownloadFromAServerThatTellsNoSizeRestsOnItsClosingReply(bool asJob)
     {
         using var server = new HostileFtpServer(FtpFault.None, 1) { TellsSizes = false };
         var folder = Directory.CreateTempSubdirectory("ftp-hostile-").FullName;
@@ -117,31 +119,22 @@ public sealed class HostileFtpTests(ITestOutputHelper output)
         {
             var (content, _, destination) = Prepare(server, new Random(1), folder);
 
-            new FTP("ftp://" + server.Host, "user", "password").DownloadEnsured(Name, destination);
+            if (asJob)
+            {
+                var job = new FTPAsync(server.Host, "user", "password").CreateDownloadJob(Name, destination);
+                var reports = Jobs.RunToEnd(job);
+                Assert.True(job.Successful, job.Exception?.ToString());
+
+                // With no total to show, the bytes moved are shown alone.
+                Assert.DoesNotContain(
+                    reports,
+                    report => report.Status?.Contains(" / ", StringComparison.Ordinal) == true
+                );
+            }
+            else
+                new FTP("ftp://" + server.Host, "user", "password").DownloadEnsured(Name, destination);
 
             Assert.Equal(content, File.ReadAllBytes(destination));
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-    }
-
-    [Fact]
-    public void ADownloadJobFromAServerThatTellsNoSizeRestsOnItsClosingReply()
-    {
-        using var server = new HostileFtpServer(FtpFault.None, 1) { TellsSizes = false };
-        var folder = Directory.CreateTempSubdirectory("ftp-hostile-").FullName;
-        try
-        {
-            var (content, _, destination) = Prepare(server, new Random(1), folder);
-            var job = new FTPAsync(server.Host, "user", "password").CreateDownloadJob(Name, destination);
-
-            var reports = Jobs.RunToEnd(job);
-
-            Assert.True(job.Successful, job.Exception?.ToString());
-            Assert.Equal(content, File.ReadAllBytes(destination));
-            Assert.DoesNotContain(reports, report => report.Status?.Contains(" / ", StringComparison.Ordinal) == true);
         }
         finally
         {
