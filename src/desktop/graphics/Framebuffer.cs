@@ -31,6 +31,20 @@ internal sealed unsafe class Framebuffer : IDisposable
         return made;
     }
 
+    /// <summary>Draws into a colour texture and a depth texture, which both stay the caller's.</summary>
+    public static Framebuffer Around(uint texture, uint depthTexture, int width, int height)
+    {
+        var made = Around(texture, width, height, hasDepth: false);
+        Rlgl.FramebufferAttach(
+            made.Id,
+            depthTexture,
+            FramebufferAttachType.Depth,
+            FramebufferAttachTextureType.Texture2D,
+            0
+        );
+        return made;
+    }
+
     /// <summary>Draws nothing but depth, into a texture that stays the caller's.</summary>
     public static Framebuffer AroundDepth(uint texture, int side) => AroundDepth(texture, side, side);
 

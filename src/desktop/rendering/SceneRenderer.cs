@@ -140,7 +140,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var seeThrough = list.Items[solid..];
         var readsDepth = camera.TargetTexture == null && AnySoft(seeThrough);
         if (readsDepth)
-            _sceneDepth.Capture(_screen.Target);
+            _sceneDepth.Capture(_screen);
         _surfaces.Draw(camera, list.Shadows, seeThrough, readsDepth ? _sceneDepth : null);
     }
 

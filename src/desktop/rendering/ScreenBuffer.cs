@@ -9,12 +9,23 @@ internal sealed unsafe class ScreenBuffer(int samples, FullScreenTriangle triang
 {
     private readonly uint _picture = GpuTexture.Create();
     private readonly uint _smoothed = GpuTexture.Create();
+    private readonly uint _depth = samples > 0 ? 0 : GpuTexture.Create();
     private readonly ShaderProgram _smoothing = new("fullscreen.vert", "smoothing.frag");
     private readonly ShaderProgram _sharpened = new("fullscreen.vert", "smoothing.frag", "SHARPENED");
     private Framebuffer? _framebuffer;
     private Framebuffer? _smoothedFramebuffer;
+    private Framebuffer? _colourOnly;
 
     public Framebuffer Target => _framebuffer!;
+
+    /// <summary>
+    /// The picture's depth, which a picture that is not multisampled keeps in a texture, so that what is drawn after the
+    /// solid things can read it where it is, in <see cref="ColourOnly"/>; or 0 for a multisampled picture.
+    /// </summary>
+    public uint DepthTexture => _depth;
+
+    /// <summary>The picture's colour without its depth, for drawing while its depth is read; with a <see cref="DepthTexture"/>.</summary>
+    public Framebuffer? ColourOnly => _colourOnly;
 
     /// <summary>Whether the picture is multisampled, which only goes to a window of its own size.</summary>
     public bool IsMultisampled => samples > 0;
@@ -33,7 +44,10 @@ internal sealed unsafe class ScreenBuffer(int samples, FullScreenTriangle triang
 
         Rlgl.EnableTexture(_picture);
         GpuTexture.Upload(0, (width, height), []);
-        _framebuffer = Framebuffer.Around(_picture, width, height, hasDepth: true);
+        SceneDepth.Allocate(_depth, width, height);
+        _framebuffer = Framebuffer.Around(_picture, _depth, width, height);
+        _colourOnly?.Dispose();
+        _colourOnly = Framebuffer.Around(_picture, width, height, hasDepth: false);
         _smoothedFramebuffer?.Dispose();
         _smoothedFramebuffer = null;
     }
@@ -87,10 +101,13 @@ internal sealed unsafe class ScreenBuffer(int samples, FullScreenTriangle triang
     public void Dispose()
     {
         _framebuffer?.Dispose();
+        _colourOnly?.Dispose();
         _smoothedFramebuffer?.Dispose();
         _smoothing.Dispose();
         _sharpened.Dispose();
         Rlgl.UnloadTexture(_picture);
         Rlgl.UnloadTexture(_smoothed);
+        if (_depth != 0)
+            Rlgl.UnloadTexture(_depth);
     }
 }

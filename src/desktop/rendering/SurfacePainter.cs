@@ -94,9 +94,14 @@ internal sealed unsafe class SurfacePainter(
         (bool Culled, bool Mirrored)? facing = null;
         Blend? blend = null;
         uint? texture = null;
+        Framebuffer? readersTarget = null;
         foreach (ref readonly var item in items)
         {
-            var program = Use(FeaturesOf(item.Material));
+            var features = FeaturesOf(item.Material);
+            var program = Use(features);
+            var target = features.HasFlag(Features.Soft) ? _sceneDepth!.ReadersTarget : null;
+            if (target != readersTarget)
+                Rlgl.EnableFramebuffer(((readersTarget = target) ?? _sceneDepth!.Picture).Id);
             var itemFacing = FacingOf(item);
             if (itemFacing != facing)
                 SetFacing((facing = itemFacing).Value);
@@ -121,6 +126,8 @@ internal sealed unsafe class SurfacePainter(
             HandOnNow(item.Mesh.GetTriangles(item.Submesh).Length / 3);
         }
 
+        if (readersTarget != null)
+            Rlgl.EnableFramebuffer(_sceneDepth!.Picture.Id);
         Rlgl.EnableDepthMask();
     }
 

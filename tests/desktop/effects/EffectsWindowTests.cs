@@ -33,6 +33,12 @@ public sealed class EffectsWindowTests
             Color.Green,
             new Material { Blend = Blend.Additive, Shading = Shading.Unlit }
         );
+
+        // Behind the wall, a soft dot drawn between two that are not is hidden as they are.
+        var seeThrough = new Material { Blend = Blend.Transparent, Shading = Shading.Unlit };
+        var hidden = new[] { (seeThrough, 3f), (soft, 2f), (seeThrough, 1f) }
+            .Select(dot => Dot(new Vector3(-1.2f, -1.5f + dot.Item2 * 0.01f, dot.Item2), Color.Blue, dot.Item1))
+            .ToArray();
         window.Frames(2);
 
         var shot = window.Capture();
@@ -41,6 +47,11 @@ public sealed class EffectsWindowTests
         Assert.True(Near(Wall, seen, 0.05f), $"The touching dot should all but vanish, not show {seen}.");
         Assert.True(Near(Color.Red, sharp, 0.05f), $"The dot in the clear should be red, not {sharp}.");
         Assert.True(Near(new Color(Wall.R, 1f, Wall.B), bright, 0.05f), $"The glow should add green, not {bright}.");
+        foreach (var dot in hidden)
+        {
+            var behind = At(shot, camera, dot);
+            Assert.True(Near(Wall, behind, 0.02f), $"A dot behind the wall should not show, but left {behind}.");
+        }
     }
 
     private static ParticleSystem Dot(Vector3 position, Color color, Material material)
