@@ -97,7 +97,7 @@ internal sealed unsafe class SurfacePainter(
         Framebuffer? readersTarget = null;
         foreach (ref readonly var item in items)
         {
-            var features = FeaturesOf(item.Material);
+            var features = FeaturesOf(item);
             var program = Use(features);
             var target = features.HasFlag(Features.Soft) ? _sceneDepth!.ReadersTarget : null;
             if (target != readersTarget)
@@ -172,8 +172,9 @@ internal sealed unsafe class SurfacePainter(
 
     private static Vector3 Rgb(Color color) => new(color.R, color.G, color.B);
 
-    private Features FeaturesOf(Material material)
+    private Features FeaturesOf(in DrawItem item)
     {
+        var material = item.Material;
         var features = material.Texture != null ? Features.Textured : default;
         if (_sceneDepth != null && material is { SoftDistance: > 0f, Blend: not Blend.Opaque })
             features |= Features.Soft;
@@ -182,7 +183,7 @@ internal sealed unsafe class SurfacePainter(
         if (material.Shading == Shading.Unlit)
             return features;
 
-        if (_shadows.HasValue && material.ReceivesShadows)
+        if (_shadows.HasValue && material.ReceivesShadows && item.IsInShadowsReach)
             features |= Features.Shadowed;
         if (material.Specular > 0f || material.Rim > 0f)
             features |= Features.Shiny;

@@ -36,6 +36,29 @@ public sealed class ShadowCasterTests : IDisposable
     }
 
     [Theory]
+    [InlineData(0f, 10f, true)] // near
+    [InlineData(0f, 31f, true)] // its middle past the reach, its near face not
+    [InlineData(0f, 32f, false)] // all of it past where the shadows fade out
+    [InlineData(23f, 23f, false)] // to the side: not as far along the view as the reach, but farther off than it
+    public void OnlyWhatIsNearerThanTheShadowsReachIsDrawnShaded(float x, float z, bool isInReach)
+    {
+        var box = new SceneObject("box").AddComponent<MeshRenderer>(renderer =>
+        {
+            renderer.Mesh = PrimitiveMeshes.Cube;
+            renderer.SharedMaterial = new Material();
+        });
+        box.Transform.Position = new Vector3(x, 2f, z);
+        box.Transform.LocalScale = new Vector3(1f, 1f, 3f);
+        var camera = Drawing.Camera(new Vector3(0f, 2f, 0f), new Vector3(0f, 2f, 10f));
+        camera.FieldOfView = 120f;
+
+        var list = new DrawList();
+        list.Collect(camera);
+
+        Assert.Equal(isInReach, Assert.Single(list.Items.ToArray()).IsInShadowsReach);
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void CoarseCastersCastFromTheCoarseCopyAndAreStillSeenInFull(bool coarse)

@@ -4,13 +4,18 @@ namespace Varnel;
 
 /// <summary>One submesh to draw.</summary>
 /// <param name="Distance">From the camera; what the items of one render queue are ordered by.</param>
+/// <param name="IsInShadowsReach">
+/// Whether any of it is nearer the camera than the shadows reach, past which they have faded out, so that it is drawn as
+/// if no shadows were cast at all.
+/// </param>
 public readonly record struct DrawItem(
     Renderer Renderer,
     Mesh Mesh,
     int Submesh,
     Material Material,
     Matrix4x4 MeshToWorld,
-    float Distance
+    float Distance,
+    bool IsInShadowsReach
 );
 
 /// <summary>Works out, a camera at a time, what a host has to draw and in which order. Once warm it allocates nothing.</summary>
@@ -30,6 +35,7 @@ public sealed class DrawList(int shadowResolution = 1024)
     private readonly Plane[] _shaded = new Plane[Frustum.PlaneCount];
     private Vector3 _shadowSweep;
     private float _shadowMargin;
+    private float _shadowReach;
 
     /// <summary>By render queue; within one, opaque items from near to far, then the others from far to near.</summary>
     public ReadOnlySpan<DrawItem> Items => CollectionsMarshal.AsSpan(_sorted);
@@ -138,10 +144,11 @@ public sealed class DrawList(int shadowResolution = 1024)
             return;
 
         var caster = casts && CoarseShadowCasters && renderer is MeshRenderer { FarMesh: { } far } ? far : mesh;
+        var isInShadowsReach = Shadows.HasValue && Vector3.Distance(bounds.ClosestPoint(eye), eye) < _shadowReach;
         if (isSeen)
-            AddItems(_visible, renderer, mesh, eye, bounds, opaqueOnly: false);
+            AddItems(_visible, renderer, mesh, eye, bounds, opaqueOnly: false, isInShadowsReach);
         if (casts)
-            AddItems(_casters, renderer, caster, eye, bounds, opaqueOnly: true);
+            AddItems(_casters, renderer, caster, eye, bounds, opaqueOnly: true, isInShadowsReach);
     }
 
     private static void AddItems(
@@ -150,7 +157,8 @@ public sealed class DrawList(int shadowResolution = 1024)
         Mesh mesh,
         Vector3 eye,
         Bounds bounds,
-        bool opaqueOnly
+        bool opaqueOnly,
+        bool isInShadowsReach
     )
     {
         var materials = renderer.MaterialSlots;
@@ -169,7 +177,8 @@ public sealed class DrawList(int shadowResolution = 1024)
                     submesh,
                     material,
                     renderer.MeshToWorld,
-                    Vector3.Distance(eye, bounds.Center)
+                    Vector3.Distance(eye, bounds.Center),
+                    isInShadowsReach
                 )
             );
         }
@@ -184,7 +193,7 @@ public sealed class DrawList(int shadowResolution = 1024)
     {
         Frustum.GetPlanes(camera.CullingMatrix, _shaded);
         var forward = camera.Transform.Forward;
-        var reach = Math.Min(sun.ShadowDistance, camera.FarClipPlane);
+        var reach = _shadowReach = Math.Min(sun.ShadowDistance, camera.FarClipPlane);
         _shaded[5] = new Plane(-forward, Vector3.Dot(forward, camera.Transform.Position) + reach);
         _shadowSweep = sun.Transform.Forward * volume.Depth;
 
