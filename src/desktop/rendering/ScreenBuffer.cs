@@ -12,6 +12,7 @@ internal sealed unsafe class ScreenBuffer(int samples, FullScreenTriangle triang
     private readonly uint _depth = samples > 0 ? 0 : GpuTexture.Create();
     private readonly ShaderProgram _smoothing = new("fullscreen.vert", "smoothing.frag");
     private readonly ShaderProgram _sharpened = new("fullscreen.vert", "smoothing.frag", "SHARPENED");
+    private readonly ShaderProgram _scaling = new("fullscreen.vert", "scaling.frag");
     private Framebuffer? _framebuffer;
     private Framebuffer? _smoothedFramebuffer;
     private Framebuffer? _colourOnly;
@@ -84,11 +85,13 @@ internal sealed unsafe class ScreenBuffer(int samples, FullScreenTriangle triang
 
         _smoothedFramebuffer.Bind();
         Smooth(_sharpened);
-        Rlgl.BindFramebuffer(Gl.ReadFramebuffer, _smoothedFramebuffer.Id);
-        Rlgl.BindFramebuffer(Gl.DrawFramebuffer, 0);
-        Gl.BlitFramebuffer(0, 0, width, height, 0, 0, windowWidth, windowHeight, Gl.ColorBufferBit, Gl.Linear);
+
+        // A pass of its own costs a software renderer less than its blit, which puts the same pixels out.
         Rlgl.DisableFramebuffer();
         Rlgl.Viewport(0, 0, windowWidth, windowHeight);
+        _scaling.Use();
+        Rlgl.EnableTexture(_smoothed);
+        triangle.Draw();
     }
 
     private void Smooth(ShaderProgram pass)
@@ -105,6 +108,7 @@ internal sealed unsafe class ScreenBuffer(int samples, FullScreenTriangle triang
         _smoothedFramebuffer?.Dispose();
         _smoothing.Dispose();
         _sharpened.Dispose();
+        _scaling.Dispose();
         Rlgl.UnloadTexture(_picture);
         Rlgl.UnloadTexture(_smoothed);
         if (_depth != 0)
