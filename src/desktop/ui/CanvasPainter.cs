@@ -23,6 +23,7 @@ internal sealed unsafe class CanvasPainter : IDisposable
     private readonly TextureCache _textures;
     private readonly ShaderProgram _shader = new("ui.vert", "ui.frag");
     private readonly Dictionary<UI.Font, GlyphAtlas> _atlases = [];
+    private readonly Dictionary<UI.Font, Task<GlyphAtlas.Fields>> _preparing = [];
     private readonly List<(uint Texture, int Quads)> _batches = [];
     private readonly uint _vertexArray = Rlgl.LoadVertexArray();
     private readonly uint _vertexBuffer;
@@ -38,6 +39,7 @@ internal sealed unsafe class CanvasPainter : IDisposable
     public CanvasPainter(TextureCache textures)
     {
         _textures = textures;
+        _preparing[UI.Font.Default] = GlyphAtlas.Prepare(UI.Font.Default);
         _white = GpuTexture.Create();
         GpuTexture.Upload(0, (1, 1), [new Color32(255, 255, 255, 255)]);
 
@@ -94,6 +96,13 @@ internal sealed unsafe class CanvasPainter : IDisposable
     {
         foreach (var atlas in _atlases.Values)
             atlas.Dispose();
+        foreach (var fields in _preparing.Values)
+        {
+            if (Made(fields) is { } unused)
+                unused.Free();
+        }
+
+        _preparing.Clear();
         _shader.Dispose();
         Rlgl.UnloadTexture(_white);
         Rlgl.UnloadVertexArray(_vertexArray);
@@ -133,12 +142,33 @@ internal sealed unsafe class CanvasPainter : IDisposable
         );
     }
 
+    /// <summary>The fields made beforehand for a face, waited for if they are not done yet; null if none were begun.</summary>
+    private GlyphAtlas.Fields? TakePrepared(UI.Font face)
+    {
+        if (!_preparing.Remove(face, out var fields))
+            return null;
+        return Made(fields);
+    }
+
+    private static GlyphAtlas.Fields? Made(Task<GlyphAtlas.Fields> fields)
+    {
+        try
+        {
+            return fields.GetAwaiter().GetResult();
+        }
+        catch (Exception exception)
+        {
+            EngineLog.Exception(exception);
+            return null;
+        }
+    }
+
     private void AddGlyph(in UiDrawItem item)
     {
         if (item.Font is null)
             return;
         if (!_atlases.TryGetValue(item.Font, out var atlas))
-            _atlases[item.Font] = atlas = new GlyphAtlas(item.Font);
+            _atlases[item.Font] = atlas = new GlyphAtlas(item.Font, TakePrepared(item.Font));
         if (!atlas.TryGet(item.Codepoint, out var ems, out var uv))
             return;
 

@@ -16,11 +16,18 @@ internal sealed unsafe class GlyphAtlas : IDisposable
     private readonly Dictionary<int, int> _indices = [];
     private readonly bool _isBuiltIn;
 
-    public GlyphAtlas(UI.Font face)
+    /// <param name="fields">Made by <see cref="Prepare"/> beforehand, or null to make them now.</param>
+    public GlyphAtlas(UI.Font face, Fields? fields = null)
     {
         Face = face;
-        if (face.Path is { } path && File.Exists(path))
-            _font = LoadDistanceFields(path);
+        var made = fields ?? MakeFields(face);
+        if (made.Font.GlyphCount > 0)
+        {
+            _font = made.Font;
+            _font.Texture = Raylib.LoadTextureFromImage(made.Atlas);
+            Raylib.UnloadImage(made.Atlas);
+            Raylib.SetTextureFilter(_font.Texture, Raylib_cs.TextureFilter.Bilinear);
+        }
 
         if (_font.Texture.Id == 0 || _font.GlyphCount == 0)
         {
@@ -83,9 +90,31 @@ internal sealed unsafe class GlyphAtlas : IDisposable
             Raylib.UnloadFont(_font);
     }
 
-    private static Raylib_cs.Font LoadDistanceFields(string path)
+    /// <summary>A face's glyphs and their atlas, made but not yet handed to the graphics driver.</summary>
+    internal readonly record struct Fields(Raylib_cs.Font Font, Image Atlas)
     {
-        var file = File.ReadAllBytes(path);
+        /// <summary>For fields that were made and never used.</summary>
+        public void Free()
+        {
+            if (Font.GlyphCount == 0)
+                return;
+            Raylib.UnloadFontData(Font.Glyphs, Font.GlyphCount);
+            Raylib.MemFree(Font.Recs);
+            Raylib.UnloadImage(Atlas);
+        }
+    }
+
+    /// <summary>
+    /// Makes a face's distance fields on another thread, as they need no graphics context: for all its glyphs that takes
+    /// most of a second, which the first frame with text in it would otherwise spend.
+    /// </summary>
+    public static Task<Fields> Prepare(UI.Font face) => Task.Run(() => MakeFields(face));
+
+    private static Fields MakeFields(UI.Font face) =>
+        face.Path is { } path && File.Exists(path) ? MakeFields(File.ReadAllBytes(path)) : default;
+
+    private static Fields MakeFields(byte[] file)
+    {
         var codepoints = Codepoints();
         var font = new Raylib_cs.Font { BaseSize = RenderedSize, GlyphCount = codepoints.Length };
         fixed (byte* data = file)
@@ -98,10 +127,7 @@ internal sealed unsafe class GlyphAtlas : IDisposable
         Rectangle* areas = null;
         var atlas = Raylib.GenImageFontAtlas(font.Glyphs, &areas, codepoints.Length, RenderedSize, 0, 1);
         font.Recs = areas;
-        font.Texture = Raylib.LoadTextureFromImage(atlas);
-        Raylib.UnloadImage(atlas);
-        Raylib.SetTextureFilter(font.Texture, Raylib_cs.TextureFilter.Bilinear);
-        return font;
+        return new Fields(font, atlas);
     }
 
     private static int[] Codepoints() =>
