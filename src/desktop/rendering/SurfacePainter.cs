@@ -101,7 +101,11 @@ internal sealed unsafe class SurfacePainter(
             var program = Use(features);
             var target = features.HasFlag(Features.Soft) ? _sceneDepth!.ReadersTarget : null;
             if (target != readersTarget)
-                Rlgl.EnableFramebuffer(((readersTarget = target) ?? _sceneDepth!.Picture).Id);
+            {
+                readersTarget = target;
+                Rlgl.EnableFramebuffer((target ?? _sceneDepth!.Picture).Id);
+            }
+
             var itemFacing = FacingOf(item);
             if (itemFacing != facing)
                 SetFacing((facing = itemFacing).Value);
