@@ -12,7 +12,6 @@ internal sealed unsafe class SceneDepth : IDisposable
 
     private readonly uint _depth = GpuTexture.Create();
     private Framebuffer? _copy;
-    private Framebuffer? _picture;
 
     public int Width { get; private set; } = 1;
 
@@ -25,7 +24,7 @@ internal sealed unsafe class SceneDepth : IDisposable
     public Framebuffer? ReadersTarget { get; private set; }
 
     /// <summary>The picture the depth comes from, to go back to from <see cref="ReadersTarget"/>.</summary>
-    public Framebuffer Picture => _picture!;
+    public Framebuffer Picture { get; private set; } = null!;
 
     /// <summary>Gives a depth texture its size, in the format that the pictures' depth buffers have.</summary>
     public static void Allocate(uint texture, int width, int height)
@@ -39,7 +38,7 @@ internal sealed unsafe class SceneDepth : IDisposable
     /// <summary>Leaves the picture's depth so far in its texture slot, and the picture bound for drawing.</summary>
     public void Capture(ScreenBuffer screen)
     {
-        var picture = _picture = screen.Target;
+        var picture = Picture = screen.Target;
         (Width, Height) = (picture.Width, picture.Height);
         if (screen.DepthTexture != 0)
         {

@@ -130,7 +130,8 @@ public sealed class DrawList(int shadowResolution = 1024)
             return;
 
         var bounds = renderer.Bounds;
-        var isSeen = Frustum.Touches(_view, bounds) && !IsLostInFog(renderer, mesh, bounds, eye);
+        var nearest = Vector3.Distance(bounds.ClosestPoint(eye), eye);
+        var isSeen = Frustum.Touches(_view, bounds) && !IsLostInFog(renderer, mesh, nearest);
         var casts =
             renderer.CastsShadows
             && Shadows.HasValue
@@ -144,7 +145,7 @@ public sealed class DrawList(int shadowResolution = 1024)
             return;
 
         var caster = casts && CoarseShadowCasters && renderer is MeshRenderer { FarMesh: { } far } ? far : mesh;
-        var isInShadowsReach = Shadows.HasValue && Vector3.Distance(bounds.ClosestPoint(eye), eye) < _shadowReach;
+        var isInShadowsReach = Shadows.HasValue && nearest < _shadowReach;
         if (isSeen)
             AddItems(_visible, renderer, mesh, eye, bounds, opaqueOnly: false, isInShadowsReach);
         if (casts)
@@ -210,12 +211,13 @@ public sealed class DrawList(int shadowResolution = 1024)
     /// shade or two away from that, while the far end of a level is most of what a software rasteriser would otherwise
     /// have to draw. It still casts its shadow.
     /// </summary>
-    private static bool IsLostInFog(Renderer renderer, Mesh mesh, Bounds bounds, Vector3 eye)
+    /// <param name="nearest">From the camera to the nearest point of the renderer's bounds.</param>
+    private static bool IsLostInFog(Renderer renderer, Mesh mesh, float nearest)
     {
         var settings = RenderSettings.Current;
         if (!settings.Fog || settings.FogMode != FogMode.Linear)
             return false;
-        if (Vector3.Distance(bounds.ClosestPoint(eye), eye) <= settings.FogEndDistance)
+        if (nearest <= settings.FogEndDistance)
             return false;
 
         var materials = renderer.MaterialSlots;
