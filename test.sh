@@ -22,5 +22,7 @@ done
 scripts/with-display.sh env LANG=de_DE.UTF-8 LC_ALL=de_DE.UTF-8 DOTNET_SYSTEM_GLOBALIZATION_INVARIANT=0 \
   dotnet test tests/framework/Brixel.Tests.csproj --configuration Release --no-build
 
-# The real executable, in a window of its own, played with the system's pointer through level 1.
+# The real executable, published as play.sh publishes it, in a window of its own, played with the system's pointer
+# through level 1.
+publish_game
 scripts/with-display.sh scripts/win-level-one.sh

@@ -7,7 +7,8 @@
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
-game=artifacts/bin/Zorbly/release/Zorbly.dll
+source scripts/prerequisites.sh
+game=$GAME
 tries=${TRIES:-6}
 data=$(mktemp -d)
 log="$data/console.log"

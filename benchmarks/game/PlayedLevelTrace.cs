@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Varnel.Desktop;
 using Zorbly.Content;
 
@@ -6,7 +7,7 @@ namespace Zorbly.Benchmarks;
 
 /// <summary>
 /// Plays the busiest level from its start to its end in a real 540x960 window, every frame drawn and shown with the 3D
-/// picture fitted to the frame's budget as in a player's window, and prints each frame's time and the resolution chosen.
+/// picture fitted to the frame's budget as in a player's window, and prints each second's frame times and the resolution chosen; every frame's goes to frames.csv.
 /// Pictures are kept at the resolution it settles at, each beside the same moment at full resolution.
 /// </summary>
 /// <remarks>Not a benchmark: what it shows is how the resolution moves over a whole play, which one figure cannot.</remarks>
@@ -32,8 +33,14 @@ internal static class PlayedLevelTrace
         }
 
         var busiest = BusiestLevel.Find(Skip);
-        BusiestLevel.Start(busiest, Press, Skip);
+
+        // A player sees the level's menu drawn before the tap, and the window fits its picture from its first frame on.
         window.SceneScale = null;
+        BusiestLevel.Start(
+            busiest,
+            Press,
+            seconds => window.Frames(Math.Max((int)MathF.Round(seconds / ScriptedWindow.FrameSeconds), 1))
+        );
 
         var frames = new List<(double Ms, int SceneWidth, int SceneHeight)>();
         var clock = new Stopwatch();
@@ -56,6 +63,15 @@ internal static class PlayedLevelTrace
         );
 
         Report(frames, played);
+        File.WriteAllLines(
+            Path.Combine(folder, "frames.csv"),
+            frames.Select(frame =>
+                string.Create(
+                    CultureInfo.InvariantCulture,
+                    $"{frame.Ms:F3},{frame.SceneWidth},{frame.SceneHeight}"
+                )
+            )
+        );
     }
 
     private static void KeepPictures(ScriptedWindow window, string folder, string moment)

@@ -9,6 +9,12 @@ namespace Varnel.Desktop;
 /// is with the square of the scale. Predicting a new scale's frame time from the square alone overstates what a larger
 /// picture costs, so a step up that the prediction allows is always safe; the wider margin asked for going up than for
 /// coming down keeps the choice from swinging to and fro.
+/// <para>
+/// A steady 60 frames a second asks that nearly every frame keep within the budget, not the average: frames that
+/// scatter round their average, as they do when other programs share the processor, are judged by their average plus
+/// a margin for that scatter, so that the picture they settle at leaves room for the slower among them. A lone hitch,
+/// such as a load, counts in the scatter as no more than an ordinary slow frame, so it does not shrink the picture.
+/// </para>
 /// </remarks>
 internal sealed class SceneResolution
 {
@@ -22,7 +28,7 @@ internal sealed class SceneResolution
     private const double TooSlow = 0.95;
 
     /// <summary>The scale goes up when even the square's prediction at the next step stays under this share.</summary>
-    private const double RoomToGrow = 0.8;
+    private const double RoomToGrow = 0.85;
 
     /// <summary>About how many frames the running average spans.</summary>
     private const int Span = 10;
@@ -36,7 +42,20 @@ internal sealed class SceneResolution
     /// <summary>A frame counts as no longer than this many budgets, so that a lone hitch, such as a load, moves little.</summary>
     private const double LongestCounted = 2.0;
 
+    /// <summary>About how many frames the scatter's average spans: longer than the time's, so that it holds steadier.</summary>
+    private const int ScatterSpan = 30;
+
+    /// <summary>A frame's distance from the average counts in the scatter as no more than this share of the budget.</summary>
+    private const double WidestCounted = 0.25;
+
+    /// <summary>
+    /// How many times the scatter a frame is allowed above its average. The scatter is a mean distance from the average,
+    /// so for frames spread as chance spreads them, about one in fifty lies further above it than this.
+    /// </summary>
+    private const double ScatterMargin = 2.5;
+
     private double _average;
+    private double _scatter;
     private int _sinceChange;
     private int _withRoom;
 
@@ -58,25 +77,41 @@ internal sealed class SceneResolution
     /// </summary>
     public double AverageSeconds { get; private set; }
 
+    /// <summary>
+    /// The running mean distance of the frames from <see cref="AverageSeconds"/>, in seconds, each distance counted as at
+    /// most a quarter of the budget; 0 before the second frame.
+    /// </summary>
+    public double ScatterSeconds { get; private set; }
+
     /// <summary>Takes a drawn frame's time, from its start to its picture shown.</summary>
     /// <returns>Whether <see cref="Scale"/> changed.</returns>
     public bool Measure(double frameSeconds)
     {
         var counted = Math.Min(frameSeconds, LongestCounted * Budget);
-        _average = _average == 0d ? counted : _average + (counted - _average) / Span;
-        AverageSeconds = _average;
+        if (_average == 0d)
+            _average = counted;
+        else
+        {
+            var distance = Math.Min(Math.Abs(counted - _average), WidestCounted * Budget);
+            _scatter += (distance - _scatter) / ScatterSpan;
+            _average += (counted - _average) / Span;
+        }
+
+        (AverageSeconds, ScatterSeconds) = (_average, _scatter);
         if (++_sinceChange < SettlingFrames)
             return false;
 
-        if (_average > TooSlow * Budget && Scale > Smallest)
+        // What the slower frames take, which is what has to keep within the budget.
+        var slower = _average + ScatterMargin * _scatter;
+        if (slower > TooSlow * Budget && Scale > Smallest)
         {
             // Straight to the scale whose pixels would bring the frame to the aim, at least a step down.
-            var wanted = Scale * Math.Sqrt(Aim * Budget / _average);
+            var wanted = Scale * Math.Sqrt(Aim * Budget / slower);
             return Change(Math.Min(Snap(wanted), Scale - Step));
         }
 
         var next = Math.Min(Scale + Step, 1f);
-        var predicted = _average * (next * next) / (Scale * Scale);
+        var predicted = slower * (next * next) / (Scale * Scale);
         _withRoom = next > Scale && predicted < RoomToGrow * Budget ? _withRoom + 1 : 0;
         return _withRoom >= FramesWithRoom && Change(next);
     }
@@ -89,8 +124,9 @@ internal sealed class SceneResolution
         if (scale == Scale)
             return false;
 
-        // The average carries on from what the new scale is expected to cost, rather than from nothing.
-        _average *= (double)scale * scale / (Scale * Scale);
+        // The averages carry on from what the new scale is expected to cost, rather than from nothing.
+        var share = (double)scale * scale / (Scale * Scale);
+        (_average, _scatter) = (_average * share, _scatter * share);
         (Scale, _sinceChange, _withRoom) = (scale, 0, 0);
         return true;
     }

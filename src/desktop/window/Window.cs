@@ -191,7 +191,8 @@ internal sealed partial class Window : IDisposable
         var (width, height) = SceneRenderer.PictureSizeFor(Display.Width, Display.Height, _resolution.Scale);
         EngineLog.Info(
             $"The 3D picture is now drawn at {width}x{height} ({_resolution.Scale:P0} of the window), "
-                + $"for frames of {_resolution.AverageSeconds * 1000d:F1} ms on average against {_resolution.Budget * 1000d:F1} ms."
+                + $"for frames of {_resolution.AverageSeconds * 1000d:F1} ms on average, give or take "
+                + $"{_resolution.ScatterSeconds * 1000d:F1} ms, against {_resolution.Budget * 1000d:F1} ms."
         );
     }
 

@@ -18,6 +18,20 @@ public sealed class SceneResolutionTests
             (fixedMs + fullPictureMs * scale * scale) * (1d + jitter * (2d * random.NextDouble() - 1d)) / 1000d;
     }
 
+    /// <summary>
+    /// A drawn frame whose time scatters round its cost as a played level's do on a shared machine: spread as chance
+    /// spreads things, by <paramref name="spread"/> of the cost on average (the standard deviation).
+    /// </summary>
+    private static Func<float, int, double> Scattered(double fixedMs, double fullPictureMs, double spread, int seed)
+    {
+        var random = new Random(seed);
+        return (scale, _) =>
+        {
+            var normal = Math.Sqrt(-2d * Math.Log(1d - random.NextDouble())) * Math.Cos(2d * Math.PI * random.NextDouble());
+            return (fixedMs + fullPictureMs * scale * scale) * Math.Max(1d + spread * normal, 0.2) / 1000d;
+        };
+    }
+
     /// <returns>The scale each frame was drawn at.</returns>
     private static float[] Play(Func<float, int, double> frameSeconds, int frames)
     {
@@ -105,6 +119,41 @@ public sealed class SceneResolutionTests
 
             Assert.True(changes <= 2, $"Seed {seed}: {changes} changes after the first half minute.");
             Assert.True(Costing(2.0, 22.0)(scales[^1], 0) <= Budget, $"Seed {seed}: settled at {scales[^1]}.");
+        }
+    }
+    [Theory]
+    [InlineData(2.0, 22.0, 0.12)]
+    [InlineData(5.0, 30.0, 0.1)]
+    [InlineData(4.0, 20.0, 0.12)]
+    public void FramesThatScatterSettleWhereNearlyAllOfThemKeepWithinTheBudget(
+        double fixedMs,
+        double fullPictureMs,
+        double spread
+    )
+    {
+        // A steady 60 frames a second is every frame on time, not the average: the slower frames set the picture.
+        for (var seed = 0; seed < 40; seed++)
+        {
+            var cost = Scattered(fixedMs, fullPictureMs, spread, seed);
+            var times = new List<double>();
+            var scales = Play(
+                (scale, frame) =>
+                {
+                    times.Add(cost(scale, frame));
+                    return times[^1];
+                },
+                2 * Minute
+            );
+            var settled = times.Skip(Minute / 2).ToArray();
+            var over = settled.Count(seconds => seconds > Budget);
+
+            Assert.True(over <= settled.Length / 50, $"Seed {seed}: {over} of {settled.Length} frames over the budget.");
+            // Its guess of what a larger picture costs errs on the safe side, and so more with frames that scatter.
+            var larger = MathF.Min(scales[^1] + 3f * SceneResolution.Step, 1f);
+            Assert.True(
+                scales[^1] == 1f || Costing(fixedMs, fullPictureMs)(larger, 0) * (1d + 2d * spread) > Budget,
+                $"Seed {seed}: settled at {scales[^1]}, which leaves room for {larger} even for its slower frames."
+            );
         }
     }
 }
