@@ -66,10 +66,7 @@ internal static class PlayedLevelTrace
         File.WriteAllLines(
             Path.Combine(folder, "frames.csv"),
             frames.Select(frame =>
-                string.Create(
-                    CultureInfo.InvariantCulture,
-                    $"{frame.Ms:F3},{frame.SceneWidth},{frame.SceneHeight}"
-                )
+                string.Create(CultureInfo.InvariantCulture, $"{frame.Ms:F3},{frame.SceneWidth},{frame.SceneHeight}")
             )
         );
     }

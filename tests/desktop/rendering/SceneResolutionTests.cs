@@ -27,7 +27,8 @@ public sealed class SceneResolutionTests
         var random = new Random(seed);
         return (scale, _) =>
         {
-            var normal = Math.Sqrt(-2d * Math.Log(1d - random.NextDouble())) * Math.Cos(2d * Math.PI * random.NextDouble());
+            var normal =
+                Math.Sqrt(-2d * Math.Log(1d - random.NextDouble())) * Math.Cos(2d * Math.PI * random.NextDouble());
             return (fixedMs + fullPictureMs * scale * scale) * Math.Max(1d + spread * normal, 0.2) / 1000d;
         };
     }
@@ -121,6 +122,7 @@ public sealed class SceneResolutionTests
             Assert.True(Costing(2.0, 22.0)(scales[^1], 0) <= Budget, $"Seed {seed}: settled at {scales[^1]}.");
         }
     }
+
     [Theory]
     [InlineData(2.0, 22.0, 0.12)]
     [InlineData(5.0, 30.0, 0.1)]
@@ -147,7 +149,10 @@ public sealed class SceneResolutionTests
             var settled = times.Skip(Minute / 2).ToArray();
             var over = settled.Count(seconds => seconds > Budget);
 
-            Assert.True(over <= settled.Length / 50, $"Seed {seed}: {over} of {settled.Length} frames over the budget.");
+            Assert.True(
+                over <= settled.Length / 50,
+                $"Seed {seed}: {over} of {settled.Length} frames over the budget."
+            );
             // Its guess of what a larger picture costs errs on the safe side, and so more with frames that scatter.
             var larger = MathF.Min(scales[^1] + 3f * SceneResolution.Step, 1f);
             Assert.True(
