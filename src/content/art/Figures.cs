@@ -43,11 +43,17 @@ internal static class Figures
     /// <summary>About 21 units of counter: a third of the way to the haze.</summary>
     private const int DoorsToARun = 8;
 
-    /// <summary>Has a part drawn with the coarse copy of its mesh by a camera beyond <see cref="FarDistance"/>.</summary>
-    public static MeshRenderer FromAfar(SceneObject part)
+    /// <summary>
+    /// Beyond this, in world units, the girl and the finale's stove and wall show their coarse copies: they stand many
+    /// times as tall as the clutter, so they come down to its few dozen pixels only this much further off.
+    /// </summary>
+    public const float LargeFarDistance = 120f;
+
+    /// <summary>Has a part drawn with the coarse copy of its mesh by a camera beyond <paramref name="distance"/>.</summary>
+    public static MeshRenderer FromAfar(SceneObject part, float distance = FarDistance)
     {
         var renderer = part.GetComponent<MeshRenderer>()!;
-        (renderer.FarMesh, renderer.FarDistance) = (SharedArt.FarCopy(renderer.Mesh!), FarDistance);
+        (renderer.FarMesh, renderer.FarDistance) = (SharedArt.FarCopy(renderer.Mesh!), distance);
         return renderer;
     }
 
@@ -149,6 +155,10 @@ internal static class Figures
             0f,
             7f
         );
+
+        // She is seen across the whole kitchen for most of the finale, and close up only at its end.
+        foreach (var renderer in girl.GetComponentsInChildren<MeshRenderer>())
+            FromAfar(renderer.SceneObject, LargeFarDistance);
         return girl;
     }
 }

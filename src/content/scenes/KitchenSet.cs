@@ -140,6 +140,7 @@ internal static class KitchenSet
     private static void Finale(Transform set, LevelLayout layout)
     {
         var stove = Figures.Part("Stove", set, FinaleArt.Stove, Materials.Metal);
+        Figures.FromAfar(stove, Figures.LargeFarDistance);
         stove.Transform.Position = layout.Pan + new Vector3(0f, -0.2f, 0f);
         Figures.Cabinet(stove.Transform, 9.6f, 9.6f).Transform.LocalPosition = new Vector3(0f, -0.15f, 0f);
 
@@ -150,6 +151,7 @@ internal static class KitchenSet
         var wall = Figures.Part("Wall", set, KitchenArt.Wall, Materials.WallTiles);
         wall.Transform.Position = new Vector3(0f, layout.GirlTable.Y - 8f, layout.GirlTable.Z + 16f);
         var trim = Figures.Part("WallTrim", wall.Transform, KitchenArt.WallTrim, Materials.Satin, Materials.Bright);
+        Figures.FromAfar(trim, Figures.LargeFarDistance);
         trim.Transform.LocalRotation = Quaternion.Euler(0f, 0f, 0f);
         trim.Transform.LocalPosition = new Vector3(0f, 6f, 0f);
     }
