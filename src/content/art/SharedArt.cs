@@ -9,6 +9,9 @@ internal static class SharedArt
     private static readonly Dictionary<string, EngineObject> Made = [];
     private static readonly Dictionary<string, Action<MeshBuilder>> Recipes = [];
 
+    /// <summary>How many things have been made so far in the run.</summary>
+    public static int MadeCount => Made.Count;
+
     public static T Get<T>(string name, Func<T> make)
         where T : EngineObject
     {

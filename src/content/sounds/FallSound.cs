@@ -4,12 +4,16 @@ namespace Zorbly.Content.Sounds;
 internal sealed class FallSound : Behaviour
 {
     private bool _hasFallen;
+    private SoundClip _whistle = null!;
+
+    /// <summary>Made while the level loads, as making it takes milliseconds that the moment of the fall has not to spare.</summary>
+    protected override void OnWake() => _whistle = GameSounds.Fall;
 
     protected override void OnTriggerEnter(Collider other)
     {
         if (_hasFallen)
             return;
         _hasFallen = true;
-        Speakers.OneShot(GameSounds.Fall, Loudness.Fall);
+        Speakers.OneShot(_whistle, Loudness.Fall);
     }
 }

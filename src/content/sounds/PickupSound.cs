@@ -7,6 +7,11 @@ namespace Zorbly.Content.Sounds;
 internal sealed class PickupSound : Behaviour
 {
     private bool _isTaken;
+    private SoundClip _chime = null!;
+    private SoundClip _rebuilt = null!;
+
+    /// <summary>The clips are made on first use, which takes milliseconds: better while the level loads than at a touch.</summary>
+    protected override void OnWake() => (_chime, _rebuilt) = (GameSounds.Pickup, GameSounds.Rebuilt);
 
     protected override void OnTriggerEnter(Collider other)
     {
@@ -15,11 +20,11 @@ internal sealed class PickupSound : Behaviour
             return;
 
         _isTaken = true;
-        Speakers.OneShot(GameSounds.Pickup, Loudness.Pickup);
+        Speakers.OneShot(_chime, Loudness.Pickup);
         var completes =
             ScoreSystem.IsInstanceAvailable
             && ScoreSystem.Instance.CollectibleSausageCount == ScoreSystem.MaxSausageCount - 1;
         if (tag == Tags.CutSausage && completes)
-            Speakers.OneShot(GameSounds.Rebuilt, Loudness.Rebuilt);
+            Speakers.OneShot(_rebuilt, Loudness.Rebuilt);
     }
 }

@@ -1,4 +1,5 @@
 using Varnel.UI;
+using Zorbly.Content.Art;
 using Zorbly.Content.Levels;
 using Zorbly.Content.Sounds;
 using Zorbly.Tests.Playthroughs;
@@ -90,6 +91,8 @@ public sealed class SoundPlayTests
         };
         game.Start();
 
+        // Making a clip takes milliseconds, which a frame of play cannot spare: the level makes its sounds as it loads.
+        var made = SharedArt.MadeCount;
         var things = game.Level.Things;
         var first = seeking.Split(' ')[0] switch
         {
@@ -110,6 +113,7 @@ public sealed class SoundPlayTests
         game.WaitForEnd();
 
         Assert.Subset(heard, sounds.Split(' ').ToHashSet());
+        Assert.Equal(made, SharedArt.MadeCount);
         Assert.Empty(game.Host.Problems);
     }
 
