@@ -9,6 +9,7 @@ cd "$(dirname "$0")/.."
 
 source scripts/prerequisites.sh
 game=$GAME
+[[ -f $game ]] || publish_game
 tries=${TRIES:-6}
 data=$(mktemp -d)
 log="$data/console.log"

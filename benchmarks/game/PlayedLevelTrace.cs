@@ -7,7 +7,8 @@ namespace Zorbly.Benchmarks;
 
 /// <summary>
 /// Plays the busiest level from its start to its end in a real 540x960 window, every frame drawn and shown with the 3D
-/// picture fitted to the frame's budget as in a player's window, and prints each second's frame times and the resolution chosen; every frame's goes to frames.csv.
+/// picture fitted to the frame's budget as in a player's window, and prints each second's frame times and the resolution
+/// chosen; every frame's time goes to frames.csv.
 /// Pictures are kept at the resolution it settles at, each beside the same moment at full resolution.
 /// </summary>
 /// <remarks>Not a benchmark: what it shows is how the resolution moves over a whole play, which one figure cannot.</remarks>
