@@ -42,6 +42,9 @@ public sealed class ScriptedWindow : IHost, IDisposable
         set => _window.FixedSceneScale = value;
     }
 
+    /// <summary>How many variants of the surface shader the window has compiled so far.</summary>
+    internal int SurfaceVariants => _window.SurfaceVariants;
+
     /// <summary>The size of the 3D picture in the last frame drawn, before it was scaled up to the window.</summary>
     public (int Width, int Height) SceneSize => _window.SceneSize;
 

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Varnel.Desktop;
@@ -17,6 +18,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly Action<Camera, DrawList> _drawCamera;
     private readonly int _fullShadowResolution;
     private readonly List<WorldLine> _segments = [];
+    private readonly HashSet<Material> _warmed = [];
+    private readonly List<DrawItem> _warmSolid = [];
+    private readonly List<DrawItem> _warmSeeThrough = [];
+    private Scene _warmedScene = Scene.None;
+    private Mesh? _speck;
     private bool _isScreenUsed;
     private (float X, float Y) _toPicture = (1f, 1f);
 
@@ -34,6 +40,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _drawCamera = DrawCamera;
         _fullShadowResolution = quality.ShadowResolution;
     }
+
+    /// <inheritdoc cref="SurfacePainter.VariantCount"/>
+    public int SurfaceVariants => _surfaces.VariantCount;
 
     /// <summary>What the last frame's picture had, in pixels, before it was scaled to the window.</summary>
     public (int Width, int Height) PictureSize { get; private set; }
@@ -67,6 +76,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _list.ShadowResolution = _surfaces.ShadowResolution = shadowResolution;
         _isScreenUsed = false;
         Rlgl.EnableDepthTest();
+        GatherWarmUp();
         _list.DrawCameras(_drawCamera);
         DrawLines();
 
@@ -134,14 +144,79 @@ internal sealed unsafe class SceneRenderer : IDisposable
             solid = 0;
 
         _surfaces.Draw(camera, list.Shadows, list.Items[..solid]);
+        var warms = camera.TargetTexture == null && _warmSolid.Count + _warmSeeThrough.Count > 0;
+        if (warms)
+            _surfaces.Draw(camera, list.Shadows, CollectionsMarshal.AsSpan(_warmSolid));
         if (camera.ClearMode == ClearMode.Sky)
             DrawSky(camera);
 
         var seeThrough = list.Items[solid..];
-        var readsDepth = camera.TargetTexture == null && AnySoft(seeThrough);
+        var warmSeeThrough = warms ? CollectionsMarshal.AsSpan(_warmSeeThrough) : default;
+        var readsDepth = camera.TargetTexture == null && (AnySoft(seeThrough) || AnySoft(warmSeeThrough));
         if (readsDepth)
             _sceneDepth.Capture(_screen);
         _surfaces.Draw(camera, list.Shadows, seeThrough, readsDepth ? _sceneDepth : null);
+        if (!warms)
+            return;
+
+        _surfaces.Draw(camera, list.Shadows, warmSeeThrough, readsDepth ? _sceneDepth : null);
+        _warmSolid.Clear();
+        _warmSeeThrough.Clear();
+    }
+
+    /// <summary>
+    /// Once a scene is loaded, the materials of everything it may come to draw, templates included, that this window has
+    /// not drawn yet are drawn once each with its first frame, as a triangle of no size, in and out of the shadows' reach.
+    /// A software renderer makes the machine code for a shader variant and the state it is drawn in the first time they
+    /// are drawn, a few milliseconds each, which would otherwise fall on the frame in which a cut or a splash first shows.
+    /// </summary>
+    private void GatherWarmUp()
+    {
+        if (_speck != null && SceneManager.ActiveScene == _warmedScene)
+            return;
+
+        _warmedScene = SceneManager.ActiveScene;
+        _speck ??= Speck();
+        foreach (var renderer in LoadedObjects.All<Renderer>())
+        {
+            var materials = renderer.SharedMaterials;
+            foreach (var given in materials.Length > 0 ? materials : [null])
+            {
+                if ((given ?? EffectDefault(renderer)) is not { } material || !_warmed.Add(material))
+                    continue;
+
+                var warm = material.Blend == Blend.Opaque ? _warmSolid : _warmSeeThrough;
+                foreach (var inReach in (ReadOnlySpan<bool>)[true, false])
+                    warm.Add(new DrawItem(renderer, _speck, 0, material, Matrix4x4.Identity, 0f, inReach));
+            }
+        }
+    }
+
+    /// <summary>What an effect is given as it wakes when it has no material of its own.</summary>
+    private static Material? EffectDefault(Renderer renderer) =>
+        renderer switch
+        {
+            ParticleSystem => EffectMaterials.Particles,
+            TrailRenderer => EffectMaterials.Trails,
+            LineRenderer => EffectMaterials.Lines,
+            _ => null,
+        };
+
+    /// <summary>A triangle whose corners are one point, far behind everything: drawn, it covers no pixel.</summary>
+    private static Mesh Speck()
+    {
+        var mesh = new Mesh { Name = "Speck" };
+        var corner = new Vector3(0f, 0f, -1e6f);
+        mesh.SetPositions([corner, corner, corner]);
+        mesh.SetNormals([Vector3.Up, Vector3.Up, Vector3.Up]);
+        mesh.SetUvs([Vector2.Zero, Vector2.Zero, Vector2.Zero]);
+        mesh.SetColors([
+            new Color32(255, 255, 255, 255),
+            new Color32(255, 255, 255, 255),
+            new Color32(255, 255, 255, 255),
+        ]);
+        mesh.SetTriangles([0, 1, 2]);
+        return mesh;
     }
 
     /// <summary>The lines drawn after each camera rendered, then the debug lines over the main camera's picture.</summary>

@@ -24,6 +24,9 @@ internal sealed unsafe class SurfacePainter(
     private Camera? _camera;
     private int _trianglesSinceFlush;
 
+    /// <summary>How many variants of the surface shader have been compiled so far.</summary>
+    public int VariantCount => _variants.Count;
+
     /// <summary>The side of the shadow map that this frame's shadows are drawn into, in pixels.</summary>
     public int ShadowResolution { get; set; } = quality.ShadowResolution;
 

@@ -54,6 +54,9 @@ internal sealed partial class Window : IDisposable
     /// <summary>What the last drawn frame's 3D picture had, in pixels, before it was scaled to the window.</summary>
     public (int Width, int Height) SceneSize => _scene.PictureSize;
 
+    /// <summary>How many variants of the surface shader have been compiled so far.</summary>
+    public int SurfaceVariants => _scene.SurfaceVariants;
+
     public DisplayState State
     {
         get
