@@ -18,7 +18,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly Action<Camera, DrawList> _drawCamera;
     private readonly int _fullShadowResolution;
     private readonly List<WorldLine> _segments = [];
-    private readonly HashSet<Material> _warmed = [];
+    private HashSet<Material> _warmed = [];
     private readonly List<DrawItem> _warmSolid = [];
     private readonly List<DrawItem> _warmSeeThrough = [];
     private Scene _warmedScene = Scene.None;
@@ -177,12 +177,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         _warmedScene = SceneManager.ActiveScene;
         _speck ??= Speck();
+
+        // Only this scene's materials are remembered, so that those of scenes gone are not kept alive here.
+        var current = new HashSet<Material>();
+        _warmSolid.Clear();
+        _warmSeeThrough.Clear();
         foreach (var renderer in LoadedObjects.All<Renderer>())
         {
             var materials = renderer.SharedMaterials;
             foreach (var given in materials.Length > 0 ? materials : [null])
             {
-                if ((given ?? EffectDefault(renderer)) is not { } material || !_warmed.Add(material))
+                if ((given ?? EffectDefault(renderer)) is not { } material || !current.Add(material))
+                    continue;
+                if (_warmed.Contains(material))
                     continue;
 
                 var warm = material.Blend == Blend.Opaque ? _warmSolid : _warmSeeThrough;
@@ -190,6 +197,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
                     warm.Add(new DrawItem(renderer, _speck, 0, material, Matrix4x4.Identity, 0f, inReach));
             }
         }
+
+        _warmed = current;
     }
 
     /// <summary>What an effect is given as it wakes when it has no material of its own.</summary>
