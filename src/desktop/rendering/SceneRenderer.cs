@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Varnel.Desktop;
@@ -144,29 +143,50 @@ internal sealed unsafe class SceneRenderer : IDisposable
             solid = 0;
 
         _surfaces.Draw(camera, list.Shadows, list.Items[..solid]);
-        var warms = camera.TargetTexture == null && _warmSolid.Count + _warmSeeThrough.Count > 0;
-        if (warms)
-            _surfaces.Draw(camera, list.Shadows, CollectionsMarshal.AsSpan(_warmSolid));
+        var (warmSolid, warmSeeThrough) = camera.TargetTexture == null ? TakeWarmUp() : ([], []);
+        WarmUp(camera, list.Shadows, warmSolid, null);
         if (camera.ClearMode == ClearMode.Sky)
             DrawSky(camera);
 
         var seeThrough = list.Items[solid..];
-        var warmSeeThrough = warms ? CollectionsMarshal.AsSpan(_warmSeeThrough) : default;
         var readsDepth = camera.TargetTexture == null && (AnySoft(seeThrough) || AnySoft(warmSeeThrough));
         if (readsDepth)
             _sceneDepth.Capture(_screen);
         _surfaces.Draw(camera, list.Shadows, seeThrough, readsDepth ? _sceneDepth : null);
-        if (!warms)
-            return;
+        WarmUp(camera, list.Shadows, warmSeeThrough, readsDepth ? _sceneDepth : null);
+    }
 
-        _surfaces.Draw(camera, list.Shadows, warmSeeThrough, readsDepth ? _sceneDepth : null);
+    /// <summary>What is waiting to be warmed up, taken once, so that a draw that fails is not tried again every frame.</summary>
+    private (DrawItem[] Solid, DrawItem[] SeeThrough) TakeWarmUp()
+    {
+        if (_warmSolid.Count + _warmSeeThrough.Count == 0)
+            return ([], []);
+
+        var taken = (_warmSolid.ToArray(), _warmSeeThrough.ToArray());
         _warmSolid.Clear();
         _warmSeeThrough.Clear();
+        return taken;
+    }
+
+    private void WarmUp(Camera camera, ShadowVolume? shadows, DrawItem[] items, SceneDepth? sceneDepth)
+    {
+        if (items.Length == 0)
+            return;
+
+        try
+        {
+            _surfaces.Draw(camera, shadows, items, sceneDepth);
+        }
+        catch (Exception exception)
+        {
+            // A material that cannot be drawn fails again, and is reported, when something shows it.
+            EngineLog.Exception(exception);
+        }
     }
 
     /// <summary>
-    /// Once a scene is loaded, the materials of everything it may come to draw, templates included, that this window has
-    /// not drawn yet are drawn once each with its first frame, as a triangle of no size, in and out of the shadows' reach.
+    /// Once a scene is loaded, the materials of everything it may come to draw, templates included, that the scene before
+    /// did not have are drawn once each with its first frame, as a triangle of no size, in and out of the shadows' reach.
     /// A software renderer makes the machine code for a shader variant and the state it is drawn in the first time they
     /// are drawn, a few milliseconds each, which would otherwise fall on the frame in which a cut or a splash first shows.
     /// </summary>
@@ -187,7 +207,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var materials = renderer.SharedMaterials;
             foreach (var given in materials.Length > 0 ? materials : [null])
             {
-                if ((given ?? EffectDefault(renderer)) is not { } material || !current.Add(material))
+                var material = given != null ? given : EffectDefault(renderer);
+                if (material == null || !current.Add(material))
                     continue;
                 if (_warmed.Contains(material))
                     continue;
