@@ -204,10 +204,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _warmSeeThrough.Clear();
         foreach (var renderer in LoadedObjects.All<Renderer>())
         {
-            var materials = renderer.SharedMaterials;
+            var materials = renderer.MaterialSlots;
             foreach (var given in materials.Length > 0 ? materials : [null])
             {
-                var material = given != null ? given : EffectDefault(renderer);
+                var material = given != null ? given : renderer.DefaultMaterial;
                 if (material == null || !current.Add(material))
                     continue;
                 if (_warmed.Contains(material))
@@ -221,16 +221,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         _warmed = current;
     }
-
-    /// <summary>What an effect is given as it wakes when it has no material of its own.</summary>
-    private static Material? EffectDefault(Renderer renderer) =>
-        renderer switch
-        {
-            ParticleSystem => EffectMaterials.Particles,
-            TrailRenderer => EffectMaterials.Trails,
-            LineRenderer => EffectMaterials.Lines,
-            _ => null,
-        };
 
     /// <summary>A triangle whose corners are one point, far behind everything: drawn, it covers no pixel.</summary>
     private static Mesh Speck()

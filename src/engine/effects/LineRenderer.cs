@@ -87,10 +87,12 @@ public sealed class LineRenderer : Renderer
         return count;
     }
 
+    internal override Material DefaultMaterial => EffectMaterials.Lines;
+
     protected override void OnWake()
     {
         if (SharedMaterial == null)
-            SharedMaterial = EffectMaterials.Lines;
+            SharedMaterial = DefaultMaterial;
     }
 
     protected internal override void PrepareToDraw(Camera camera)

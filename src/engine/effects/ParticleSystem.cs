@@ -178,10 +178,12 @@ public sealed partial class ParticleSystem : Renderer
         _version++;
     }
 
+    internal override Material DefaultMaterial => EffectMaterials.Particles;
+
     protected override void OnWake()
     {
         if (SharedMaterial == null)
-            SharedMaterial = EffectMaterials.Particles;
+            SharedMaterial = DefaultMaterial;
         if (PlayOnWake)
             PlayOne();
     }

@@ -59,10 +59,12 @@ public sealed class TrailRenderer : Renderer
     /// <summary>Removes every point; the trail starts afresh where the object is.</summary>
     public void Clear() => (_first, _count, _isDrawn, _gone) = (0, 0, false, null);
 
+    internal override Material DefaultMaterial => EffectMaterials.Trails;
+
     protected override void OnWake()
     {
         if (SharedMaterial == null)
-            SharedMaterial = EffectMaterials.Trails;
+            SharedMaterial = DefaultMaterial;
     }
 
     protected override void OnLateUpdate()

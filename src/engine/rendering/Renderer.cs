@@ -79,6 +79,9 @@ public abstract class Renderer : Behaviour
 
     internal ReadOnlySpan<Material?> MaterialSlots => _materials;
 
+    /// <summary>What it draws with as it wakes when it has been given no material, if anything.</summary>
+    internal virtual Material? DefaultMaterial => null;
+
     protected internal abstract Mesh? MeshToDraw { get; }
 
     /// <summary>The identity for a mesh that is built in world space.</summary>
