@@ -1,9 +1,10 @@
 namespace Zorbly.Benchmarks;
 
 /// <summary>
-/// The processor time that the thread which made it and a software renderer's drawing threads spent, as Linux counts it
-/// for each thread of the process. A frame's time alone does not tell the one thread that feeds the renderer from the
-/// threads that shade its pixels, and the two call for different cures.
+/// The processor time that the thread which made it (with the driver's dispatch thread, which takes over its feeding
+/// when Mesa's threaded dispatch is on) and a software renderer's drawing threads spent, as Linux counts it for each
+/// thread of the process. A frame's time alone does not tell the one thread that feeds the renderer from the threads
+/// that shade its pixels, and the two call for different cures.
 /// </summary>
 internal sealed class ThreadTimes
 {
@@ -28,7 +29,7 @@ internal sealed class ThreadTimes
                 continue;
             var spent = (nanoseconds - _start.GetValueOrDefault(id, nanoseconds)) / 1e6;
             _start[id] = nanoseconds;
-            if (id == _caller)
+            if (id == _caller || name.EndsWith(":gl0", StringComparison.Ordinal))
                 caller += spent;
             else if (name.StartsWith("llvmpipe", StringComparison.Ordinal))
                 drawing += spent;
