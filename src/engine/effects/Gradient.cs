@@ -48,25 +48,23 @@ public sealed class Gradient
         var color = Color.White;
         if (_colorKeys.Length > 0)
         {
-            var (before, after, t) = Bracket(_colorKeys.AsSpan(), time, static key => key.Time);
+            var (before, after, t) = Bracket(_colorKeys, time, static key => key.Time);
             color = Color.LerpUnclamped(_colorKeys[before].Color, _colorKeys[after].Color, t);
         }
 
         color.A = 1f;
         if (_alphaKeys.Length > 0)
         {
-            var (before, after, t) = Bracket(_alphaKeys.AsSpan(), time, static key => key.Time);
+            var (before, after, t) = Bracket(_alphaKeys, time, static key => key.Time);
             color.A = Maths.LerpUnclamped(_alphaKeys[before].Alpha, _alphaKeys[after].Alpha, t);
         }
 
         return color;
     }
 
-    private static (int Before, int After, float T) Bracket<TKey>(
-        ReadOnlySpan<TKey> keys,
-        float time,
-        Func<TKey, float> timeOf
-    )
+    // An array rather than a span: a span of the engine's own keys is code that the published game cannot carry compiled,
+    // so the runtime would compile it in the frame of the first splash.
+    private static (int Before, int After, float T) Bracket<TKey>(TKey[] keys, float time, Func<TKey, float> timeOf)
     {
         if (time <= timeOf(keys[0]))
             return (0, 0, 0f);

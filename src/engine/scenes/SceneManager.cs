@@ -141,6 +141,7 @@ public static class SceneManager
         SceneBeingBuilt = null;
 
         scene.IsLoaded = true;
+        Cloner.PrepareTemplates();
         SceneObject.RefreshActivity(scene.GetRootObjects());
         Guard.Raise(SceneLoaded, listener => listener(scene, mode));
     }

@@ -40,6 +40,55 @@ public sealed class CloningTests
         Assert.Equal("note (copy)", EngineObject.Clone(note).Name);
     }
 
+    [Fact]
+    public void ASceneLoadsWithItsTemplatesTypesListedForTheirFirstClone()
+    {
+        var setup = new ApplicationSetup
+        {
+            Scenes =
+            [
+                new(
+                    "Kitchen.varnel",
+                    () =>
+                    {
+                        new SceneObject("stove").AddComponent<Stove>();
+                        Template.Create("splash").AddComponent<Splash>();
+                    }
+                ),
+            ],
+        };
+        using var host = new TestHost(setup);
+
+        Assert.All(
+            [typeof(Splash), typeof(Drops), typeof(Drop)],
+            type => Assert.True(SavedFields.AreClonedListed(type))
+        );
+        Assert.False(SavedFields.AreClonedListed(typeof(Stove)));
+
+        var splash = EngineObject.Clone(LoadedObjects.All<Splash>().Single(), Vector3.Up, Quaternion.Identity);
+        Assert.Equal(Vector3.Right, splash.Drops.Items[1].Heading);
+    }
+
+    private sealed class Stove : Behaviour
+    {
+        public float Heat = 1f;
+    }
+
+    private sealed class Splash : Behaviour
+    {
+        public Drops Drops = new() { Items = [default, new Drop { Heading = Vector3.Right }] };
+    }
+
+    private sealed class Drops
+    {
+        public List<Drop> Items = [];
+    }
+
+    private struct Drop
+    {
+        public Vector3 Heading;
+    }
+
     private sealed class Note : DataAsset;
 
     private sealed class Link

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Concurrent;
 
 namespace Varnel;
 
@@ -6,6 +7,8 @@ namespace Varnel;
 internal sealed class Cloner
 {
     private const string NameSuffix = " (copy)";
+
+    private static readonly ConcurrentDictionary<Type, bool> Prepared = new();
 
     private readonly Dictionary<object, object> _copies = new(ReferenceEqualityComparer.Instance);
     private readonly List<Component> _originals = [];
@@ -46,6 +49,44 @@ internal sealed class Cloner
 
         SceneObject.RefreshActivity([root]);
         return (T)cloner._copies[original];
+    }
+
+    /// <summary>
+    /// Lists the fields of every type that the loaded templates hold, and reads each once, so that the reflection a first
+    /// clone needs is done as a scene loads, not in the frame in which a cut or a splash first comes.
+    /// </summary>
+    internal static void PrepareTemplates()
+    {
+        foreach (var component in LoadedObjects.All<Component>())
+            if (component.SceneObject.IsTemplate)
+                PrepareValue(component);
+    }
+
+    private static void PrepareValue(object? value)
+    {
+        switch (value)
+        {
+            case null:
+            case Delegate:
+            case EngineObject when value is not Component:
+                return;
+            case IList items:
+                // Items of a value type are all of one type, and there may be many of them.
+                foreach (var item in items)
+                {
+                    PrepareValue(item);
+                    if (item is ValueType)
+                        break;
+                }
+
+                return;
+        }
+
+        var type = value.GetType();
+        if (IsFlat(type) || !Prepared.TryAdd(type, true))
+            return;
+        foreach (var field in SavedFields.ClonedOf(type))
+            PrepareValue(field.GetValue(value));
     }
 
     private static bool IsFlat(Type type) => type.IsPrimitive || type.IsEnum || type == typeof(string);

@@ -33,6 +33,9 @@ public static class SavedFields
                 [.. InstanceFields(type).Where(field => IsSaved(field) || (BacksSetting(field) && CanBeSaved(field)))]
         );
 
+    /// <summary>Whether the fields a clone takes over have been listed for a type already.</summary>
+    internal static bool AreClonedListed(Type type) => Cloned.ContainsKey(type);
+
     private static IEnumerable<FieldInfo> InstanceFields(Type? type) =>
         type is null ? [] : InstanceFields(type.BaseType).Concat(type.GetFields(Declared));
 
