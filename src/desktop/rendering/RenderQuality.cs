@@ -26,7 +26,8 @@ internal readonly record struct RenderQuality(
     public static RenderQuality Software =>
         new(
             Samples: 0,
-            ShadowResolution: 1024,
+            // Not 1024: a side that is no power of two, like all the smaller ones the map takes as the picture shrinks.
+            ShadowResolution: 1008,
             TrianglesPerFlush: 8000,
             FarDistanceShare: 0.5f,
             CoarseShadowCasters: true

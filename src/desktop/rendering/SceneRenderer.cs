@@ -55,10 +55,21 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>
     /// The side of the shadow map for a picture drawn at a share of the window's width and height: the same share of the
     /// full side, in steps of 16 pixels, so that a shadow's texel covers as many of the picture's pixels as at full size
-    /// and the sun's pass costs what the rest of the picture does. Never under a quarter of the full side.
+    /// and the sun's pass costs what the rest of the picture does. Never under a quarter of the full side, and never a
+    /// power of two unless the full side is one: a software renderer builds the code of a shader that reads a map of such
+    /// a side apart from that for any other side, so a change of the picture's size from one kind to the other would have
+    /// it build every shadowed shader anew in the middle of play, for about 70 ms.
     /// </summary>
-    public static int ShadowResolutionFor(int full, float share) =>
-        share >= 1f ? full : Math.Max((int)MathF.Round(full * share / 16f) * 16, full / 4);
+    public static int ShadowResolutionFor(int full, float share)
+    {
+        if (share >= 1f)
+            return full;
+
+        var side = Math.Max((int)MathF.Round(full * share / 16f) * 16, full / 4);
+        return IsPowerOfTwo(side) && !IsPowerOfTwo(full) ? side + 16 : side;
+    }
+
+    private static bool IsPowerOfTwo(int side) => System.Numerics.BitOperations.IsPow2(side);
 
     /// <param name="scale">
     /// The share of the window's width and height that the picture is drawn at, before it is scaled up to the window.
