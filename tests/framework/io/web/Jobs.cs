@@ -14,7 +14,11 @@ internal static class Jobs
                 reports.Add((status, progress));
         };
         job.RunAsync();
-        Assert.True(SpinWait.SpinUntil(() => job.Finished, TimeSpan.FromSeconds(seconds)), "The job did not end.");
+        // Where it stood says which step hung, should one ever do so.
+        Assert.True(
+            SpinWait.SpinUntil(() => job.Finished, TimeSpan.FromSeconds(seconds)),
+            $"The job did not end in {seconds} s; it last said \"{job.Status}\" at {job.Progress:P0}, in {reports.Count} reports."
+        );
         lock (reports)
             return [.. reports];
     }
