@@ -74,6 +74,26 @@ public static class LoadedObjects
             leftover.MarkDestroyed();
     }
 
+    /// <summary>
+    /// The living objects made after the one with the given id, newest first, without a walk of the older ones. The
+    /// registry holds them in the order they were made, so one made on another thread at the same moment may be missed.
+    /// </summary>
+    internal static IEnumerable<EngineObject> MadeAfter(int instanceId)
+    {
+        var version = _version;
+        for (var i = Objects.Count - 1; i >= 0; i--)
+        {
+            if (Objects[i] is not { } living)
+                continue;
+            if (living.InstanceId <= instanceId)
+                yield break;
+
+            yield return living;
+            if (version != _version)
+                throw new InvalidOperationException("The loaded objects changed while they were being walked.");
+        }
+    }
+
     /// <summary>The objects in order of creation; like any collection, it may not change while it is walked.</summary>
     private static IEnumerable<EngineObject> Living()
     {

@@ -9,6 +9,7 @@ internal sealed class Cloner
     private const string NameSuffix = " (copy)";
 
     private static readonly ConcurrentDictionary<Type, bool> Prepared = new();
+    private static int _preparedUpTo;
 
     private readonly Dictionary<object, object> _copies = new(ReferenceEqualityComparer.Instance);
     private readonly List<Component> _originals = [];
@@ -52,14 +53,20 @@ internal sealed class Cloner
     }
 
     /// <summary>
-    /// Lists the fields of every type that the loaded templates hold, and reads each once, so that the reflection a first
-    /// clone needs is done as a scene loads, not in the frame in which a cut or a splash first comes.
+    /// Lists the fields of every type that the templates made since the last call hold, and reads each once, so that the
+    /// reflection a first clone needs is done as a scene loads, not in the frame in which a cut or a splash first comes.
     /// </summary>
     internal static void PrepareTemplates()
     {
-        foreach (var component in LoadedObjects.All<Component>())
-            if (component.SceneObject.IsTemplate)
-                PrepareValue(component);
+        var newest = _preparedUpTo;
+        foreach (var made in LoadedObjects.MadeAfter(_preparedUpTo))
+        {
+            newest = Math.Max(newest, made.InstanceId);
+            if (made is Component { SceneObject.IsTemplate: true })
+                PrepareValue(made);
+        }
+
+        _preparedUpTo = newest;
     }
 
     private static void PrepareValue(object? value)
