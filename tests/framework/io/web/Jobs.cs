@@ -15,10 +15,17 @@ internal static class Jobs
         };
         job.RunAsync();
         // Where it stood says which step hung, should one ever do so.
-        Assert.True(
-            SpinWait.SpinUntil(() => job.Finished, TimeSpan.FromSeconds(seconds)),
-            $"The job did not end in {seconds} s; it last said \"{job.Status}\" at {job.Progress:P0}, in {reports.Count} reports."
-        );
+        if (!SpinWait.SpinUntil(() => job.Finished, TimeSpan.FromSeconds(seconds)))
+        {
+            var (status, progress) = (job.Status, job.Progress);
+            int count;
+            lock (reports)
+                count = reports.Count;
+            Assert.Fail(
+                $"The job did not end in {seconds} s; it last said \"{status}\" at {progress:P0}, in {count} reports."
+            );
+        }
+
         lock (reports)
             return [.. reports];
     }
