@@ -38,8 +38,30 @@ public static class GameSounds
             4000f,
             sound =>
             {
-                Tone(sound, 0f, 0.08f, 880f, 660f, 1f, 0.002f, 0.018f);
-                Noise(sound, 0f, 0.02f, 2000f, 1500f, 0.15f, 0.001f, 0.005f);
+                Tone(
+                    sound,
+                    new Voice
+                    {
+                        Seconds = 0.08f,
+                        FromHertz = 880f,
+                        ToHertz = 660f,
+                        Level = 1f,
+                        Attack = 0.002f,
+                        Decay = 0.018f,
+                    }
+                );
+                Noise(
+                    sound,
+                    new Voice
+                    {
+                        Seconds = 0.02f,
+                        FromHertz = 2000f,
+                        ToHertz = 1500f,
+                        Level = 0.15f,
+                        Attack = 0.001f,
+                        Decay = 0.005f,
+                    }
+                );
             }
         );
 
@@ -51,8 +73,31 @@ public static class GameSounds
             1800f,
             sound =>
             {
-                Tone(sound, 0f, 0.09f, 170f, 90f, 1f, 0.003f, 0.025f);
-                Noise(sound, 0f, 0.05f, 400f, 250f, 0.35f, 0.002f, 0.012f, seed: 2);
+                Tone(
+                    sound,
+                    new Voice
+                    {
+                        Seconds = 0.09f,
+                        FromHertz = 170f,
+                        ToHertz = 90f,
+                        Level = 1f,
+                        Attack = 0.003f,
+                        Decay = 0.025f,
+                    }
+                );
+                Noise(
+                    sound,
+                    new Voice
+                    {
+                        Seconds = 0.05f,
+                        FromHertz = 400f,
+                        ToHertz = 250f,
+                        Level = 0.35f,
+                        Attack = 0.002f,
+                        Decay = 0.012f,
+                    },
+                    seed: 2
+                );
             }
         );
 
@@ -64,8 +109,33 @@ public static class GameSounds
             5000f,
             sound =>
             {
-                Tone(sound, 0f, 0.16f, 660f, 700f, 0.8f, 0.004f, 0.07f, Shape.Warm);
-                Tone(sound, 0.08f, 0.24f, 990f, 1040f, 0.8f, 0.004f, 0.09f, Shape.Warm);
+                Tone(
+                    sound,
+                    new Voice
+                    {
+                        Seconds = 0.16f,
+                        FromHertz = 660f,
+                        ToHertz = 700f,
+                        Level = 0.8f,
+                        Attack = 0.004f,
+                        Decay = 0.07f,
+                    },
+                    Shape.Warm
+                );
+                Tone(
+                    sound,
+                    new Voice
+                    {
+                        At = 0.08f,
+                        Seconds = 0.24f,
+                        FromHertz = 990f,
+                        ToHertz = 1040f,
+                        Level = 0.8f,
+                        Attack = 0.004f,
+                        Decay = 0.09f,
+                    },
+                    Shape.Warm
+                );
             }
         );
 
@@ -77,9 +147,45 @@ public static class GameSounds
             3500f,
             sound =>
             {
-                Noise(sound, 0f, 0.4f, 1400f, 260f, 1f, 0.004f, 0.09f, width: 0.6f, seed: 3);
-                Tone(sound, 0f, 0.25f, 150f, 70f, 0.7f, 0.003f, 0.06f);
-                Tone(sound, 0f, 0.06f, 900f, 500f, 0.15f, 0.002f, 0.02f, Shape.Triangle);
+                Noise(
+                    sound,
+                    new Voice
+                    {
+                        Seconds = 0.4f,
+                        FromHertz = 1400f,
+                        ToHertz = 260f,
+                        Level = 1f,
+                        Attack = 0.004f,
+                        Decay = 0.09f,
+                    },
+                    width: 0.6f,
+                    seed: 3
+                );
+                Tone(
+                    sound,
+                    new Voice
+                    {
+                        Seconds = 0.25f,
+                        FromHertz = 150f,
+                        ToHertz = 70f,
+                        Level = 0.7f,
+                        Attack = 0.003f,
+                        Decay = 0.06f,
+                    }
+                );
+                Tone(
+                    sound,
+                    new Voice
+                    {
+                        Seconds = 0.06f,
+                        FromHertz = 900f,
+                        ToHertz = 500f,
+                        Level = 0.15f,
+                        Attack = 0.002f,
+                        Decay = 0.02f,
+                    },
+                    Shape.Triangle
+                );
             }
         );
 
@@ -93,8 +199,31 @@ public static class GameSounds
             {
                 ReadOnlySpan<float> notes = [523.25f, 659.26f, 783.99f, 1046.5f];
                 for (var i = 0; i < notes.Length; i++)
-                    Tone(sound, i * 0.09f, 0.8f - i * 0.09f, notes[i], notes[i], 0.55f, 0.004f, 0.18f, Shape.Warm);
-                Tone(sound, 0f, 0.6f, 262f, 523f, 0.25f, 0.2f, 0.25f);
+                    Tone(
+                        sound,
+                        new Voice
+                        {
+                            At = i * 0.09f,
+                            Seconds = 0.8f - i * 0.09f,
+                            Hertz = notes[i],
+                            Level = 0.55f,
+                            Attack = 0.004f,
+                            Decay = 0.18f,
+                        },
+                        Shape.Warm
+                    );
+                Tone(
+                    sound,
+                    new Voice
+                    {
+                        Seconds = 0.6f,
+                        FromHertz = 262f,
+                        ToHertz = 523f,
+                        Level = 0.25f,
+                        Attack = 0.2f,
+                        Decay = 0.25f,
+                    }
+                );
             }
         );
 
@@ -106,9 +235,47 @@ public static class GameSounds
             4000f,
             sound =>
             {
-                Noise(sound, 0f, 0.5f, 200f, 500f, 1f, 0.03f, 0.18f, width: 1.2f, seed: 4);
-                Tone(sound, 0f, 0.3f, 90f, 60f, 0.5f, 0.01f, 0.12f);
-                Noise(sound, 0.05f, 1.05f, 2600f, 2200f, 0.35f, 0.08f, 0.45f, width: 1.6f, seed: 5);
+                Noise(
+                    sound,
+                    new Voice
+                    {
+                        Seconds = 0.5f,
+                        FromHertz = 200f,
+                        ToHertz = 500f,
+                        Level = 1f,
+                        Attack = 0.03f,
+                        Decay = 0.18f,
+                    },
+                    width: 1.2f,
+                    seed: 4
+                );
+                Tone(
+                    sound,
+                    new Voice
+                    {
+                        Seconds = 0.3f,
+                        FromHertz = 90f,
+                        ToHertz = 60f,
+                        Level = 0.5f,
+                        Attack = 0.01f,
+                        Decay = 0.12f,
+                    }
+                );
+                Noise(
+                    sound,
+                    new Voice
+                    {
+                        At = 0.05f,
+                        Seconds = 1.05f,
+                        FromHertz = 2600f,
+                        ToHertz = 2200f,
+                        Level = 0.35f,
+                        Attack = 0.08f,
+                        Decay = 0.45f,
+                    },
+                    width: 1.6f,
+                    seed: 5
+                );
             }
         );
 
@@ -120,9 +287,47 @@ public static class GameSounds
             3000f,
             sound =>
             {
-                Noise(sound, 0f, 0.18f, 500f, 1400f, 0.5f, 0.12f, 0f, width: 0.8f, seed: 6);
-                Tone(sound, 0.16f, 0.29f, 130f, 60f, 1f, 0.002f, 0.06f);
-                Noise(sound, 0.16f, 0.12f, 800f, 400f, 0.45f, 0.002f, 0.03f, width: 0.7f, seed: 7);
+                Noise(
+                    sound,
+                    new Voice
+                    {
+                        Seconds = 0.18f,
+                        FromHertz = 500f,
+                        ToHertz = 1400f,
+                        Level = 0.5f,
+                        Attack = 0.12f,
+                    },
+                    width: 0.8f,
+                    seed: 6
+                );
+                Tone(
+                    sound,
+                    new Voice
+                    {
+                        At = 0.16f,
+                        Seconds = 0.29f,
+                        FromHertz = 130f,
+                        ToHertz = 60f,
+                        Level = 1f,
+                        Attack = 0.002f,
+                        Decay = 0.06f,
+                    }
+                );
+                Noise(
+                    sound,
+                    new Voice
+                    {
+                        At = 0.16f,
+                        Seconds = 0.12f,
+                        FromHertz = 800f,
+                        ToHertz = 400f,
+                        Level = 0.45f,
+                        Attack = 0.002f,
+                        Decay = 0.03f,
+                    },
+                    width: 0.7f,
+                    seed: 7
+                );
             }
         );
 
@@ -134,9 +339,45 @@ public static class GameSounds
             1600f,
             sound =>
             {
-                Tone(sound, 0f, 2.2f, 95f, 105f, 0.55f, 0.2f, 0f, Shape.Triangle, (7f, 0.03f));
-                Tone(sound, 0f, 2.2f, 190f, 210f, 0.25f, 0.2f, 0f, Shape.Triangle, (7f, 0.03f));
-                Noise(sound, 0f, 2.2f, 1100f, 1200f, 0.2f, 0.3f, 0f, width: 0.5f, seed: 8);
+                Tone(
+                    sound,
+                    new Voice
+                    {
+                        Seconds = 2.2f,
+                        FromHertz = 95f,
+                        ToHertz = 105f,
+                        Level = 0.55f,
+                        Attack = 0.2f,
+                    },
+                    Shape.Triangle,
+                    (7f, 0.03f)
+                );
+                Tone(
+                    sound,
+                    new Voice
+                    {
+                        Seconds = 2.2f,
+                        FromHertz = 190f,
+                        ToHertz = 210f,
+                        Level = 0.25f,
+                        Attack = 0.2f,
+                    },
+                    Shape.Triangle,
+                    (7f, 0.03f)
+                );
+                Noise(
+                    sound,
+                    new Voice
+                    {
+                        Seconds = 2.2f,
+                        FromHertz = 1100f,
+                        ToHertz = 1200f,
+                        Level = 0.2f,
+                        Attack = 0.3f,
+                    },
+                    width: 0.5f,
+                    seed: 8
+                );
             }
         );
 
@@ -148,14 +389,58 @@ public static class GameSounds
             3500f,
             sound =>
             {
-                Noise(sound, 0f, 0.32f, 350f, 1100f, 1f, 0.26f, 0f, width: 0.5f, seed: 9);
-                Noise(sound, 0.28f, 0.32f, 1100f, 350f, 1f, 0.03f, 0.1f, width: 0.5f, seed: 10);
+                Noise(
+                    sound,
+                    new Voice
+                    {
+                        Seconds = 0.32f,
+                        FromHertz = 350f,
+                        ToHertz = 1100f,
+                        Level = 1f,
+                        Attack = 0.26f,
+                    },
+                    width: 0.5f,
+                    seed: 9
+                );
+                Noise(
+                    sound,
+                    new Voice
+                    {
+                        At = 0.28f,
+                        Seconds = 0.32f,
+                        FromHertz = 1100f,
+                        ToHertz = 350f,
+                        Level = 1f,
+                        Attack = 0.03f,
+                        Decay = 0.1f,
+                    },
+                    width: 0.5f,
+                    seed: 10
+                );
             }
         );
 
     /// <summary>The cartoon fall: a whistle sliding down.</summary>
     public static SoundClip Fall =>
-        Made(nameof(Fall), 1f, 4000f, sound => Tone(sound, 0f, 1f, 880f, 220f, 1f, 0.04f, 0f, Shape.Sine, (6f, 0.02f)));
+        Made(
+            nameof(Fall),
+            1f,
+            4000f,
+            sound =>
+                Tone(
+                    sound,
+                    new Voice
+                    {
+                        Seconds = 1f,
+                        FromHertz = 880f,
+                        ToHertz = 220f,
+                        Level = 1f,
+                        Attack = 0.04f,
+                    },
+                    Shape.Sine,
+                    (6f, 0.02f)
+                )
+        );
 
     /// <summary>Landing on the pan: a spring's boing.</summary>
     public static SoundClip Jump =>
@@ -165,8 +450,31 @@ public static class GameSounds
             3000f,
             sound =>
             {
-                Tone(sound, 0f, 0.5f, 160f, 330f, 1f, 0.004f, 0.18f, Shape.Warm, (12f, 0.12f));
-                Tone(sound, 0f, 0.2f, 1180f, 1180f, 0.12f, 0.002f, 0.05f);
+                Tone(
+                    sound,
+                    new Voice
+                    {
+                        Seconds = 0.5f,
+                        FromHertz = 160f,
+                        ToHertz = 330f,
+                        Level = 1f,
+                        Attack = 0.004f,
+                        Decay = 0.18f,
+                    },
+                    Shape.Warm,
+                    (12f, 0.12f)
+                );
+                Tone(
+                    sound,
+                    new Voice
+                    {
+                        Seconds = 0.2f,
+                        Hertz = 1180f,
+                        Level = 0.12f,
+                        Attack = 0.002f,
+                        Decay = 0.05f,
+                    }
+                );
             }
         );
 
@@ -178,8 +486,30 @@ public static class GameSounds
             2000f,
             sound =>
             {
-                Tone(sound, 0f, 0.9f, 140f, 420f, 0.6f, 0.1f, 0f, Shape.Triangle, (11f, 0.02f));
-                Tone(sound, 0f, 0.9f, 280f, 840f, 0.2f, 0.1f, 0f);
+                Tone(
+                    sound,
+                    new Voice
+                    {
+                        Seconds = 0.9f,
+                        FromHertz = 140f,
+                        ToHertz = 420f,
+                        Level = 0.6f,
+                        Attack = 0.1f,
+                    },
+                    Shape.Triangle,
+                    (11f, 0.02f)
+                );
+                Tone(
+                    sound,
+                    new Voice
+                    {
+                        Seconds = 0.9f,
+                        FromHertz = 280f,
+                        ToHertz = 840f,
+                        Level = 0.2f,
+                        Attack = 0.1f,
+                    }
+                );
             }
         );
 
@@ -191,8 +521,34 @@ public static class GameSounds
             3500f,
             sound =>
             {
-                Noise(sound, 0f, 0.45f, 600f, 1800f, 0.8f, 0.03f, 0.15f, width: 0.6f, seed: 11);
-                Tone(sound, 0f, 0.55f, 230f, 200f, 0.5f, 0.003f, 0.15f, Shape.Warm, (9f, 0.04f));
+                Noise(
+                    sound,
+                    new Voice
+                    {
+                        Seconds = 0.45f,
+                        FromHertz = 600f,
+                        ToHertz = 1800f,
+                        Level = 0.8f,
+                        Attack = 0.03f,
+                        Decay = 0.15f,
+                    },
+                    width: 0.6f,
+                    seed: 11
+                );
+                Tone(
+                    sound,
+                    new Voice
+                    {
+                        Seconds = 0.55f,
+                        FromHertz = 230f,
+                        ToHertz = 200f,
+                        Level = 0.5f,
+                        Attack = 0.003f,
+                        Decay = 0.15f,
+                    },
+                    Shape.Warm,
+                    (9f, 0.04f)
+                );
             }
         );
 
@@ -206,8 +562,34 @@ public static class GameSounds
             {
                 foreach (var at in (ReadOnlySpan<float>)[0f, 0.17f])
                 {
-                    Noise(sound, at, 0.16f, 520f, 240f, 0.9f, 0.004f, 0.04f, width: 0.8f, seed: 12);
-                    Tone(sound, at, 0.16f, 210f, 120f, 0.8f, 0.004f, 0.05f);
+                    Noise(
+                        sound,
+                        new Voice
+                        {
+                            At = at,
+                            Seconds = 0.16f,
+                            FromHertz = 520f,
+                            ToHertz = 240f,
+                            Level = 0.9f,
+                            Attack = 0.004f,
+                            Decay = 0.04f,
+                        },
+                        width: 0.8f,
+                        seed: 12
+                    );
+                    Tone(
+                        sound,
+                        new Voice
+                        {
+                            At = at,
+                            Seconds = 0.16f,
+                            FromHertz = 210f,
+                            ToHertz = 120f,
+                            Level = 0.8f,
+                            Attack = 0.004f,
+                            Decay = 0.05f,
+                        }
+                    );
                 }
             }
         );
@@ -222,9 +604,33 @@ public static class GameSounds
             {
                 ReadOnlySpan<float> climb = [392f, 523.25f, 659.26f, 783.99f];
                 for (var i = 0; i < climb.Length; i++)
-                    Tone(sound, i * 0.11f, 0.3f, climb[i], climb[i], 0.5f, 0.004f, 0.09f, Shape.Warm);
+                    Tone(
+                        sound,
+                        new Voice
+                        {
+                            At = i * 0.11f,
+                            Seconds = 0.3f,
+                            Hertz = climb[i],
+                            Level = 0.5f,
+                            Attack = 0.004f,
+                            Decay = 0.09f,
+                        },
+                        Shape.Warm
+                    );
                 foreach (var note in (ReadOnlySpan<float>)[523.25f, 659.26f, 783.99f, 1046.5f])
-                    Tone(sound, 0.46f, 0.94f, note, note, 0.3f, 0.006f, 0.35f, Shape.Warm);
+                    Tone(
+                        sound,
+                        new Voice
+                        {
+                            At = 0.46f,
+                            Seconds = 0.94f,
+                            Hertz = note,
+                            Level = 0.3f,
+                            Attack = 0.006f,
+                            Decay = 0.35f,
+                        },
+                        Shape.Warm
+                    );
             }
         );
 
@@ -242,13 +648,15 @@ public static class GameSounds
                     var last = i == notes.Length - 1;
                     Tone(
                         sound,
-                        i * 0.3f,
-                        last ? 0.6f : 0.28f,
-                        notes[i],
-                        last ? notes[i] * 0.97f : notes[i],
-                        0.7f,
-                        0.03f,
-                        0f,
+                        new Voice
+                        {
+                            At = i * 0.3f,
+                            Seconds = last ? 0.6f : 0.28f,
+                            FromHertz = notes[i],
+                            ToHertz = last ? notes[i] * 0.97f : notes[i],
+                            Level = 0.7f,
+                            Attack = 0.03f,
+                        },
                         Shape.Triangle,
                         last ? (5f, 0.025f) : default
                     );

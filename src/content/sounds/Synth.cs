@@ -27,65 +27,19 @@ internal static class Synth
 
     public static float[] Silence(float seconds) => new float[(int)MathF.Ceiling(seconds * Frequency)];
 
-    /// <summary>Adds a tone that glides evenly in pitch (in octaves) from one frequency to another.</summary>
-    /// <param name="attack">Seconds of the rise, from silence.</param>
-    /// <param name="decay">Seconds in which it falls to a third after the rise; 0 holds it.</param>
+    /// <summary>Adds a tone.</summary>
     /// <param name="vibrato">Of the pitch: how fast, and how far, as a share of the frequency.</param>
     public static void Tone(
         float[] into,
-        float at,
-        float seconds,
-        float fromHertz,
-        float toHertz,
-        float level,
-        float attack = 0.005f,
-        float decay = 0f,
+        Voice voice,
         Shape shape = Shape.Sine,
         (float Hertz, float Depth) vibrato = default
-    )
-    {
-        var phase = 0d;
-        var (first, count) = Span(into, at, seconds);
-        for (var i = 0; i < count; i++)
-        {
-            var t = i / (float)Frequency;
-            var hertz = fromHertz * MathF.Pow(toHertz / fromHertz, t / seconds);
-            hertz *= 1f + vibrato.Depth * MathF.Sin(MathF.Tau * vibrato.Hertz * t);
-            phase += hertz / Frequency;
-            into[first + i] += level * Envelope(t, seconds, attack, decay) * Wave(shape, phase);
-        }
-    }
+    ) => Play(into, voice, new Oscillator(shape, vibrato));
 
     /// <summary>Adds noise through a band-pass filter whose centre glides like a tone's pitch.</summary>
     /// <param name="width">The band's width as a share of its centre: small rings, large hisses.</param>
-    public static void Noise(
-        float[] into,
-        float at,
-        float seconds,
-        float fromHertz,
-        float toHertz,
-        float level,
-        float attack = 0.005f,
-        float decay = 0f,
-        float width = 1f,
-        int seed = 1
-    )
-    {
-        var random = new Random(seed);
-        var (low, band) = (0f, 0f);
-        var (first, count) = Span(into, at, seconds);
-        for (var i = 0; i < count; i++)
-        {
-            var t = i / (float)Frequency;
-            var hertz = fromHertz * MathF.Pow(toHertz / fromHertz, t / seconds);
-            // A state-variable filter: stable while its tuning stays well below a sixth of the rate.
-            var tuning = 2f * MathF.Sin(MathF.PI * MathF.Min(hertz, Frequency / 8f) / Frequency);
-            var high = (random.NextSingle() * 2f - 1f) - low - width * band;
-            band += tuning * high;
-            low += tuning * band;
-            into[first + i] += level * Envelope(t, seconds, attack, decay) * band;
-        }
-    }
+    public static void Noise(float[] into, Voice voice, float width = 1f, int seed = 1) =>
+        Play(into, voice, new BandNoise(width, seed));
 
     /// <summary>Takes the edge off everything above the frequency, twice over, so that nothing is shrill.</summary>
     public static void Soften(float[] samples, float hertz)
@@ -122,13 +76,62 @@ internal static class Synth
         return new SoundClip(samples, 1, Frequency) { Name = name };
     }
 
-    /// <summary>A rise from silence, a fall, and a short release at the end whatever the fall has left.</summary>
-    private static float Envelope(float t, float seconds, float attack, float decay)
+    /// <summary>The one loop of every voice: the glide, the envelope, and the signal that makes the sound.</summary>
+    private static void Play<TSignal>(float[] into, Voice voice, TSignal signal)
+        where TSignal : struct, ISignal
     {
+        var (first, count) = Span(into, voice.At, voice.Seconds);
+        for (var i = 0; i < count; i++)
+        {
+            var t = i / (float)Frequency;
+            var hertz = voice.FromHertz * MathF.Pow(voice.ToHertz / voice.FromHertz, t / voice.Seconds);
+            into[first + i] += voice.Level * Envelope(t, voice) * signal.Next(hertz, t);
+        }
+    }
+
+    /// <summary>A rise from silence, a fall, and a short release at the end whatever the fall has left.</summary>
+    private static float Envelope(float t, Voice voice)
+    {
+        var (seconds, attack, decay) = (voice.Seconds, voice.Attack, voice.Decay);
         var rise = attack > 0f ? MathF.Min(t / attack, 1f) : 1f;
         var fall = decay > 0f ? MathF.Exp(-MathF.Max(t - attack, 0f) / decay) : 1f;
         var release = MathF.Min(MathF.Max(seconds - t, 0f) / MathF.Min(0.03f, seconds / 3f), 1f);
         return rise * rise * (3f - 2f * rise) * fall * release;
+    }
+
+    private interface ISignal
+    {
+        /// <summary>The next sample at this pitch, <paramref name="t"/> seconds into the voice.</summary>
+        float Next(float hertz, float t);
+    }
+
+    private struct Oscillator(Shape shape, (float Hertz, float Depth) vibrato) : ISignal
+    {
+        private double _phase;
+
+        public float Next(float hertz, float t)
+        {
+            hertz *= 1f + vibrato.Depth * MathF.Sin(MathF.Tau * vibrato.Hertz * t);
+            _phase += hertz / Frequency;
+            return Wave(shape, _phase);
+        }
+    }
+
+    private struct BandNoise(float width, int seed) : ISignal
+    {
+        private readonly Random _random = new(seed);
+        private float _low;
+        private float _band;
+
+        public float Next(float hertz, float t)
+        {
+            // A state-variable filter: stable while its tuning stays well below a sixth of the rate.
+            var tuning = 2f * MathF.Sin(MathF.PI * MathF.Min(hertz, Frequency / 8f) / Frequency);
+            var high = (_random.NextSingle() * 2f - 1f) - _low - width * _band;
+            _band += tuning * high;
+            _low += tuning * _band;
+            return _band;
+        }
     }
 
     private static float Wave(Shape shape, double phase)
