@@ -34,8 +34,8 @@ public static class GameSounds
     public static SoundClip Tap =>
         Made(
             nameof(Tap),
-            0.08f,
-            4000f,
+            seconds: 0.08f,
+            softenAbove: 4000f,
             sound =>
             {
                 Tone(
@@ -69,8 +69,8 @@ public static class GameSounds
     public static SoundClip Patter =>
         Made(
             nameof(Patter),
-            0.09f,
-            1800f,
+            seconds: 0.09f,
+            softenAbove: 1800f,
             sound =>
             {
                 Tone(
@@ -105,8 +105,8 @@ public static class GameSounds
     public static SoundClip Pickup =>
         Made(
             nameof(Pickup),
-            0.32f,
-            5000f,
+            seconds: 0.32f,
+            softenAbove: 5000f,
             sound =>
             {
                 Tone(
@@ -143,8 +143,8 @@ public static class GameSounds
     public static SoundClip Cut =>
         Made(
             nameof(Cut),
-            0.4f,
-            3500f,
+            seconds: 0.4f,
+            softenAbove: 3500f,
             sound =>
             {
                 Noise(
@@ -193,8 +193,8 @@ public static class GameSounds
     public static SoundClip Rebuilt =>
         Made(
             nameof(Rebuilt),
-            0.8f,
-            5000f,
+            seconds: 0.8f,
+            softenAbove: 5000f,
             sound =>
             {
                 ReadOnlySpan<float> notes = [523.25f, 659.26f, 783.99f, 1046.5f];
@@ -231,8 +231,8 @@ public static class GameSounds
     public static SoundClip Burn =>
         Made(
             nameof(Burn),
-            1.1f,
-            4000f,
+            seconds: 1.1f,
+            softenAbove: 4000f,
             sound =>
             {
                 Noise(
@@ -283,8 +283,8 @@ public static class GameSounds
     public static SoundClip KnifeDrop =>
         Made(
             nameof(KnifeDrop),
-            0.45f,
-            3000f,
+            seconds: 0.45f,
+            softenAbove: 3000f,
             sound =>
             {
                 Noise(
@@ -335,8 +335,8 @@ public static class GameSounds
     public static SoundClip Saw =>
         Made(
             nameof(Saw),
-            2.2f,
-            1600f,
+            seconds: 2.2f,
+            softenAbove: 1600f,
             sound =>
             {
                 Tone(
@@ -385,8 +385,8 @@ public static class GameSounds
     public static SoundClip Scythe =>
         Made(
             nameof(Scythe),
-            0.6f,
-            3500f,
+            seconds: 0.6f,
+            softenAbove: 3500f,
             sound =>
             {
                 Noise(
@@ -424,8 +424,8 @@ public static class GameSounds
     public static SoundClip Fall =>
         Made(
             nameof(Fall),
-            1f,
-            4000f,
+            seconds: 1f,
+            softenAbove: 4000f,
             sound =>
                 Tone(
                     sound,
@@ -446,8 +446,8 @@ public static class GameSounds
     public static SoundClip Jump =>
         Made(
             nameof(Jump),
-            0.5f,
-            3000f,
+            seconds: 0.5f,
+            softenAbove: 3000f,
             sound =>
             {
                 Tone(
@@ -482,8 +482,8 @@ public static class GameSounds
     public static SoundClip Charge =>
         Made(
             nameof(Charge),
-            0.9f,
-            2000f,
+            seconds: 0.9f,
+            softenAbove: 2000f,
             sound =>
             {
                 Tone(
@@ -517,8 +517,8 @@ public static class GameSounds
     public static SoundClip Fling =>
         Made(
             nameof(Fling),
-            0.55f,
-            3500f,
+            seconds: 0.55f,
+            softenAbove: 3500f,
             sound =>
             {
                 Noise(
@@ -556,8 +556,8 @@ public static class GameSounds
     public static SoundClip Bite =>
         Made(
             nameof(Bite),
-            0.36f,
-            2500f,
+            seconds: 0.36f,
+            softenAbove: 2500f,
             sound =>
             {
                 foreach (var at in (ReadOnlySpan<float>)[0f, 0.17f])
@@ -598,8 +598,8 @@ public static class GameSounds
     public static SoundClip Win =>
         Made(
             nameof(Win),
-            1.4f,
-            5000f,
+            seconds: 1.4f,
+            softenAbove: 5000f,
             sound =>
             {
                 ReadOnlySpan<float> climb = [392f, 523.25f, 659.26f, 783.99f];
@@ -638,8 +638,8 @@ public static class GameSounds
     public static SoundClip Fail =>
         Made(
             nameof(Fail),
-            1.5f,
-            1400f,
+            seconds: 1.5f,
+            softenAbove: 1400f,
             sound =>
             {
                 ReadOnlySpan<float> notes = [392f, 369.99f, 349.23f, 329.63f];
