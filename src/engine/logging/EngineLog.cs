@@ -23,6 +23,18 @@ public static class EngineLog
     public static void Error(string message, EngineObject? context = null) =>
         Write(new(LogChannel.Error, message, context));
 
+    /// <summary>An interpolated line, written with the invariant culture.</summary>
+    public static void Info(ref LogText message, EngineObject? context = null) =>
+        Info(message.ToStringAndClear(), context);
+
+    /// <inheritdoc cref="Info(ref LogText, EngineObject?)"/>
+    public static void Warning(ref LogText message, EngineObject? context = null) =>
+        Warning(message.ToStringAndClear(), context);
+
+    /// <inheritdoc cref="Info(ref LogText, EngineObject?)"/>
+    public static void Error(ref LogText message, EngineObject? context = null) =>
+        Error(message.ToStringAndClear(), context);
+
     public static void Exception(Exception exception, EngineObject? context = null) =>
         Write(new(LogChannel.Exception, $"{exception.GetType().Name}: {exception.Message}", context, exception));
 

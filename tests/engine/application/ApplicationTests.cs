@@ -82,6 +82,21 @@ public sealed class ApplicationTests
         Assert.Equal(2, host.Log.Count);
     }
 
+    [Theory]
+    [InlineData("ar-SA")]
+    [InlineData("de-DE")]
+    [InlineData("tr-TR")]
+    public void AnInterpolatedLineIsLoggedInTheInvariantCultureWhateverThePlayersCulture(string culture)
+    {
+        using var host = new TestHost();
+        using var scope = new CultureScope(culture);
+        var (share, milliseconds) = (0.8, 15.42);
+
+        EngineLog.Info($"{share:P0} of the window, " + $"frames of {milliseconds:F1} ms");
+
+        Assert.Equal("80 % of the window, frames of 15.4 ms", host.Log[^1].Message);
+    }
+
     [StartupHook(LoadPhase.SubsystemRegistration)]
     private static void Registration() => NotePhase("registration");
 
