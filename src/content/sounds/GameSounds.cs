@@ -38,30 +38,8 @@ public static class GameSounds
             softenAbove: 4000f,
             sound =>
             {
-                Tone(
-                    sound,
-                    new Voice
-                    {
-                        Seconds = 0.08f,
-                        FromHertz = 880f,
-                        ToHertz = 660f,
-                        Level = 1f,
-                        Attack = 0.002f,
-                        Decay = 0.018f,
-                    }
-                );
-                Noise(
-                    sound,
-                    new Voice
-                    {
-                        Seconds = 0.02f,
-                        FromHertz = 2000f,
-                        ToHertz = 1500f,
-                        Level = 0.15f,
-                        Attack = 0.001f,
-                        Decay = 0.005f,
-                    }
-                );
+                Tone(sound, new(seconds: 0.08f, hertz: (880f, 660f), level: 1f, attack: 0.002f, decay: 0.018f));
+                Noise(sound, new(seconds: 0.02f, hertz: (2000f, 1500f), level: 0.15f, attack: 0.001f, decay: 0.005f));
             }
         );
 
@@ -73,29 +51,10 @@ public static class GameSounds
             softenAbove: 1800f,
             sound =>
             {
-                Tone(
-                    sound,
-                    new Voice
-                    {
-                        Seconds = 0.09f,
-                        FromHertz = 170f,
-                        ToHertz = 90f,
-                        Level = 1f,
-                        Attack = 0.003f,
-                        Decay = 0.025f,
-                    }
-                );
+                Tone(sound, new(seconds: 0.09f, hertz: (170f, 90f), level: 1f, attack: 0.003f, decay: 0.025f));
                 Noise(
                     sound,
-                    new Voice
-                    {
-                        Seconds = 0.05f,
-                        FromHertz = 400f,
-                        ToHertz = 250f,
-                        Level = 0.35f,
-                        Attack = 0.002f,
-                        Decay = 0.012f,
-                    },
+                    new(seconds: 0.05f, hertz: (400f, 250f), level: 0.35f, attack: 0.002f, decay: 0.012f),
                     seed: 2
                 );
             }
@@ -111,29 +70,12 @@ public static class GameSounds
             {
                 Tone(
                     sound,
-                    new Voice
-                    {
-                        Seconds = 0.16f,
-                        FromHertz = 660f,
-                        ToHertz = 700f,
-                        Level = 0.8f,
-                        Attack = 0.004f,
-                        Decay = 0.07f,
-                    },
+                    new(seconds: 0.16f, hertz: (660f, 700f), level: 0.8f, attack: 0.004f, decay: 0.07f),
                     Shape.Warm
                 );
                 Tone(
                     sound,
-                    new Voice
-                    {
-                        At = 0.08f,
-                        Seconds = 0.24f,
-                        FromHertz = 990f,
-                        ToHertz = 1040f,
-                        Level = 0.8f,
-                        Attack = 0.004f,
-                        Decay = 0.09f,
-                    },
+                    new(at: 0.08f, seconds: 0.24f, hertz: (990f, 1040f), level: 0.8f, attack: 0.004f, decay: 0.09f),
                     Shape.Warm
                 );
             }
@@ -149,41 +91,14 @@ public static class GameSounds
             {
                 Noise(
                     sound,
-                    new Voice
-                    {
-                        Seconds = 0.4f,
-                        FromHertz = 1400f,
-                        ToHertz = 260f,
-                        Level = 1f,
-                        Attack = 0.004f,
-                        Decay = 0.09f,
-                    },
+                    new(seconds: 0.4f, hertz: (1400f, 260f), level: 1f, attack: 0.004f, decay: 0.09f),
                     width: 0.6f,
                     seed: 3
                 );
+                Tone(sound, new(seconds: 0.25f, hertz: (150f, 70f), level: 0.7f, attack: 0.003f, decay: 0.06f));
                 Tone(
                     sound,
-                    new Voice
-                    {
-                        Seconds = 0.25f,
-                        FromHertz = 150f,
-                        ToHertz = 70f,
-                        Level = 0.7f,
-                        Attack = 0.003f,
-                        Decay = 0.06f,
-                    }
-                );
-                Tone(
-                    sound,
-                    new Voice
-                    {
-                        Seconds = 0.06f,
-                        FromHertz = 900f,
-                        ToHertz = 500f,
-                        Level = 0.15f,
-                        Attack = 0.002f,
-                        Decay = 0.02f,
-                    },
+                    new(seconds: 0.06f, hertz: (900f, 500f), level: 0.15f, attack: 0.002f, decay: 0.02f),
                     Shape.Triangle
                 );
             }
@@ -201,29 +116,17 @@ public static class GameSounds
                 for (var i = 0; i < notes.Length; i++)
                     Tone(
                         sound,
-                        new Voice
-                        {
-                            At = i * 0.09f,
-                            Seconds = 0.8f - i * 0.09f,
-                            Hertz = notes[i],
-                            Level = 0.55f,
-                            Attack = 0.004f,
-                            Decay = 0.18f,
-                        },
+                        new(
+                            at: i * 0.09f,
+                            seconds: 0.8f - i * 0.09f,
+                            hertz: notes[i],
+                            level: 0.55f,
+                            attack: 0.004f,
+                            decay: 0.18f
+                        ),
                         Shape.Warm
                     );
-                Tone(
-                    sound,
-                    new Voice
-                    {
-                        Seconds = 0.6f,
-                        FromHertz = 262f,
-                        ToHertz = 523f,
-                        Level = 0.25f,
-                        Attack = 0.2f,
-                        Decay = 0.25f,
-                    }
-                );
+                Tone(sound, new(seconds: 0.6f, hertz: (262f, 523f), level: 0.25f, attack: 0.2f, decay: 0.25f));
             }
         );
 
@@ -237,42 +140,14 @@ public static class GameSounds
             {
                 Noise(
                     sound,
-                    new Voice
-                    {
-                        Seconds = 0.5f,
-                        FromHertz = 200f,
-                        ToHertz = 500f,
-                        Level = 1f,
-                        Attack = 0.03f,
-                        Decay = 0.18f,
-                    },
+                    new(seconds: 0.5f, hertz: (200f, 500f), level: 1f, attack: 0.03f, decay: 0.18f),
                     width: 1.2f,
                     seed: 4
                 );
-                Tone(
-                    sound,
-                    new Voice
-                    {
-                        Seconds = 0.3f,
-                        FromHertz = 90f,
-                        ToHertz = 60f,
-                        Level = 0.5f,
-                        Attack = 0.01f,
-                        Decay = 0.12f,
-                    }
-                );
+                Tone(sound, new(seconds: 0.3f, hertz: (90f, 60f), level: 0.5f, attack: 0.01f, decay: 0.12f));
                 Noise(
                     sound,
-                    new Voice
-                    {
-                        At = 0.05f,
-                        Seconds = 1.05f,
-                        FromHertz = 2600f,
-                        ToHertz = 2200f,
-                        Level = 0.35f,
-                        Attack = 0.08f,
-                        Decay = 0.45f,
-                    },
+                    new(at: 0.05f, seconds: 1.05f, hertz: (2600f, 2200f), level: 0.35f, attack: 0.08f, decay: 0.45f),
                     width: 1.6f,
                     seed: 5
                 );
@@ -289,42 +164,17 @@ public static class GameSounds
             {
                 Noise(
                     sound,
-                    new Voice
-                    {
-                        Seconds = 0.18f,
-                        FromHertz = 500f,
-                        ToHertz = 1400f,
-                        Level = 0.5f,
-                        Attack = 0.12f,
-                    },
+                    new(seconds: 0.18f, hertz: (500f, 1400f), level: 0.5f, attack: 0.12f),
                     width: 0.8f,
                     seed: 6
                 );
                 Tone(
                     sound,
-                    new Voice
-                    {
-                        At = 0.16f,
-                        Seconds = 0.29f,
-                        FromHertz = 130f,
-                        ToHertz = 60f,
-                        Level = 1f,
-                        Attack = 0.002f,
-                        Decay = 0.06f,
-                    }
+                    new(at: 0.16f, seconds: 0.29f, hertz: (130f, 60f), level: 1f, attack: 0.002f, decay: 0.06f)
                 );
                 Noise(
                     sound,
-                    new Voice
-                    {
-                        At = 0.16f,
-                        Seconds = 0.12f,
-                        FromHertz = 800f,
-                        ToHertz = 400f,
-                        Level = 0.45f,
-                        Attack = 0.002f,
-                        Decay = 0.03f,
-                    },
+                    new(at: 0.16f, seconds: 0.12f, hertz: (800f, 400f), level: 0.45f, attack: 0.002f, decay: 0.03f),
                     width: 0.7f,
                     seed: 7
                 );
@@ -341,40 +191,19 @@ public static class GameSounds
             {
                 Tone(
                     sound,
-                    new Voice
-                    {
-                        Seconds = 2.2f,
-                        FromHertz = 95f,
-                        ToHertz = 105f,
-                        Level = 0.55f,
-                        Attack = 0.2f,
-                    },
+                    new(seconds: 2.2f, hertz: (95f, 105f), level: 0.55f, attack: 0.2f),
                     Shape.Triangle,
                     (7f, 0.03f)
                 );
                 Tone(
                     sound,
-                    new Voice
-                    {
-                        Seconds = 2.2f,
-                        FromHertz = 190f,
-                        ToHertz = 210f,
-                        Level = 0.25f,
-                        Attack = 0.2f,
-                    },
+                    new(seconds: 2.2f, hertz: (190f, 210f), level: 0.25f, attack: 0.2f),
                     Shape.Triangle,
                     (7f, 0.03f)
                 );
                 Noise(
                     sound,
-                    new Voice
-                    {
-                        Seconds = 2.2f,
-                        FromHertz = 1100f,
-                        ToHertz = 1200f,
-                        Level = 0.2f,
-                        Attack = 0.3f,
-                    },
+                    new(seconds: 2.2f, hertz: (1100f, 1200f), level: 0.2f, attack: 0.3f),
                     width: 0.5f,
                     seed: 8
                 );
@@ -389,31 +218,10 @@ public static class GameSounds
             softenAbove: 3500f,
             sound =>
             {
+                Noise(sound, new(seconds: 0.32f, hertz: (350f, 1100f), level: 1f, attack: 0.26f), width: 0.5f, seed: 9);
                 Noise(
                     sound,
-                    new Voice
-                    {
-                        Seconds = 0.32f,
-                        FromHertz = 350f,
-                        ToHertz = 1100f,
-                        Level = 1f,
-                        Attack = 0.26f,
-                    },
-                    width: 0.5f,
-                    seed: 9
-                );
-                Noise(
-                    sound,
-                    new Voice
-                    {
-                        At = 0.28f,
-                        Seconds = 0.32f,
-                        FromHertz = 1100f,
-                        ToHertz = 350f,
-                        Level = 1f,
-                        Attack = 0.03f,
-                        Decay = 0.1f,
-                    },
+                    new(at: 0.28f, seconds: 0.32f, hertz: (1100f, 350f), level: 1f, attack: 0.03f, decay: 0.1f),
                     width: 0.5f,
                     seed: 10
                 );
@@ -427,19 +235,7 @@ public static class GameSounds
             seconds: 1f,
             softenAbove: 4000f,
             sound =>
-                Tone(
-                    sound,
-                    new Voice
-                    {
-                        Seconds = 1f,
-                        FromHertz = 880f,
-                        ToHertz = 220f,
-                        Level = 1f,
-                        Attack = 0.04f,
-                    },
-                    Shape.Sine,
-                    (6f, 0.02f)
-                )
+                Tone(sound, new(seconds: 1f, hertz: (880f, 220f), level: 1f, attack: 0.04f), Shape.Sine, (6f, 0.02f))
         );
 
     /// <summary>Landing on the pan: a spring's boing.</summary>
@@ -452,29 +248,11 @@ public static class GameSounds
             {
                 Tone(
                     sound,
-                    new Voice
-                    {
-                        Seconds = 0.5f,
-                        FromHertz = 160f,
-                        ToHertz = 330f,
-                        Level = 1f,
-                        Attack = 0.004f,
-                        Decay = 0.18f,
-                    },
+                    new(seconds: 0.5f, hertz: (160f, 330f), level: 1f, attack: 0.004f, decay: 0.18f),
                     Shape.Warm,
                     (12f, 0.12f)
                 );
-                Tone(
-                    sound,
-                    new Voice
-                    {
-                        Seconds = 0.2f,
-                        Hertz = 1180f,
-                        Level = 0.12f,
-                        Attack = 0.002f,
-                        Decay = 0.05f,
-                    }
-                );
+                Tone(sound, new(seconds: 0.2f, hertz: 1180f, level: 0.12f, attack: 0.002f, decay: 0.05f));
             }
         );
 
@@ -488,28 +266,11 @@ public static class GameSounds
             {
                 Tone(
                     sound,
-                    new Voice
-                    {
-                        Seconds = 0.9f,
-                        FromHertz = 140f,
-                        ToHertz = 420f,
-                        Level = 0.6f,
-                        Attack = 0.1f,
-                    },
+                    new(seconds: 0.9f, hertz: (140f, 420f), level: 0.6f, attack: 0.1f),
                     Shape.Triangle,
                     (11f, 0.02f)
                 );
-                Tone(
-                    sound,
-                    new Voice
-                    {
-                        Seconds = 0.9f,
-                        FromHertz = 280f,
-                        ToHertz = 840f,
-                        Level = 0.2f,
-                        Attack = 0.1f,
-                    }
-                );
+                Tone(sound, new(seconds: 0.9f, hertz: (280f, 840f), level: 0.2f, attack: 0.1f));
             }
         );
 
@@ -523,29 +284,13 @@ public static class GameSounds
             {
                 Noise(
                     sound,
-                    new Voice
-                    {
-                        Seconds = 0.45f,
-                        FromHertz = 600f,
-                        ToHertz = 1800f,
-                        Level = 0.8f,
-                        Attack = 0.03f,
-                        Decay = 0.15f,
-                    },
+                    new(seconds: 0.45f, hertz: (600f, 1800f), level: 0.8f, attack: 0.03f, decay: 0.15f),
                     width: 0.6f,
                     seed: 11
                 );
                 Tone(
                     sound,
-                    new Voice
-                    {
-                        Seconds = 0.55f,
-                        FromHertz = 230f,
-                        ToHertz = 200f,
-                        Level = 0.5f,
-                        Attack = 0.003f,
-                        Decay = 0.15f,
-                    },
+                    new(seconds: 0.55f, hertz: (230f, 200f), level: 0.5f, attack: 0.003f, decay: 0.15f),
                     Shape.Warm,
                     (9f, 0.04f)
                 );
@@ -564,31 +309,13 @@ public static class GameSounds
                 {
                     Noise(
                         sound,
-                        new Voice
-                        {
-                            At = at,
-                            Seconds = 0.16f,
-                            FromHertz = 520f,
-                            ToHertz = 240f,
-                            Level = 0.9f,
-                            Attack = 0.004f,
-                            Decay = 0.04f,
-                        },
+                        new(at: at, seconds: 0.16f, hertz: (520f, 240f), level: 0.9f, attack: 0.004f, decay: 0.04f),
                         width: 0.8f,
                         seed: 12
                     );
                     Tone(
                         sound,
-                        new Voice
-                        {
-                            At = at,
-                            Seconds = 0.16f,
-                            FromHertz = 210f,
-                            ToHertz = 120f,
-                            Level = 0.8f,
-                            Attack = 0.004f,
-                            Decay = 0.05f,
-                        }
+                        new(at: at, seconds: 0.16f, hertz: (210f, 120f), level: 0.8f, attack: 0.004f, decay: 0.05f)
                     );
                 }
             }
@@ -606,29 +333,13 @@ public static class GameSounds
                 for (var i = 0; i < climb.Length; i++)
                     Tone(
                         sound,
-                        new Voice
-                        {
-                            At = i * 0.11f,
-                            Seconds = 0.3f,
-                            Hertz = climb[i],
-                            Level = 0.5f,
-                            Attack = 0.004f,
-                            Decay = 0.09f,
-                        },
+                        new(at: i * 0.11f, seconds: 0.3f, hertz: climb[i], level: 0.5f, attack: 0.004f, decay: 0.09f),
                         Shape.Warm
                     );
                 foreach (var note in (ReadOnlySpan<float>)[523.25f, 659.26f, 783.99f, 1046.5f])
                     Tone(
                         sound,
-                        new Voice
-                        {
-                            At = 0.46f,
-                            Seconds = 0.94f,
-                            Hertz = note,
-                            Level = 0.3f,
-                            Attack = 0.006f,
-                            Decay = 0.35f,
-                        },
+                        new(at: 0.46f, seconds: 0.94f, hertz: note, level: 0.3f, attack: 0.006f, decay: 0.35f),
                         Shape.Warm
                     );
             }
@@ -648,15 +359,13 @@ public static class GameSounds
                     var last = i == notes.Length - 1;
                     Tone(
                         sound,
-                        new Voice
-                        {
-                            At = i * 0.3f,
-                            Seconds = last ? 0.6f : 0.28f,
-                            FromHertz = notes[i],
-                            ToHertz = last ? notes[i] * 0.97f : notes[i],
-                            Level = 0.7f,
-                            Attack = 0.03f,
-                        },
+                        new(
+                            at: i * 0.3f,
+                            seconds: last ? 0.6f : 0.28f,
+                            hertz: (notes[i], last ? notes[i] * 0.97f : notes[i]),
+                            level: 0.7f,
+                            attack: 0.03f
+                        ),
                         Shape.Triangle,
                         last ? (5f, 0.025f) : default
                     );

@@ -84,7 +84,7 @@ internal static class Synth
         for (var i = 0; i < count; i++)
         {
             var t = i / (float)Frequency;
-            var hertz = voice.FromHertz * MathF.Pow(voice.ToHertz / voice.FromHertz, t / voice.Seconds);
+            var hertz = voice.Hertz.From * MathF.Pow(voice.Hertz.To / voice.Hertz.From, t / voice.Seconds);
             into[first + i] += voice.Level * Envelope(t, voice) * signal.Next(hertz, t);
         }
     }

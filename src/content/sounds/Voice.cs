@@ -1,35 +1,33 @@
 namespace Zorbly.Content.Sounds;
 
-/// <summary>
-/// One part of a sound, as the synthesiser plays it: when it starts and how long it lasts, how its pitch glides, how
-/// loud it is, and how it swells and dies away. Times are in seconds, pitches in hertz.
-/// </summary>
-internal readonly record struct Voice
+/// <summary>One part of a sound, as the synthesiser plays it. Times are in seconds, pitches in hertz.</summary>
+/// <param name="seconds">How long it lasts.</param>
+/// <param name="hertz">Its pitch (a noise's band centre), which glides evenly in octaves from one end to the other.</param>
+/// <param name="level">Of the wave before the sound's peak is set, so a share of the loudest part beside it.</param>
+/// <param name="at">Where in the sound it starts.</param>
+/// <param name="attack">The rise, from silence.</param>
+/// <param name="decay">The time in which it falls to a third after the rise; 0 holds it.</param>
+internal readonly struct Voice(
+    float seconds,
+    Glide hertz,
+    float level,
+    float at = 0f,
+    float attack = 0.005f,
+    float decay = 0f
+)
 {
-    public Voice() { }
+    public float Seconds { get; } = seconds;
+    public Glide Hertz { get; } = hertz;
+    public float Level { get; } = level;
+    public float At { get; } = at;
+    public float Attack { get; } = attack;
+    public float Decay { get; } = decay;
+}
 
-    /// <summary>Where in the sound it starts.</summary>
-    public float At { get; init; }
+/// <summary>A pitch from one frequency to another; a single frequency holds.</summary>
+internal readonly record struct Glide(float From, float To)
+{
+    public static implicit operator Glide(float steady) => new(steady, steady);
 
-    public required float Seconds { get; init; }
-
-    /// <summary>The pitch it starts at (a noise's band centre); it glides evenly in octaves to <see cref="ToHertz"/>.</summary>
-    public float FromHertz { get; init; }
-
-    public float ToHertz { get; init; }
-
-    /// <summary>A pitch that holds: both ends of the glide.</summary>
-    public float Hertz
-    {
-        init => (FromHertz, ToHertz) = (value, value);
-    }
-
-    /// <summary>Of the wave before the sound's peak is set, so a share of the loudest part beside it.</summary>
-    public required float Level { get; init; }
-
-    /// <summary>The rise, from silence.</summary>
-    public float Attack { get; init; } = 0.005f;
-
-    /// <summary>The time in which it falls to a third after the rise; 0 holds it.</summary>
-    public float Decay { get; init; }
+    public static implicit operator Glide((float From, float To) glide) => new(glide.From, glide.To);
 }
