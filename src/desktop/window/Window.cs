@@ -124,7 +124,6 @@ internal sealed partial class Window : IDisposable
 
     private static unsafe void Open(string title, int width, int height)
     {
-        ThreadedDispatch.TurnOnForSoftwareRendering();
         if (OperatingSystem.IsLinux() && !X11.CanOpenDisplay())
             throw new GraphicsUnavailableException("there is no display to open a window on (check DISPLAY).");
         if (OperatingSystem.IsLinux() && !X11.OffersOpenGl())
