@@ -23,7 +23,6 @@ internal sealed partial class Window : IDisposable
     private readonly TextureCache _textures = new();
     private readonly SceneRenderer _scene;
     private readonly CanvasPainter _canvas;
-    private readonly RenderQuality _quality;
     private readonly PictureSizing _sizing;
     private readonly Stopwatch _frameClock = new();
     private bool _isDrawn;
@@ -37,9 +36,9 @@ internal sealed partial class Window : IDisposable
         if (size is null)
             FitToMonitor();
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
-        _quality = RenderQuality.ForThisMachine();
-        _sizing = new PictureSizing(_quality, 1d / FallbackRefreshRate);
-        _scene = new SceneRenderer(_textures, _quality);
+        var quality = RenderQuality.ForThisMachine();
+        _sizing = new PictureSizing(quality, 1d / FallbackRefreshRate);
+        _scene = new SceneRenderer(_textures, quality);
         _canvas = new CanvasPainter(_textures);
     }
 
