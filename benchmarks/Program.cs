@@ -4,6 +4,9 @@ using BenchmarkDotNet.Jobs;
 using BenchmarkDotNet.Running;
 using BenchmarkDotNet.Toolchains.InProcess.Emit;
 
+// The drawn frames are measured with the driver prepared as the game prepares it, first of all.
+Varnel.Desktop.DesktopHost.PrepareDriver();
+
 // A whole level played with every frame drawn, traced rather than measured: see PlayedLevelTrace.
 if (args is ["--played-level", var folder])
 {

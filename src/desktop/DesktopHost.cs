@@ -14,6 +14,12 @@ public sealed class DesktopHost : IHost
 
     double IHost.RealTime => _clock.Elapsed.TotalSeconds;
 
+    /// <summary>
+    /// To be called first in Main, before anything else: where only a software renderer can draw, starts the program
+    /// again in place with the driver's switches in its environment, and so does not return; elsewhere it returns at once.
+    /// </summary>
+    public static void PrepareDriver() => ThreadedDispatch.StartWithSwitchForSoftwareRendering();
+
     /// <summary>Runs until the window is closed, the application quits, or the process is asked to end.</summary>
     /// <returns>The exit code for the process.</returns>
     public static int Run(ApplicationSetup setup)

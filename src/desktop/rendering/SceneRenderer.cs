@@ -15,7 +15,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly SurfacePainter _surfaces;
     private readonly SceneDepth _sceneDepth = new();
     private readonly Action<Camera, DrawList> _drawCamera;
-    private readonly int _fullShadowResolution;
     private readonly List<WorldLine> _segments = [];
     private HashSet<Material> _warmed = [];
     private readonly List<DrawItem> _warmSolid = [];
@@ -37,7 +36,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _shadowMap = new ShadowMap(quality.ShadowResolution, quality.TrianglesPerFlush > 0);
         _surfaces = new SurfacePainter(textures, _meshes, quality);
         _drawCamera = DrawCamera;
-        _fullShadowResolution = quality.ShadowResolution;
     }
 
     /// <inheritdoc cref="SurfacePainter.VariantCount"/>
@@ -46,44 +44,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>What the last frame's picture had, in pixels, before it was scaled to the window.</summary>
     public (int Width, int Height) PictureSize { get; private set; }
 
-    /// <summary>The size of the picture drawn at a share of the window's width and height.</summary>
-    public static (int Width, int Height) PictureSizeFor(int width, int height, float scale) =>
-        scale >= 1f
-            ? (width, height)
-            : (Math.Max((int)MathF.Round(width * scale), 1), Math.Max((int)MathF.Round(height * scale), 1));
-
-    /// <summary>
-    /// The side of the shadow map for a picture drawn at a share of the window's width and height: the same share of the
-    /// full side, in steps of 16 pixels, so that a shadow's texel covers as many of the picture's pixels as at full size
-    /// and the sun's pass costs what the rest of the picture does. Never under a quarter of the full side, and never a
-    /// power of two unless the full side is one: a software renderer builds the code of a shader that reads a map of such
-    /// a side apart from that for any other side, so a change of the picture's size from one kind to the other would have
-    /// it build every shadowed shader anew in the middle of play, for about 70 ms.
-    /// </summary>
-    public static int ShadowResolutionFor(int full, float share)
-    {
-        if (share >= 1f)
-            return full;
-
-        var side = Math.Max((int)MathF.Round(full * share / 16f) * 16, full / 4);
-        return IsPowerOfTwo(side) && !IsPowerOfTwo(full) ? side + 16 : side;
-    }
-
-    private static bool IsPowerOfTwo(int side) => System.Numerics.BitOperations.IsPow2(side);
-
-    /// <param name="scale">
-    /// The share of the window's width and height that the picture is drawn at, before it is scaled up to the window.
-    /// Multisampled pictures are always drawn whole.
-    /// </param>
-    public void Draw(int width, int height, float scale = 1f)
+    /// <summary>Draws the frame's picture at its size, then scales it up to the window.</summary>
+    public void Draw(PictureFrame frame)
     {
         _meshes.ReleaseDestroyed();
-        PictureSize = PictureSizeFor(width, height, _screen.IsMultisampled ? 1f : scale);
-        _screen.Resize(PictureSize.Width, PictureSize.Height);
-        _toPicture = ((float)PictureSize.Width / width, (float)PictureSize.Height / height);
-        var shadowResolution = ShadowResolutionFor(_fullShadowResolution, Math.Max(_toPicture.X, _toPicture.Y));
-        _shadowMap.Resize(shadowResolution);
-        _list.ShadowResolution = _surfaces.ShadowResolution = shadowResolution;
+        PictureSize = (frame.Width, frame.Height);
+        _screen.Resize(frame.Width, frame.Height);
+        _toPicture = frame.ToPicture;
+        _list.ShadowResolution = frame.ShadowSide;
         _isScreenUsed = false;
         Rlgl.EnableDepthTest();
         GatherWarmUp();
@@ -91,9 +59,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawLines();
 
         Rlgl.DisableFramebuffer();
-        Rlgl.Viewport(0, 0, width, height);
+        Rlgl.Viewport(0, 0, frame.WindowWidth, frame.WindowHeight);
         if (_isScreenUsed)
-            _screen.CopyToWindow(width, height);
+            _screen.CopyToWindow(frame.WindowWidth, frame.WindowHeight);
         else
             Clear(new Color(0f, 0f, 0f, 1f));
         RestoreRaylibState();

@@ -24,10 +24,15 @@ internal sealed class SceneResolution
     /// <summary>What a frame aims at when the scale comes down, as a share of the budget.</summary>
     private const double Aim = 0.85;
 
-    /// <summary>Above this share of the budget, on average, the scale comes down.</summary>
+    /// <summary>
+    /// Above this share of the budget, for the slower frames (the average plus <see cref="ScatterMargin"/> times the
+    /// scatter), the scale comes down.
+    /// </summary>
     private const double TooSlow = 0.95;
 
-    /// <summary>The scale goes up when even the square's prediction at the next step stays under this share.</summary>
+    /// <summary>
+    /// The scale goes up when even the square's prediction of the slower frames at the next step stays under this share.
+    /// </summary>
     private const double RoomToGrow = 0.85;
 
     /// <summary>About how many frames the running average spans.</summary>
@@ -62,14 +67,23 @@ internal sealed class SceneResolution
     /// <param name="budgetSeconds">The time one frame may take, such as 1/60 s.</param>
     public SceneResolution(double budgetSeconds)
     {
-        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(budgetSeconds);
         Budget = budgetSeconds;
     }
 
     /// <summary>From <see cref="Smallest"/> to 1, in steps of <see cref="Step"/>.</summary>
     public float Scale { get; private set; } = 1f;
 
-    public double Budget { get; set; }
+    /// <summary>The time one frame may take, in seconds.</summary>
+    /// <exception cref="ArgumentOutOfRangeException">When set to zero or less.</exception>
+    public double Budget
+    {
+        get;
+        set
+        {
+            ArgumentOutOfRangeException.ThrowIfNegativeOrZero(value);
+            field = value;
+        }
+    }
 
     /// <summary>
     /// The running average of the frames measured, in seconds, as the last choice saw it; 0 before the first. A change

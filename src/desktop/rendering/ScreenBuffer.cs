@@ -28,9 +28,6 @@ internal sealed unsafe class ScreenBuffer(int samples, FullScreenTriangle triang
     /// <summary>The picture's colour without its depth, for drawing while its depth is read; with a <see cref="DepthTexture"/>.</summary>
     public Framebuffer? ColourOnly => _colourOnly;
 
-    /// <summary>Whether the picture is multisampled, which only goes to a window of its own size.</summary>
-    public bool IsMultisampled => samples > 0;
-
     public void Resize(int width, int height)
     {
         if ((_framebuffer?.Width, _framebuffer?.Height) == (width, height))

@@ -22,7 +22,7 @@ internal sealed unsafe class ShadowMap : IDisposable
     }
 
     /// <summary>Makes the map anew at another side, in pixels; at the same side it is kept.</summary>
-    public void Resize(int resolution)
+    private void Resize(int resolution)
     {
         if (_framebuffer?.Width == resolution)
             return;
@@ -43,9 +43,10 @@ internal sealed unsafe class ShadowMap : IDisposable
         _framebuffer = Framebuffer.AroundDepth(_depth, resolution);
     }
 
-    /// <summary>Draws the casters, and leaves the result in its texture slot.</summary>
+    /// <summary>Draws the casters at the volume's side, and leaves the result in its texture slot.</summary>
     public void Draw(ShadowVolume volume, ReadOnlySpan<DrawItem> casters, AssetCache<Mesh, GpuMesh> meshes)
     {
+        Resize(volume.Resolution);
         _framebuffer!.Bind();
         Gl.Clear(Gl.DepthBufferBit);
         Rlgl.DisableColorBlend();

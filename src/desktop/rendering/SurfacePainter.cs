@@ -27,9 +27,6 @@ internal sealed unsafe class SurfacePainter(
     /// <summary>How many variants of the surface shader have been compiled so far.</summary>
     public int VariantCount => _variants.Count;
 
-    /// <summary>The side of the shadow map that this frame's shadows are drawn into, in pixels.</summary>
-    public int ShadowResolution { get; set; } = quality.ShadowResolution;
-
     /// <summary>In capitals, these are the switches of surface.vert and surface.frag.</summary>
     [Flags]
     private enum Features
@@ -244,7 +241,7 @@ internal sealed unsafe class SurfacePainter(
         program.SetTextureSlot("shadowMap", ShadowMap.TextureSlot);
         program.Set("worldToShadow", volume.WorldToClip);
         program.Set("shadowOffset", NormalOffsetTexels * volume.TexelSize, DepthOffsetTexels * volume.TexelSize);
-        program.Set("shadowShape", sun.ShadowStrength, 1f / ShadowResolution, 1f / sun.ShadowDistance);
+        program.Set("shadowShape", sun.ShadowStrength, 1f / volume.Resolution, 1f / sun.ShadowDistance);
     }
 
     private static void SetSceneDepth(ShaderProgram program, Camera camera, SceneDepth depth)

@@ -23,8 +23,7 @@ internal sealed partial class Window : IDisposable
     private readonly TextureCache _textures = new();
     private readonly SceneRenderer _scene;
     private readonly CanvasPainter _canvas;
-    private readonly RenderQuality _quality;
-    private readonly SceneResolution _resolution = new(1d / FallbackRefreshRate);
+    private readonly PictureSizing _sizing;
     private readonly Stopwatch _frameClock = new();
     private bool _isDrawn;
     private DisplayState _state;
@@ -37,19 +36,23 @@ internal sealed partial class Window : IDisposable
         if (size is null)
             FitToMonitor();
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
-        _quality = RenderQuality.ForThisMachine();
-        _scene = new SceneRenderer(_textures, _quality);
+        var quality = RenderQuality.ForThisMachine();
+        _sizing = new PictureSizing(quality, 1d / FallbackRefreshRate);
+        _scene = new SceneRenderer(_textures, quality);
         _canvas = new CanvasPainter(_textures);
     }
 
     public int RefreshRate { get; private set; } = FallbackRefreshRate;
 
-    /// <summary>The share of the window's width and height to draw the 3D picture at, or null to fit it to the frame time.</summary>
-    /// <remarks>Only a software renderer draws it smaller; a graphics card draws it whole and multisampled.</remarks>
-    public float? FixedSceneScale { get; set; }
+    /// <inheritdoc cref="PictureSizing.FixedScale"/>
+    public float? FixedSceneScale
+    {
+        get => _sizing.FixedScale;
+        set => _sizing.FixedScale = value;
+    }
 
-    public float SceneScale =>
-        _quality.Samples > 0 ? 1f : Math.Clamp(FixedSceneScale ?? _resolution.Scale, SceneResolution.Smallest, 1f);
+    /// <inheritdoc cref="PictureSizing.Scale"/>
+    public float SceneScale => _sizing.Scale;
 
     /// <summary>What the last drawn frame's 3D picture had, in pixels, before it was scaled to the window.</summary>
     public (int Width, int Height) SceneSize => _scene.PictureSize;
@@ -81,7 +84,7 @@ internal sealed partial class Window : IDisposable
     {
         Raylib.BeginDrawing();
         _textures.ReleaseDestroyed();
-        _scene.Draw(Display.Width, Display.Height, SceneScale);
+        _scene.Draw(_sizing.For(Display.Width, Display.Height));
         _isDrawn = true;
         _canvas.Draw(Display.Width, Display.Height);
         _canvas.Paint(Gui.Items, Display.Width, Display.Height);
@@ -120,7 +123,6 @@ internal sealed partial class Window : IDisposable
 
     private static unsafe void Open(string title, int width, int height)
     {
-        ThreadedDispatch.TurnOnForSoftwareRendering();
         if (OperatingSystem.IsLinux() && !X11.CanOpenDisplay())
             throw new GraphicsUnavailableException("there is no display to open a window on (check DISPLAY).");
         if (OperatingSystem.IsLinux() && !X11.OffersOpenGl())
@@ -184,19 +186,20 @@ internal sealed partial class Window : IDisposable
     /// </summary>
     private void FitSceneToFrameTime()
     {
-        if (!_isDrawn || !_frameClock.IsRunning || FixedSceneScale is not null || _quality.Samples > 0)
+        if (!_isDrawn || !_frameClock.IsRunning || !_sizing.FitsToFrameTime)
             return;
 
         _isDrawn = false;
-        _resolution.Budget = 1d / (Application.TargetFrameRate > 0 ? Application.TargetFrameRate : RefreshRate);
-        if (!_resolution.Measure(_frameClock.Elapsed.TotalSeconds))
+        var resolution = _sizing.Fitted;
+        resolution.Budget = 1d / (Application.TargetFrameRate > 0 ? Application.TargetFrameRate : RefreshRate);
+        if (!resolution.Measure(_frameClock.Elapsed.TotalSeconds))
             return;
 
-        var (width, height) = SceneRenderer.PictureSizeFor(Display.Width, Display.Height, _resolution.Scale);
+        var frame = _sizing.For(Display.Width, Display.Height);
         EngineLog.Info(
-            $"The 3D picture is now drawn at {width}x{height} ({_resolution.Scale:P0} of the window), "
-                + $"for frames of {_resolution.AverageSeconds * 1000d:F1} ms on average, give or take "
-                + $"{_resolution.ScatterSeconds * 1000d:F1} ms, against {_resolution.Budget * 1000d:F1} ms."
+            $"The 3D picture is now drawn at {frame.Width}x{frame.Height} ({resolution.Scale:P0} of the window), "
+                + $"for frames of {resolution.AverageSeconds * 1000d:F1} ms on average, give or take "
+                + $"{resolution.ScatterSeconds * 1000d:F1} ms, against {resolution.Budget * 1000d:F1} ms."
         );
     }
 

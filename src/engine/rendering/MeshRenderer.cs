@@ -3,8 +3,6 @@ namespace Varnel;
 /// <summary>Draws a mesh where its object stands, or a coarser copy of it for a camera far away.</summary>
 public sealed class MeshRenderer : Renderer
 {
-    private bool _isFar;
-
     public Mesh? Mesh { get; set; }
 
     /// <summary>
@@ -16,15 +14,11 @@ public sealed class MeshRenderer : Renderer
     /// <summary>In world units, from the camera to the nearest point of <see cref="Mesh"/>'s bounds.</summary>
     public float FarDistance { get; set; } = float.PositiveInfinity;
 
-    protected internal override Mesh? MeshToDraw => _isFar ? FarMesh : Mesh;
+    /// <remarks>The bounds and the distance to them are always <see cref="Mesh"/>'s, whichever copy is drawn.</remarks>
+    protected internal override Mesh? MeshToDraw => Mesh;
 
-    /// <param name="farShare">The share of <see cref="FarDistance"/> beyond which the coarse copy is drawn.</param>
-    internal void ChooseCopy(Vector3 eye, float farShare)
-    {
-        _isFar = false;
-        if (FarMesh == null || Mesh == null)
-            return;
+    protected internal override Mesh? CoarseMesh => Mesh != null ? FarMesh : null;
 
-        _isFar = Vector3.Distance(Bounds.ClosestPoint(eye), eye) > FarDistance * farShare;
-    }
+    protected internal override Mesh? MeshToDrawAt(float nearest, float farDistanceShare) =>
+        CoarseMesh is { } far && nearest > FarDistance * farDistanceShare ? far : Mesh;
 }

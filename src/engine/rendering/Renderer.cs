@@ -84,6 +84,16 @@ public abstract class Renderer : Behaviour
 
     protected internal abstract Mesh? MeshToDraw { get; }
 
+    /// <summary>
+    /// What is drawn for a camera <paramref name="nearest"/> world units from <see cref="Bounds"/>: the renderer's own
+    /// choice of detail, for a host that draws coarse copies from <paramref name="farDistanceShare"/> of their far
+    /// distance on.
+    /// </summary>
+    protected internal virtual Mesh? MeshToDrawAt(float nearest, float farDistanceShare) => MeshToDraw;
+
+    /// <summary>A coarser copy of what is drawn, for a host that casts shadows from coarse copies; null for none.</summary>
+    protected internal virtual Mesh? CoarseMesh => null;
+
     /// <summary>The identity for a mesh that is built in world space.</summary>
     protected internal virtual Matrix4x4 MeshToWorld => Transform.LocalToWorld;
 

@@ -3,7 +3,8 @@ using Varnel.Player;
 using Varnel.Testing;
 
 // A small application that the window tests run as a process of its own, to watch it from outside: they read what
-// it prints, signal it, and look at the files it leaves.
+// it prints, signal it, and look at the files it leaves. Like the game, it prepares the driver first of all.
+DesktopHost.PrepareDriver();
 return args switch
 {
     ["play", var folder] => DesktopHost.Run(

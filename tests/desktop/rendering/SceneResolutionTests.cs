@@ -161,4 +161,17 @@ public sealed class SceneResolutionTests
             );
         }
     }
+
+    [Theory]
+    [InlineData(0d)]
+    [InlineData(-1d / 60d)]
+    [InlineData(double.NegativeInfinity)]
+    public void ABudgetOfNoTimeOrLessIsRefusedAtTheStartAndLaterAlike(double budget)
+    {
+        Assert.Throws<ArgumentOutOfRangeException>(() => new SceneResolution(budget));
+
+        var resolution = new SceneResolution(Budget);
+        Assert.Throws<ArgumentOutOfRangeException>(() => resolution.Budget = budget);
+        Assert.Equal(Budget, resolution.Budget);
+    }
 }

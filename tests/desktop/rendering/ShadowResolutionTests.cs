@@ -9,13 +9,13 @@ public sealed class ShadowResolutionTests
         var larger = full;
         for (var hundredths = 100; hundredths >= 20; hundredths--)
         {
-            var side = SceneRenderer.ShadowResolutionFor(full, hundredths / 100f);
+            var side = PictureSizing.ShadowSideFor(full, hundredths / 100f);
 
             Assert.False(System.Numerics.BitOperations.IsPow2(side), $"At {hundredths} % the map's side is {side}.");
             Assert.InRange(side, full / 4, larger);
             larger = side;
         }
 
-        Assert.Equal(2048, SceneRenderer.ShadowResolutionFor(RenderQuality.Hardware.ShadowResolution, 1f));
+        Assert.Equal(2048, PictureSizing.ShadowSideFor(RenderQuality.Hardware.ShadowResolution, 1f));
     }
 }

@@ -90,6 +90,52 @@ public sealed class PlayerProcessTests
         Assert.Contains("no sound device", Assert.Single(Lines(player.Errors)));
     }
 
+    /// <remarks>
+    /// The kernel keeps the environment that a process was started with apart from what setenv changes later, so the
+    /// switches show there only if they were in place before any of its threads ran.
+    /// </remarks>
+    [Theory]
+    [InlineData(null, null, "mesa_glthread=true", "MESA_DEBUG=silent")]
+    [InlineData(null, "1", "mesa_glthread=true", "MESA_DEBUG=1")]
+    [InlineData("false", null, "mesa_glthread=false", null)]
+    public void OnASoftwareRendererTheDriversSwitchesAreInTheEnvironmentItStartsWithUnlessAlreadyChosen(
+        string? threadedDispatch,
+        string? messages,
+        string expectedSwitch,
+        string? expectedMessages
+    )
+    {
+        using var folder = new TemporaryFolder();
+        using var player = new Player(
+            "play",
+            folder.Path,
+            environment =>
+            {
+                environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
+                foreach (
+                    var (name, value) in (ReadOnlySpan<(string, string?)>)
+                        [("mesa_glthread", threadedDispatch), ("MESA_DEBUG", messages)]
+                )
+                {
+                    if (value is null)
+                        environment.Remove(name);
+                    else
+                        environment[name] = value;
+                }
+            }
+        );
+        player.WaitFor(line => line.StartsWith("frame ", StringComparison.Ordinal));
+        var startedWith = File.ReadAllText($"/proc/{player.Id}/environ").Split('\0');
+
+        Assert.Contains(expectedSwitch, startedWith);
+        Assert.Equal(
+            expectedMessages,
+            startedWith.SingleOrDefault(entry => entry.StartsWith("MESA_DEBUG=", StringComparison.Ordinal))
+        );
+        player.Signal(SigTerm);
+        Assert.Equal(0, player.WaitForExit());
+    }
+
     [Fact]
     public void TheWindowIsTitledAndPortraitAndResizingAStallAndSigtermHarmNothing()
     {

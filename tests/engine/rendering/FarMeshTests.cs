@@ -44,6 +44,21 @@ public sealed class FarMeshTests : IDisposable
         Assert.Same(renderer.Mesh, Drawing.MeshOf(renderer, far));
     }
 
+    [Fact]
+    public void ARenderersBoundsStayItsMeshsWhicheverCopyTheLastCameraDrew()
+    {
+        // A flat far copy, so that its bounds would show were they taken for the renderer's.
+        var renderer = Box(Vector3.One, Vector3.Zero, farDistance: 30f);
+        renderer.FarMesh = PrimitiveMeshes.Quad;
+        var whole = renderer.Bounds;
+
+        Assert.Same(
+            renderer.FarMesh,
+            Drawing.MeshOf(renderer, Drawing.Camera(new Vector3(0f, 0f, -90f), Vector3.Zero))
+        );
+        Assert.Equal(whole, renderer.Bounds);
+    }
+
     private static MeshRenderer Box(Vector3 size, Vector3 centre, float farDistance)
     {
         var box = new SceneObject("box").AddComponent<MeshRenderer>(renderer =>

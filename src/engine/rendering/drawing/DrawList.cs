@@ -108,8 +108,6 @@ public sealed class DrawList(int shadowResolution = 1024)
             try
             {
                 renderer.PrepareToDraw(camera);
-                if (renderer is MeshRenderer meshRenderer)
-                    meshRenderer.ChooseCopy(eye, FarDistanceShare);
                 Add(renderer, eye);
             }
             catch (Exception exception)
@@ -125,12 +123,12 @@ public sealed class DrawList(int shadowResolution = 1024)
 
     private void Add(Renderer renderer, Vector3 eye)
     {
-        var mesh = renderer.MeshToDraw;
+        var bounds = renderer.Bounds;
+        var nearest = Vector3.Distance(bounds.ClosestPoint(eye), eye);
+        var mesh = renderer.MeshToDrawAt(nearest, FarDistanceShare);
         if (mesh == null)
             return;
 
-        var bounds = renderer.Bounds;
-        var nearest = Vector3.Distance(bounds.ClosestPoint(eye), eye);
         var isSeen = Frustum.Touches(_view, bounds) && !IsLostInFog(renderer, mesh, nearest);
         var casts =
             renderer.CastsShadows
@@ -144,7 +142,7 @@ public sealed class DrawList(int shadowResolution = 1024)
         if (!isSeen && !casts)
             return;
 
-        var caster = casts && CoarseShadowCasters && renderer is MeshRenderer { FarMesh: { } far } ? far : mesh;
+        var caster = casts && CoarseShadowCasters && renderer.CoarseMesh is { } coarse ? coarse : mesh;
         var isInShadowsReach = Shadows.HasValue && nearest < _shadowReach;
         if (isSeen)
             AddItems(_visible, renderer, mesh, eye, bounds, opaqueOnly: false, isInShadowsReach);

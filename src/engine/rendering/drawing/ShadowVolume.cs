@@ -3,7 +3,8 @@ namespace Varnel;
 /// <summary>The box, seen from the sun, in which shadows are worked out.</summary>
 /// <param name="TexelSize">The width of one pixel of the shadow map, in world units.</param>
 /// <param name="Depth">The length of the box along the sunlight, in world units.</param>
-public readonly record struct ShadowVolume(Matrix4x4 WorldToClip, float TexelSize, float Depth)
+/// <param name="Resolution">The side of the shadow map that it is fitted to and drawn into, in pixels.</param>
+public readonly record struct ShadowVolume(Matrix4x4 WorldToClip, float TexelSize, float Depth, int Resolution)
 {
     /// <summary>How far towards the sun, beyond what the camera sees, things still cast shadows.</summary>
     private const float CasterReach = 60f;
@@ -39,6 +40,11 @@ public readonly record struct ShadowVolume(Matrix4x4 WorldToClip, float TexelSiz
             Quaternion.Identity,
             new Vector3(1f / radius, 1f / radius, 2f / depth)
         );
-        return new ShadowVolume(scale * Matrix4x4.FromTrs(-centre, toSunSpace, Vector3.One), texelSize, depth);
+        return new ShadowVolume(
+            scale * Matrix4x4.FromTrs(-centre, toSunSpace, Vector3.One),
+            texelSize,
+            depth,
+            resolution
+        );
     }
 }
