@@ -293,10 +293,12 @@ public sealed class LevelFileTests
         public override void Write(byte[] buffer, int offset, int count) => throw new NotSupportedException();
     }
 
+    /// <summary>The eight that ship are there by name and first; a level added after them is read like the rest.</summary>
     [Fact]
-    public void TheShippedLevelsAreEightValidFilesInOrder()
+    public void TheShippedLevelsAreValidFilesInOrderBeginningWithTheEight()
     {
-        Assert.Equal([.. Enumerable.Range(1, 8).Select(i => $"Level{i:00}.varnel")], LevelCatalog.FileNames);
+        Assert.Equal([.. Enumerable.Range(1, 8).Select(i => $"Level{i:00}.varnel")], LevelCatalog.FileNames.Take(8));
+        Assert.Equal(LevelCatalog.FileNames.Order(StringComparer.Ordinal), LevelCatalog.FileNames);
         Assert.All(LevelCatalog.FileNames, name => LevelCatalog.Load(name));
     }
 }
