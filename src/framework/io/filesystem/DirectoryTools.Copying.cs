@@ -47,7 +47,7 @@ public static partial class DirectoryTools
 
                 var relative = file[sourcePrefix.Length..];
                 var target = Path.Combine(targetDirectory.FixDirectorySeparatorChars(), relative);
-                CopyInside(file, targetDirectory, relative, overwrite);
+                CopyInside(sourcePrefix, file, targetDirectory, relative, overwrite);
                 result?.AddCopiedFile(file, target);
             }
             catch (Exception error)
@@ -67,7 +67,13 @@ public static partial class DirectoryTools
     // A link is copied as a link with the same target, never as what it points to. In the target, a link on the way
     // or in the file's place is never written through: the folders must be real ones, and an entry in the file's
     // place is removed before the copy is created new, so that a link that appears there meanwhile fails the file.
-    private static void CopyInside(string source, string targetFolder, string relative, bool overwrite)
+    private static void CopyInside(
+        string sourceFolder,
+        string source,
+        string targetFolder,
+        string relative,
+        bool overwrite
+    )
     {
         Directory.CreateDirectory(targetFolder);
         var reached = targetFolder;
@@ -91,6 +97,7 @@ public static partial class DirectoryTools
             existing.DeleteFileEvenIfReadOnly();
         }
 
+        RefuseLinksOnTheWay(sourceFolder, source);
         var link = new FileInfo(source);
         if (link.LinkTarget is { } pointsTo)
         {

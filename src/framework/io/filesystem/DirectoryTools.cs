@@ -149,5 +149,24 @@ public static partial class DirectoryTools
         };
     }
 
+    /// <summary>
+    /// Looks once more, just before a file is touched, that no folder between the top one and the file has become a
+    /// link since the listing: one that another program swaps in would otherwise lead the path out of the tree.
+    /// </summary>
+    /// <exception cref="IOException">A folder on the way is a link now.</exception>
+    private static void RefuseLinksOnTheWay(string folder, string path)
+    {
+        var top = Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder));
+        for (
+            var step = Path.GetDirectoryName(Path.GetFullPath(path));
+            step is not null && step.Length > top.Length;
+            step = Path.GetDirectoryName(step)
+        )
+        {
+            if (new DirectoryInfo(step).LinkTarget is not null)
+                throw new IOException($"'{step}' has become a link, and nothing is reached through it.");
+        }
+    }
+
     private static bool IsLink(in FileSystemEntry entry) => (entry.Attributes & FileAttributes.ReparsePoint) != 0;
 }

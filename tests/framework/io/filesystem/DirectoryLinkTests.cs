@@ -190,4 +190,71 @@ public sealed class DirectoryLinkTests : IDisposable
         Assert.Equal(At("outside/a.txt"), new FileInfo(At("dst/own.txt")).LinkTarget);
         Assert.Equal("outside/a.txt", File.ReadAllText(At("outside/a.txt")));
     }
+
+    /// <summary>
+    /// Another program swaps a folder of the tree for a link to the neighbour and back while the tree is cleared:
+    /// whenever a deletion meets the link, it fails, and the neighbour keeps every file.
+    /// </summary>
+    [Fact]
+    public void ALinkSwappedInDuringAPatternDeleteLeadsNoDeletionOutside()
+    {
+        const int Files = 20;
+        var lost = new List<string>();
+        for (var seed = 0; seed < 100; seed++)
+        {
+            Directory.Delete(At("src"), recursive: true);
+            Write([.. Enumerable.Range(0, Files).Select(i => $"src/swapped/o{i}.txt")]);
+            Write([.. Enumerable.Range(0, Files).Select(i => $"outside/o{i}.txt")]);
+            using var stop = new ManualResetEventSlim();
+            var swapper = new Thread(() => Swap(new Random(seed), stop));
+            swapper.Start();
+
+            for (var pass = 0; pass < 5; pass++)
+            {
+                List<FileInfo>? gone = null,
+                    failed = null;
+                DirectoryTools.DeleteFilesWithPatternInDirectory(
+                    At("src"),
+                    "*",
+                    SearchOption.AllDirectories,
+                    ref gone,
+                    ref failed
+                );
+            }
+
+            stop.Set();
+            Assert.True(swapper.Join(TimeSpan.FromSeconds(10)), "The swapping did not stop.");
+            var left = Directory.GetFiles(At("outside"), "o*.txt").Length;
+            if (left != Files)
+                lost.Add($"seed {seed}: {Files - left} deleted outside");
+        }
+
+        Assert.Empty(lost);
+    }
+
+    private void Swap(Random random, ManualResetEventSlim stop)
+    {
+        while (!stop.IsSet)
+        {
+            try
+            {
+                if (new DirectoryInfo(At("src/swapped")).LinkTarget is null)
+                {
+                    Directory.Move(At("src/swapped"), At("src/aside"));
+                    Directory.CreateSymbolicLink(At("src/swapped"), At("outside"));
+                }
+                else
+                {
+                    File.Delete(At("src/swapped"));
+                    Directory.Move(At("src/aside"), At("src/swapped"));
+                }
+            }
+            catch (IOException) { }
+
+            Thread.SpinWait(random.Next(0, 2000));
+        }
+
+        if (new DirectoryInfo(At("src/swapped")).LinkTarget is not null)
+            File.Delete(At("src/swapped"));
+    }
 }
