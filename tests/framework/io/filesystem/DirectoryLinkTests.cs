@@ -5,7 +5,7 @@ namespace Brixel.Tests;
 /// <summary>Folders that hold links to a neighbour, to a file outside and to themselves, made afresh for each test.</summary>
 public sealed class DirectoryLinkTests : IDisposable
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("links-").FullName;
+    private readonly TestTree _tree = new("links-");
 
     public DirectoryLinkTests()
     {
@@ -16,18 +16,11 @@ public sealed class DirectoryLinkTests : IDisposable
         Directory.CreateSymbolicLink(At("src/sub/loop"), "..");
     }
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose() => _tree.Dispose();
 
-    private string At(string relative) => Path.Combine(_folder, relative);
+    private string At(string relative) => _tree[relative];
 
-    private void Write(params string[] files)
-    {
-        foreach (var file in files)
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(At(file))!);
-            File.WriteAllText(At(file), file);
-        }
-    }
+    private void Write(params string[] files) => _tree.Write(files);
 
     private string[] Outside() =>
         [
