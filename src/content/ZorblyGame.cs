@@ -22,7 +22,12 @@ public static class ZorblyGame
             throw new InvalidDataException(failure.Message, failure);
         }
 
-        return new ApplicationSetup
+        return Setup(levels, arguments);
+    }
+
+    /// <summary>The game with the given levels in place of the shipped ones, in that order.</summary>
+    internal static ApplicationSetup Setup(IReadOnlyList<Level> levels, IReadOnlyList<string>? arguments = null) =>
+        new()
         {
             ProductName = ProductName,
             CompanyName = "Zorbly Kitchen",
@@ -41,5 +46,4 @@ public static class ZorblyGame
             ],
             Arguments = arguments ?? [],
         };
-    }
 }

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
-using System.Text.RegularExpressions;
 using Brixel.DataToolbox;
 using Zorbly.Content.Art;
 using Zorbly.Content.Scenes;
@@ -9,7 +8,7 @@ using Zorbly.Content.Scenes;
 namespace Zorbly.Content.Levels;
 
 /// <summary>Reads a level file. docs/levels.md describes the format.</summary>
-internal static partial class LevelFile
+internal static class LevelFile
 {
     public const string Extension = ".varnel";
 
@@ -51,6 +50,13 @@ internal static partial class LevelFile
     /// <exception cref="LevelFormatException">The text is no level; the message names the file and the entry.</exception>
     public static Level Parse(string fileName, string text)
     {
+        if (string.IsNullOrWhiteSpace(text))
+            throw new LevelFormatException(
+                fileName,
+                "the file",
+                "is empty, but must be one JSON object with \"track\" and \"things\""
+            );
+
         JsonDocument document;
         try
         {
@@ -64,7 +70,7 @@ internal static partial class LevelFile
             throw new LevelFormatException(
                 fileName,
                 Invariant($"line {failure.LineNumber + 1}"),
-                "is not valid JSON: " + JsonProblem(failure)
+                "is not valid JSON: " + JsonProblem(text, failure)
             );
         }
 
@@ -88,7 +94,7 @@ internal static partial class LevelFile
                 ? Number(fileName, "track", given, "width", 4f, 20f)
                 : Level.DefaultWidth;
             var seed = track.TryGetProperty("seed", out var seedValue)
-                ? (int)Number(fileName, "track", seedValue, "seed", 0f, 100000f)
+                ? WholeNumber(fileName, "track", seedValue, "seed", 0, 100000)
                 : fileName.GetHashCodeGuaranteed() & 0xffff;
 
             var things = new List<Thing>();
@@ -134,8 +140,12 @@ internal static partial class LevelFile
         if (entry.ValueKind != JsonValueKind.Object)
             throw new LevelFormatException(file, place, "must be an object with \"kind\" and \"at\"");
 
+        // A key that is no text fails every lookup in the object, so it is found before the first.
+        foreach (var property in entry.EnumerateObject())
+            Name(file, place, property);
         var kindValue = Required(file, place, entry, "kind");
-        var name = kindValue.ValueKind == JsonValueKind.String ? kindValue.GetString()! : kindValue.GetRawText();
+        var name =
+            kindValue.ValueKind == JsonValueKind.String ? Text(file, place, kindValue, "kind") : kindValue.GetRawText();
         if (!Kinds.TryGetValue(name, out var kind))
         {
             throw new LevelFormatException(
@@ -157,7 +167,9 @@ internal static partial class LevelFile
                 kind,
                 at,
                 x,
-                Count: (int)Optional(file, place, entry, "count", 1f, 30f, 3f),
+                Count: entry.TryGetProperty("count", out var count)
+                    ? WholeNumber(file, place, count, "count", 1, 30)
+                    : 3,
                 Span: Optional(file, place, entry, "spacing", 1f, 20f, 3f)
             ),
             ThingKind.Gap => new Thing(
@@ -224,15 +236,30 @@ internal static partial class LevelFile
         return cut < name.Length ? shown + "…" : shown;
     }
 
-    /// <summary>The reader's own account, with what it quotes cut short and without the position the entry gives.</summary>
-    private static string JsonProblem(JsonException failure)
+    /// <summary>What is wrong where the reader stopped, in the words of someone who writes levels.</summary>
+    private static string JsonProblem(string text, JsonException failure)
     {
-        var problem = failure.Message.Split([" LineNumber:", " Path:"], StringSplitOptions.None)[0].TrimEnd('.');
-        return QuotedText().Replace(problem, quote => $"'{Quoted(quote.Groups[1].Value)}'");
-    }
+        var lines = text.Split('\n');
+        var line = failure.LineNumber is { } number && number < lines.Length ? lines[number] : "";
+        var bytes = Encoding.UTF8.GetBytes(line);
+        var at = (int)Math.Min(failure.BytePositionInLine ?? 0, bytes.Length);
+        var rest = Encoding.UTF8.GetString(bytes, at, bytes.Length - at).TrimEnd('\r');
+        var column = Encoding.UTF8.GetCharCount(bytes, 0, at) + 1;
+        var atEnd = failure.LineNumber + 1 >= lines.Length && rest.Trim().Length == 0;
+        return rest.TrimStart() switch
+        {
+            _ when atEnd => "the file ends before every { and [ in it is closed",
+            ['\'', ..] => Invariant($"text goes in double quotes, not single ones (column {column})"),
+            [var first, ..] when char.IsLetter(first) || first == '_' => Invariant(
+                $"'{Quoted(Word(rest.TrimStart()))}' at column {column} is neither a number nor in double quotes"
+            ),
+            var shown => Invariant(
+                $"something is missing or out of place at column {column}, before '{Quoted(shown)}'"
+            ),
+        };
 
-    [GeneratedRegex("'([^']*)'")]
-    private static partial Regex QuotedText();
+        static string Word(string text) => new([.. text.TakeWhile(c => char.IsLetterOrDigit(c) || c == '_')]);
+    }
 
     private static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
 
@@ -250,23 +277,59 @@ internal static partial class LevelFile
     {
         if (!entry.TryGetProperty("from", out var side))
             return true;
-        return side.ValueKind == JsonValueKind.String && side.GetString() is "left" or "right"
+        return side.ValueKind == JsonValueKind.String && Text(file, place, side, "from") is "left" or "right"
             ? side.GetString() == "left"
             : throw new LevelFormatException(file, place, "\"from\" must be \"left\" or \"right\"");
     }
 
     private static void CheckKeys(string file, string place, JsonElement element, string[] allowed)
     {
+        var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (var property in element.EnumerateObject())
         {
-            if (!allowed.Contains(property.Name))
+            var name = Name(file, place, property);
+            if (!seen.Add(name))
+                throw new LevelFormatException(
+                    file,
+                    place,
+                    $"has \"{Quoted(name)}\" twice, but each key may be given once"
+                );
+            if (!allowed.Contains(name))
             {
                 throw new LevelFormatException(
                     file,
                     place,
-                    $"has \"{Quoted(property.Name)}\", which means nothing here; it may have {string.Join(", ", allowed.Select(key => $"\"{key}\""))}"
+                    $"has \"{Quoted(name)}\", which means nothing here; it may have {string.Join(", ", allowed.Select(key => $"\"{key}\""))}"
                 );
             }
+        }
+    }
+
+    // The reader takes an escape for half of a character pair ("\ud800" alone) and fails only when asked for the text.
+    private const string HalfAPair =
+        "holds a \\u escape for half of a character pair, which stands for no character; write the character itself";
+
+    private static string Name(string file, string place, JsonProperty property)
+    {
+        try
+        {
+            return property.Name;
+        }
+        catch (InvalidOperationException)
+        {
+            throw new LevelFormatException(file, place, "a key " + HalfAPair);
+        }
+    }
+
+    private static string Text(string file, string place, JsonElement value, string key)
+    {
+        try
+        {
+            return value.GetString()!;
+        }
+        catch (InvalidOperationException)
+        {
+            throw new LevelFormatException(file, place, $"\"{key}\" " + HalfAPair);
         }
     }
 
@@ -284,6 +347,19 @@ internal static partial class LevelFile
         float max,
         float fallback
     ) => element.TryGetProperty(key, out var value) ? Number(file, place, value, key, min, max) : fallback;
+
+    /// <summary>A count or a seed: a fraction would be cut off without a word, so it is refused.</summary>
+    private static int WholeNumber(string file, string place, JsonElement value, string key, int min, int max)
+    {
+        var number = Number(file, place, value, key, min, max);
+        return value.TryGetDouble(out var exact) && exact == Math.Floor(exact)
+            ? (int)exact
+            : throw new LevelFormatException(
+                file,
+                place,
+                Invariant($"\"{key}\" is {value.GetRawText()}, but must be a whole number")
+            );
+    }
 
     private static float Number(string file, string place, JsonElement value, string key, float min, float max)
     {

@@ -13,6 +13,9 @@ internal sealed class PreferenceFile(string folder)
 
     private const string TemporarySuffix = ".tmp";
 
+    /// <summary>How far a process's start time may be off: some systems count it from a boot time in whole seconds.</summary>
+    private static readonly TimeSpan StartTimeUncertainty = TimeSpan.FromSeconds(2);
+
     public Dictionary<string, JsonElement> Read()
     {
         RemoveLeftovers();
@@ -79,7 +82,7 @@ internal sealed class PreferenceFile(string folder)
             if (
                 !int.TryParse(id, NumberStyles.None, CultureInfo.InvariantCulture, out var processId)
                 || candidate != TemporaryPath(processId)
-                || IsAnotherRunningCopy(processId)
+                || IsAnotherRunningCopy(processId, candidate)
             )
                 continue;
 
@@ -96,7 +99,12 @@ internal sealed class PreferenceFile(string folder)
         }
     }
 
-    private static bool IsAnotherRunningCopy(int processId)
+    /// <summary>
+    /// Whether the process that the file is named after may still be writing it. The name alone tells little (the game
+    /// runs as "dotnet", as many programs do), and ids are reused; but the writer must have started before the file
+    /// was last written, which a process that took the id of a killed copy did not.
+    /// </summary>
+    private static bool IsAnotherRunningCopy(int processId, string file)
     {
         if (processId == Environment.ProcessId)
             return false;
@@ -104,11 +112,13 @@ internal sealed class PreferenceFile(string folder)
         {
             using var process = Process.GetProcessById(processId);
             using var current = Process.GetCurrentProcess();
-            return process.ProcessName == current.ProcessName;
+            return process.ProcessName == current.ProcessName
+                && process.StartTime.ToUniversalTime() <= File.GetLastWriteTimeUtc(file) + StartTimeUncertainty;
         }
-        catch (Exception exception) when (exception is ArgumentException or InvalidOperationException)
+        catch (Exception exception)
+            when (exception is ArgumentException or InvalidOperationException or System.ComponentModel.Win32Exception)
         {
-            // It has ended since.
+            // It has ended since, or it is no process of ours to look at.
             return false;
         }
     }

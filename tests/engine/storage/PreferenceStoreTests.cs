@@ -52,7 +52,15 @@ public sealed class PreferenceStoreTests
     {
         using var runningCopy = StartProcessNamedLikeThisOne();
         var deadId = Enumerable.Range(3_000_000, 1000).First(id => !Directory.Exists($"/proc/{id}"));
-        string[] removed = [$"preferences.json.{Environment.ProcessId}.tmp", $"preferences.json.{deadId}.tmp"];
+        // A copy killed an hour ago left its file, and its id now belongs to a process of the same name.
+        using var reusingCopy = StartProcessNamedLikeThisOne();
+        var reusedId = $"preferences.json.{reusingCopy.Id}.tmp";
+        string[] removed =
+        [
+            $"preferences.json.{Environment.ProcessId}.tmp",
+            $"preferences.json.{deadId}.tmp",
+            reusedId,
+        ];
         string[] kept =
         [
             "other.json.5.tmp",
@@ -68,6 +76,7 @@ public sealed class PreferenceStoreTests
         {
             foreach (var name in removed.Concat(kept))
                 File.WriteAllText(Path.Combine(host.DataFolder, name), "{}");
+            File.SetLastWriteTimeUtc(Path.Combine(host.DataFolder, reusedId), DateTime.UtcNow.AddHours(-1));
         });
 
         Assert.Equal(
@@ -75,6 +84,7 @@ public sealed class PreferenceStoreTests
             Directory.GetFiles(host.DataFolder).Select(Path.GetFileName).Order(StringComparer.Ordinal)
         );
         runningCopy.Kill();
+        reusingCopy.Kill();
     }
 
     /// <summary>A process that the store takes for another running copy of this program, by its name.</summary>

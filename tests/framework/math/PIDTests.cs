@@ -116,6 +116,21 @@ public sealed class PIDTests
     }
 
     [Fact]
+    public void ALongPauseIsCaughtUpByABoundedNumberOfStepsAndTheClockMovesOnWithItsRemainder()
+    {
+        var pid = Tuned();
+        pid.SetActive(false, 0);
+        pid.SetActive(true, 0);
+        pid.SetInputAndTarget(0, 1);
+
+        Assert.Equal(PID.MaxCatchUpSteps, pid.Compute(1e8 + 0.25));
+
+        Assert.Equal(1e8, pid.LastComputationTime);
+        Assert.Equal(0, pid.Compute(1e8 + 0.4));
+        Assert.Equal(1, pid.Compute(1e8 + 0.5));
+    }
+
+    [Fact]
     public void ALargeClockIsCaughtUpWhileItsStepsStillMoveIt()
     {
         var pid = Tuned();

@@ -8,6 +8,10 @@ public sealed class DamagedLevelFileTests
 {
     private const int Runs = 400;
 
+    /// <summary>Words of the JSON reader's own messages, which mean nothing to someone who writes levels.</summary>
+    public const string ReaderInternals =
+        "isFinalBlock|LineNumber|BytePosition|invalid start of|Expected|payload|token";
+
     private static readonly string[] Values =
     [
         "-1",
@@ -50,6 +54,7 @@ public sealed class DamagedLevelFileTests
             Assert.True(failure is LevelFormatException, $"seed {seed}: {failure}\n{text}");
             Assert.StartsWith("Level09.varnel, ", failure.Message);
             Assert.True(failure.Message.Length is >= 20 and <= 400, $"seed {seed}: {failure.Message}");
+            Assert.DoesNotMatch(ReaderInternals, failure.Message);
         }
 
         Assert.Equal(Runs, refused + read);

@@ -93,12 +93,50 @@ public sealed class LevelFileTests
         "things[0] (gap)",
         "reaches to 103 along the track"
     )]
+    [InlineData(
+        """{ "track": { "length": 100 }, "things": [ { "kind": "\ud800", "at": 3 } ] }""",
+        "things[0]",
+        "\"kind\" holds a \\u escape for half of a character pair"
+    )]
+    [InlineData(
+        """{ "track": { "length": 100 }, "things": [ { "kind": "saw", "at": 3, "\ud800": 1 } ] }""",
+        "things[0]",
+        "a key holds a \\u escape for half of a character pair"
+    )]
+    [InlineData("""{ "track": { "length": 100, "\udc00x": 1 } }""", "track", "a key holds a \\u escape")]
+    [InlineData(
+        """{ "track": { "length": 100 }, "things": [ { "kind": "knife", "at": 3, "x": 1, "x": 2 } ] }""",
+        "things[0] (knife)",
+        "has \"x\" twice, but each key may be given once"
+    )]
+    [InlineData("""{ "track": { "length": 100, "length": 200 } }""", "track", "has \"length\" twice")]
+    [InlineData("""{ "track": { "length": 100 }, "things": [], "things": [] }""", "the file", "has \"things\" twice")]
+    [InlineData(
+        """{ "track": { "length": 100 }, "things": [ { "kind": "pickups", "at": 3, "count": 2.5 } ] }""",
+        "things[0] (pickups)",
+        "\"count\" is 2.5, but must be a whole number"
+    )]
+    [InlineData("""{ "track": { "length": 100, "seed": 7.25 } }""", "track", "\"seed\" is 7.25, but must be a whole")]
+    [InlineData(
+        """{ 'track': { "length": 100 } }""",
+        "line 1",
+        "text goes in double quotes, not single ones (column 3)"
+    )]
+    [InlineData("""{ "track": { "length": long } }""", "line 1", "'long' at column 24 is neither a number nor in")]
+    [InlineData(
+        """{ "track": { "length": 100 } "things": [] }""",
+        "line 1",
+        "out of place at column 30, before '\"things"
+    )]
+    [InlineData("", "the file", "is empty, but must be one JSON object")]
+    [InlineData(" \n\t", "the file", "is empty")]
     public void ABrokenLevelNamesItsFileAndTheEntryThatIsWrong(string text, string entry, string problem)
     {
         var failure = Assert.Throws<LevelFormatException>(() => LevelFile.Parse("Level03.varnel", text));
 
         Assert.StartsWith($"Level03.varnel, {entry}: ", failure.Message);
         Assert.Contains(problem, failure.Message);
+        Assert.DoesNotMatch(DamagedLevelFileTests.ReaderInternals, failure.Message);
     }
 
     [Theory]
@@ -255,10 +293,12 @@ public sealed class LevelFileTests
         public override void Write(byte[] buffer, int offset, int count) => throw new NotSupportedException();
     }
 
+    /// <summary>The eight that ship are there by name and first; a level added after them is read like the rest.</summary>
     [Fact]
-    public void TheShippedLevelsAreEightValidFilesInOrder()
+    public void TheShippedLevelsAreValidFilesInOrderBeginningWithTheEight()
     {
-        Assert.Equal([.. Enumerable.Range(1, 8).Select(i => $"Level{i:00}.varnel")], LevelCatalog.FileNames);
+        Assert.Equal([.. Enumerable.Range(1, 8).Select(i => $"Level{i:00}.varnel")], LevelCatalog.FileNames.Take(8));
+        Assert.Equal(LevelCatalog.FileNames.Order(StringComparer.Ordinal), LevelCatalog.FileNames);
         Assert.All(LevelCatalog.FileNames, name => LevelCatalog.Load(name));
     }
 }

@@ -303,11 +303,15 @@ public sealed class EndingTests
         Assert.Equal("completed", game.Fling());
     }
 
-    [Fact]
-    public void NextAfterTheLastLevelWrapsToTheFirst()
+    [Theory]
+    [InlineData(Catalogues.Shipped)]
+    [InlineData(Catalogues.WithLevel09)]
+    public void NextAfterTheLastLevelWrapsToTheFirst(string catalogue)
     {
-        using var game = new Playthrough(storedLevel: 8);
+        var last = Catalogues.Get(catalogue).Count;
+        using var game = new Playthrough(storedLevel: last, catalogue: catalogue);
         game.Start();
+        Assert.Equal(last, game.SceneIndex);
         game.RunToPan();
         Assert.Equal("completed", game.Fling());
 
@@ -336,12 +340,13 @@ public sealed class EndingTests
     [Fact]
     public void LoadingALevelAgainAndAgainLeavesTheNumberOfObjectsAsItWas()
     {
-        using var game = new Playthrough(storedLevel: 8);
+        var last = Catalogues.Get(Catalogues.Shipped).Count;
+        using var game = new Playthrough(storedLevel: last);
         game.Start();
         var counts = new List<int>();
         for (var load = 0; load < 4; load++)
         {
-            SceneManager.LoadScene(8);
+            SceneManager.LoadScene(last);
             game.Host.Run(1f);
             counts.Add(LoadedObjects.Count);
         }

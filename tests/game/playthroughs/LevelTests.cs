@@ -6,14 +6,14 @@ namespace Zorbly.Tests.Playthroughs;
 /// <summary>Each shipped level, played through by pointer alone on real physics.</summary>
 public sealed class LevelTests
 {
-    /// <summary>The build index of every shipped level, so that a level added to the catalogue is played too.</summary>
-    public static TheoryData<int> ShippedLevels => [.. Enumerable.Range(1, LevelCatalog.FileNames.Count)];
+    /// <summary>Every level of the catalogue, so that a level added to it is played too, and a long one added in a copy.</summary>
+    public static TheoryData<string, int> EveryLevel => Catalogues.EveryLevel();
 
     [Theory]
-    [MemberData(nameof(ShippedLevels))]
-    public void EveryLevelCanBeWonWholeByAPlayerWhoSteersClearAndHoldsTheCharge(int level)
+    [MemberData(nameof(EveryLevel))]
+    public void EveryLevelCanBeWonWholeByAPlayerWhoSteersClearAndHoldsTheCharge(string catalogue, int level)
     {
-        using var game = new Playthrough(storedLevel: level);
+        using var game = new Playthrough(storedLevel: level, catalogue: catalogue);
         game.Start();
         Assert.Equal(level, game.SceneIndex);
 
@@ -31,10 +31,13 @@ public sealed class LevelTests
     /// the sausage lands; then a tap; then a charge too short to reach her; then about a second's charge.
     /// </summary>
     [Theory]
-    [MemberData(nameof(ShippedLevels))]
-    public void LettingGoOnLandingAndFlingsTooWeakToReachHerKeepTheLevelGoingAndAChargeAfterWins(int level)
+    [MemberData(nameof(EveryLevel))]
+    public void LettingGoOnLandingAndFlingsTooWeakToReachHerKeepTheLevelGoingAndAChargeAfterWins(
+        string catalogue,
+        int level
+    )
     {
-        using var game = new Playthrough(storedLevel: level);
+        using var game = new Playthrough(storedLevel: level, catalogue: catalogue);
         game.Start();
         game.RunToPan();
         Assert.True(game.IsOnPan, $"The runner of level {level} never reached the pan.");
@@ -58,10 +61,10 @@ public sealed class LevelTests
     }
 
     [Theory]
-    [MemberData(nameof(ShippedLevels))]
-    public void AFlingFarTooStrongSailsOverHerAndFailsTheLevelOnce(int level)
+    [MemberData(nameof(EveryLevel))]
+    public void AFlingFarTooStrongSailsOverHerAndFailsTheLevelOnce(string catalogue, int level)
     {
-        using var game = new Playthrough(storedLevel: level);
+        using var game = new Playthrough(storedLevel: level, catalogue: catalogue);
         game.Start();
         game.RunToPan();
 

@@ -29,13 +29,22 @@ internal sealed class Playthrough : IDisposable
     /// <summary>A hold that pulls the pan right back: the sausage sails over her head.</summary>
     public const float FarTooStrong = 4f;
 
+    /// <summary>Game seconds a run to the pan may take besides walking the track: the start, the jump, the landing.</summary>
+    private const float RunMargin = 30f;
+
+    /// <summary>Units of track a second below the runner's walk, so that a slowed run still counts as a run.</summary>
+    private const float SlowestWalk = 10f;
+
     private readonly List<string> _ends = [];
+    private readonly IReadOnlyList<Level> _levels;
 
     /// <param name="storedLevel">The build index stored as the level to open, as a previous run left it; none for a fresh install.</param>
-    public Playthrough(int? storedLevel = null, string? storedText = null)
+    /// <param name="catalogue">The levels to play, by <see cref="Catalogues"/> name; the shipped ones by default.</param>
+    public Playthrough(int? storedLevel = null, string? storedText = null, string catalogue = Catalogues.Shipped)
     {
+        _levels = Catalogues.Get(catalogue);
         Host = new TestHost(
-            ZorblyGame.Setup(),
+            ZorblyGame.Setup(_levels),
             beforeStart: host =>
             {
                 if (storedLevel is { } level)
@@ -54,7 +63,10 @@ internal sealed class Playthrough : IDisposable
 
     public int SceneIndex => SceneManager.ActiveScene.BuildIndex;
 
-    public Level Level => LevelCatalog.Load(LevelCatalog.FileNames[SceneIndex - 1]);
+    public Level Level => _levels[SceneIndex - 1];
+
+    /// <summary>The build index of the last level.</summary>
+    public int LastLevel => _levels.Count;
 
     public Vector3 Runner => PlayerController.Instance.rgb.Position;
 
@@ -79,10 +91,11 @@ internal sealed class Playthrough : IDisposable
     }
 
     /// <summary>Holds the finger down and steers with the autopilot until the runner lands on the pan or the level ends.</summary>
-    public void RunToPan(Autopilot? pilot = null, float timeout = 80f)
+    /// <param name="timeout">Game seconds to give up after; by default enough for the level's track.</param>
+    public void RunToPan(Autopilot? pilot = null, float? timeout = null)
     {
         pilot ??= new Autopilot(this);
-        var deadline = Host.RealTime + timeout;
+        var deadline = Host.RealTime + (timeout ?? RunMargin + Level.Length / SlowestWalk);
         while (!IsOnPan && _ends.Count == 0 && Host.RealTime < deadline)
             pilot.Step();
     }

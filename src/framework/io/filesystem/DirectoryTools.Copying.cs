@@ -45,8 +45,9 @@ public static partial class DirectoryTools
                 if (!file.StartsWith(sourcePrefix, StringComparison.Ordinal))
                     throw new Exception("Relative file path could not be calculated.");
 
-                var target = Path.Combine(targetDirectory.FixDirectorySeparatorChars(), file[sourcePrefix.Length..]);
-                FileTools.Copy(file, target, overwrite);
+                var relative = file[sourcePrefix.Length..];
+                var target = Path.Combine(targetDirectory.FixDirectorySeparatorChars(), relative);
+                CopyInside(sourcePrefix, file, targetDirectory, relative, overwrite);
                 result?.AddCopiedFile(file, target);
             }
             catch (Exception error)
@@ -61,6 +62,52 @@ public static partial class DirectoryTools
         }
 
         return succeeded;
+    }
+
+    // A link is copied as a link with the same target, never as what it points to. In the target, a link on the way
+    // or in the file's place is never written through: the folders must be real ones, and an entry in the file's
+    // place is removed before the copy is created new, so that a link that appears there meanwhile fails the file.
+    private static void CopyInside(
+        string sourceFolder,
+        string source,
+        string targetFolder,
+        string relative,
+        bool overwrite
+    )
+    {
+        Directory.CreateDirectory(targetFolder);
+        var reached = targetFolder;
+        var steps = relative.Split(PathTools.DirectorySeparatorChar);
+        foreach (var step in steps[..^1])
+        {
+            reached = Path.Combine(reached, step);
+            var folder = new DirectoryInfo(reached);
+            if (folder.LinkTarget is not null)
+                throw new IOException($"'{reached}' is a link, and nothing is copied through it.");
+            if (!folder.Exists)
+                folder.Create();
+        }
+
+        var target = Path.Combine(reached, steps[^1]);
+        var existing = new FileInfo(target);
+        if (existing.Exists || existing.LinkTarget is not null)
+        {
+            if (!overwrite)
+                throw new IOException($"The file '{target}' already exists.");
+            existing.DeleteFileEvenIfReadOnly();
+        }
+
+        RefuseLinksOnTheWay(sourceFolder, source);
+        var link = new FileInfo(source);
+        if (link.LinkTarget is { } pointsTo)
+        {
+            if (Directory.Exists(source))
+                Directory.CreateSymbolicLink(target, pointsTo);
+            else
+                File.CreateSymbolicLink(target, pointsTo);
+        }
+        else
+            File.Copy(source, target, overwrite: false);
     }
 
     private static HashSet<string>? ListFilesOrNull(

@@ -55,6 +55,7 @@ public static partial class DirectoryTools
         [NotNull] ref List<FileInfo>? failedFiles
     ) =>
         DeleteEach(
+            directoryPath,
             FilesWithExtension(directoryPath, extension, searchOption).Select(file => (file, file)),
             ref deletedFiles,
             ref failedFiles
@@ -70,6 +71,7 @@ public static partial class DirectoryTools
         [NotNull] ref List<FileInfo>? failedFiles
     ) =>
         DeleteEach(
+            directoryPath,
             FilesMatching(directoryPath, searchPattern, searchOption).Select(file => (file, file)),
             ref deletedFiles,
             ref failedFiles
@@ -90,7 +92,7 @@ public static partial class DirectoryTools
             let companion = new FileInfo(Path.ChangeExtension(library.FullName, extension))
             where companion.Exists
             select (companion, library);
-        return DeleteEach(companions, ref deletedFiles, ref failedFiles);
+        return DeleteEach(directoryPath, companions, ref deletedFiles, ref failedFiles);
     }
 
     private static IEnumerable<FileInfo> FilesWithExtension(
@@ -104,6 +106,7 @@ public static partial class DirectoryTools
         [.. EnumerateFilesInside(folder, pattern, searchOption).Select(path => new FileInfo(path))];
 
     private static bool DeleteEach(
+        string folder,
         IEnumerable<(FileInfo File, FileInfo Blamed)> files,
         [NotNull] ref List<FileInfo>? deletedFiles,
         [NotNull] ref List<FileInfo>? failedFiles
@@ -116,7 +119,13 @@ public static partial class DirectoryTools
         {
             try
             {
-                file.DeleteFileEvenIfReadOnly();
+                if (NoFollowDeletion.IsAvailable)
+                    NoFollowDeletion.Delete(folder, file.FullName);
+                else
+                {
+                    RefuseLinksOnTheWay(folder, file.FullName);
+                    file.DeleteFileEvenIfReadOnly();
+                }
                 deletedFiles.Add(file);
             }
             catch (Exception)

@@ -1,3 +1,4 @@
+using System.IO.Enumeration;
 using Brixel.DataToolbox;
 
 namespace Brixel.FileSystemToolbox;
@@ -51,9 +52,9 @@ public static partial class DirectoryTools
         }
     }
 
-    /// <summary>Whether no file lies at any depth. Throws when the folder is missing.</summary>
+    /// <summary>Whether no file lies at any depth; a link counts as a file. Throws when the folder is missing.</summary>
     public static bool IsDirectoryEmptyOrOnlyContainsEmptySubdirectories(string path) =>
-        !Directory.EnumerateFiles(path, "*", SearchOption.AllDirectories).Any();
+        !EnumerateFilesInside(path, "*", SearchOption.AllDirectories).Any();
 
     /// <inheritdoc cref="GenerateFolderNameListToBeCreatedFromFilePaths(IEnumerable{string}, char)"/>
     public static List<string> GenerateFolderNameListToBeCreatedFromFilePaths(IEnumerable<string> filePaths) =>
@@ -100,8 +101,11 @@ public static partial class DirectoryTools
         }
     }
 
-    /// <summary>The files of a folder that match a pattern, which may not climb out of it.</summary>
-    /// <exception cref="ArgumentException">The pattern is rooted or holds a ".." step.</exception>
+    /// <summary>
+    /// The files of a folder that match a pattern, which may not climb out of it. A link is listed as the link itself and
+    /// never walked into, so nothing outside the folder is reached through one, and a loop of links cannot form.
+    /// </summary>
+    /// <exception cref="ArgumentException">The pattern is rooted, holds a ".." step, or leads through a link.</exception>
     private static IEnumerable<string> EnumerateFilesInside(string folder, string pattern, SearchOption searchOption)
     {
         // The platform joins the pattern to the folder as a path, so "../x/*" would list, copy or delete beside it.
@@ -111,6 +115,58 @@ public static partial class DirectoryTools
             || pattern.Split(PathTools.ForwardSlash, PathTools.BackwardSlash).Contains("..")
         )
             throw new ArgumentException($"The pattern \"{pattern}\" reaches outside the folder.", nameof(pattern));
-        return Directory.EnumerateFiles(folder, pattern, searchOption);
+
+        var start = folder;
+        var split = pattern.LastIndexOfAny([PathTools.DirectorySeparatorChar, PathTools.OtherDirectorySeparatorChar]);
+        foreach (var step in pattern[..Math.Max(split, 0)].Split(PathTools.DirectorySeparatorChar))
+        {
+            if (step is "" or ".")
+                continue;
+            var next = new DirectoryInfo(Path.Combine(start, step));
+            if (next.LinkTarget is not null)
+                throw new ArgumentException($"The pattern \"{pattern}\" leads through a link.", nameof(pattern));
+            start = next.Exists ? next.ToString() : throw new DirectoryNotFoundException($"'{next}' is missing.");
+        }
+
+        var name = pattern[(split + 1)..];
+        var expression = FileSystemName.TranslateWin32Expression(name.Length == 0 ? "*" : name);
+        var ignoreCase = OperatingSystem.IsWindows() || OperatingSystem.IsMacOS();
+        return new FileSystemEnumerable<string>(
+            start,
+            (ref FileSystemEntry entry) => entry.ToSpecifiedFullPath(),
+            new EnumerationOptions
+            {
+                RecurseSubdirectories = searchOption == SearchOption.AllDirectories,
+                AttributesToSkip = 0,
+                IgnoreInaccessible = false,
+            }
+        )
+        {
+            ShouldIncludePredicate = (ref FileSystemEntry entry) =>
+                (!entry.IsDirectory || IsLink(entry))
+                && FileSystemName.MatchesWin32Expression(expression, entry.FileName, ignoreCase),
+            ShouldRecursePredicate = (ref FileSystemEntry entry) => !IsLink(entry),
+        };
     }
+
+    /// <summary>
+    /// Looks once more, just before a file is touched, that no folder between the top one and the file has become a
+    /// link since the listing: one that another program swaps in would otherwise lead the path out of the tree.
+    /// </summary>
+    /// <exception cref="IOException">A folder on the way is a link now.</exception>
+    private static void RefuseLinksOnTheWay(string folder, string path)
+    {
+        var top = Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder));
+        for (
+            var step = Path.GetDirectoryName(Path.GetFullPath(path));
+            step is not null && step.Length > top.Length;
+            step = Path.GetDirectoryName(step)
+        )
+        {
+            if (new DirectoryInfo(step).LinkTarget is not null)
+                throw new IOException($"'{step}' has become a link, and nothing is reached through it.");
+        }
+    }
+
+    private static bool IsLink(in FileSystemEntry entry) => (entry.Attributes & FileAttributes.ReparsePoint) != 0;
 }

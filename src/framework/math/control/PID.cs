@@ -7,6 +7,12 @@ namespace Brixel.MathToolbox;
 /// </summary>
 public class PID
 {
+    /// <summary>
+    /// The most sample steps one call runs; a longer pause is caught up by this many and the rest is skipped, so
+    /// that a caller that stalled is not held up further by its own controller.
+    /// </summary>
+    public const int MaxCatchUpSteps = 1000;
+
     /// <summary>The identity counter; the first controller of a run gets 101.</summary>
     public static int LastGeneratedInstanceID = 100;
 
@@ -74,11 +80,13 @@ public class PID
 
     public float ITermFloat => (float)ITerm;
 
-    /// <summary>Runs the sample steps elapsed up to <paramref name="now"/> and returns how many ran.</summary>
+    /// <summary>
+    /// Runs the sample steps elapsed up to <paramref name="now"/>, at most <see cref="MaxCatchUpSteps"/>, and returns
+    /// how many ran. Whole periods beyond those are skipped; the part of a period left over still carries on.
+    /// </summary>
     /// <exception cref="InvalidOperationException">
-    /// The catch-up would never end, changing nothing: the clock value is infinite, the clock is so large that
-    /// adding a sample period somewhere on the way no longer moves it, or the gap holds more sample periods than
-    /// the step count can tell.
+    /// The catch-up would never end, changing nothing: the clock value is infinite, or the clock is so large that
+    /// adding a sample period somewhere on the way no longer moves it.
     /// </exception>
     public int Compute(double now)
     {
@@ -101,9 +109,10 @@ public class PID
             LastComputationTime += SampleTime;
             steps++;
             LastInput = Input;
-            // Rounding can make a step shorter than a sample period, so the count of periods does not bound it.
-        } while (now - LastComputationTime >= SampleTime && steps < int.MaxValue);
+        } while (now - LastComputationTime >= SampleTime && steps < MaxCatchUpSteps);
 
+        if (now - LastComputationTime >= SampleTime)
+            LastComputationTime = now - (now - LastComputationTime) % SampleTime;
         Output = output;
         return steps;
     }
@@ -116,9 +125,7 @@ public class PID
     private bool CanCatchUp(double now)
     {
         var farthest = Math.Max(Math.Abs(LastComputationTime), Math.Abs(now));
-        if (!double.IsFinite(farthest) || SampleTime <= (Math.BitIncrement(farthest) - farthest) / 2)
-            return false;
-        return (now - LastComputationTime) / SampleTime <= int.MaxValue;
+        return double.IsFinite(farthest) && SampleTime > (Math.BitIncrement(farthest) - farthest) / 2;
     }
 
     public void SetInputAndTarget(double current, double target) => (Input, Target) = (current, target);

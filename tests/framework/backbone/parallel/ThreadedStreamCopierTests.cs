@@ -120,7 +120,8 @@ public sealed class ThreadedStreamCopierTests : IDisposable
     {
         var source = new SlowStream();
         _copier.CopyAsync(source, new MemoryStream());
-        source.FirstRead.Wait();
+        // Past its check after the first chunk, the copy cannot end as cancelled before the dispose closes its source.
+        Assert.True(source.WaitingForRelease.Wait(TimeSpan.FromSeconds(10)));
         if (afterACancelThatTimedOut)
             Assert.False(_copier.Cancel(ongoingCopyWaitTimeout: 0));
 
@@ -170,11 +171,92 @@ public sealed class ThreadedStreamCopierTests : IDisposable
         Assert.True(_finished.Wait(TimeSpan.FromSeconds(10)));
     }
 
+    [Fact]
+    public void ALockThatOthersHoldOnTheCopierDoesNotHoldUpItsCleanUp()
+    {
+        _copier.CopyAsync(new MemoryStream(Data), new MemoryStream(), disposeDestinationStream: false);
+        Assert.True(_finished.Wait(TimeSpan.FromSeconds(10)));
+        using var held = new ManualResetEventSlim();
+        using var done = new ManualResetEventSlim();
+        var holder = new Thread(() =>
+        {
+            lock (_copier)
+            {
+                held.Set();
+                done.Wait(TimeSpan.FromSeconds(10));
+            }
+        });
+        holder.Start();
+        held.Wait();
+
+        var disposed = false;
+        var cleanUp = new Thread(() =>
+        {
+            _copier.CloseAndDisposeStreams(force: true);
+            _copier.Dispose();
+            disposed = _copier.IsDisposed;
+        });
+        cleanUp.Start();
+
+        var finished = cleanUp.Join(TimeSpan.FromSeconds(5));
+        done.Set();
+        holder.Join();
+        cleanUp.Join();
+        Assert.True(finished && disposed, "The clean-up waited for a lock taken on the copier from outside.");
+    }
+
+    /// <summary>A copy asked for while another thread disposes: refused, or run to its end, and never on a half-released copier.</summary>
+    [Fact]
+    public void ACopyStartedAsTheCopierIsDisposedIsRefusedOrEndsAsAnyCopy()
+    {
+        var outcomes = new Dictionary<string, int>();
+        for (var seed = 0; seed < 300; seed++)
+        {
+            var random = new Random(seed);
+            using var copier = new ThreadedStreamCopier();
+            using var ended = new ManualResetEventSlim();
+            var result = "";
+            copier.OnFinished += (finished, error) =>
+            {
+                result = $"{finished} {error?.GetType().Name}";
+                ended.Set();
+            };
+            using var start = new Barrier(2);
+            var spin = random.Next(0, 200);
+            var disposer = new Thread(() =>
+            {
+                start.SignalAndWait();
+                Thread.SpinWait(spin);
+                copier.Dispose();
+            });
+            disposer.Start();
+
+            start.SignalAndWait();
+            var outcome = Record.Exception(() => copier.CopyAsync(new MemoryStream(Data), new MemoryStream())) switch
+            {
+                ObjectDisposedException => "refused",
+                null when ended.Wait(TimeSpan.FromSeconds(10)) => result,
+                null => "no end",
+                var other => other.GetType().Name,
+            };
+            Assert.True(disposer.Join(TimeSpan.FromSeconds(10)));
+            outcomes[outcome] = outcomes.GetValueOrDefault(outcome) + 1;
+        }
+
+        Assert.All(
+            outcomes.Keys,
+            outcome => Assert.Contains(outcome, new[] { "refused", "Succeeded ", "Failed ObjectDisposedException" })
+        );
+    }
+
     /// <summary>Gives its first chunk at once, and each later one after a pause or once released.</summary>
     private sealed class SlowStream : MemoryStream
     {
         public readonly ManualResetEventSlim FirstRead = new();
         public readonly ManualResetEventSlim Release = new();
+
+        /// <summary>Set once the copy waits in its second read: past its look at the cancel flag after the first chunk.</summary>
+        public readonly ManualResetEventSlim WaitingForRelease = new();
 
         public const int Size = 1 << 20;
 
@@ -185,6 +267,7 @@ public sealed class ThreadedStreamCopierTests : IDisposable
         {
             if (Position > 0)
             {
+                WaitingForRelease.Set();
                 Release.Wait(TimeSpan.FromSeconds(10));
                 Thread.Sleep(1);
             }

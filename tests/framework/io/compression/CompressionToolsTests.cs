@@ -1,3 +1,4 @@
+using System.IO.Compression;
 using System.Text;
 using Brixel.CompressionToolbox;
 
@@ -64,6 +65,61 @@ public sealed class CompressionToolsTests
                 CompressionTools.DecompressBytes([.. padded, 1], CompressionMethod.GZip)
             );
         }
+    }
+
+    /// <summary>Honest gzip of zeros, written a chunk at a time so that the test itself never holds the unpacked bytes.</summary>
+    private static byte[] Bomb(long unpackedLength)
+    {
+        using var packed = new MemoryStream();
+        using (var gzip = new GZipStream(packed, CompressionLevel.SmallestSize, leaveOpen: true))
+        {
+            var zeros = new byte[1 << 20];
+            for (var left = unpackedLength; left > 0; left -= zeros.Length)
+                gzip.Write(zeros, 0, (int)Math.Min(left, zeros.Length));
+        }
+
+        return packed.ToArray();
+    }
+
+    [Fact]
+    public void AGzipBombIsRefusedAtTheDefaultLimitWithoutUnpackingItAll()
+    {
+        var bomb = Bomb(300L << 20);
+        Assert.True(bomb.Length < 400 << 10);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+
+        var failure = Assert.ThrowsAny<IOException>(() =>
+            CompressionTools.DecompressBytes(bomb, CompressionMethod.GZip)
+        );
+
+        Assert.Contains("most allowed", failure.Message);
+        Assert.True(
+            GC.GetAllocatedBytesForCurrentThread() - before < 4 * CompressionTools.DefaultMaxDecompressedLength
+        );
+        Assert.ThrowsAny<IOException>(() =>
+            CompressionTools.DecompressString(Convert.ToBase64String(bomb), CompressionMethod.DeltaBytesGZip)
+        );
+    }
+
+    [Theory]
+    [InlineData(1000, 999, false)]
+    [InlineData(1000, 1000, true)]
+    [InlineData(200_000, 100_000_000, true)]
+    public void ACallerMayAllowMoreOrLessThanTheDefault(int length, long limit, bool fits)
+    {
+        var packed = Tool.Run("gzip", new byte[length], "-c");
+
+        if (fits)
+            Assert.Equal(new byte[length], CompressionTools.DecompressBytes(packed, CompressionMethod.GZip, limit));
+        else
+            Assert.Equal(
+                limit,
+                Assert
+                    .Throws<SizeLimitExceededException>(() =>
+                        CompressionTools.DecompressBytes(packed, CompressionMethod.GZip, limit)
+                    )
+                    .Limit
+            );
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Security.Cryptography;
 using System.Text;
 using Brixel.CompressionToolbox;
 using ICSharpCode.SharpZipLib.Zip;
@@ -226,5 +227,130 @@ public sealed class ZipArchiveToolsTests : IDisposable
 
         Assert.Equal(["a", "b"], ZipArchiveTools.LoadLinesFromTextFileInZip(At("lines.zip"), "dir/lines.txt"));
         Assert.ThrowsAny<Exception>(() => ZipArchiveTools.LoadLinesFromTextFileInZip(At("lines.zip"), "DIR/lines.txt"));
+    }
+
+    /// <summary>An honest archive of zeros, its sizes true, written a chunk at a time.</summary>
+    private void WriteBomb(string path, long entryLength, params string[] names)
+    {
+        using var zip = new ZipOutputStream(File.Create(path));
+        zip.SetLevel(9);
+        var zeros = new byte[1 << 20];
+        foreach (var name in names)
+        {
+            zip.PutNextEntry(new ZipEntry(name) { Size = entryLength });
+            for (var left = entryLength; left > 0; left -= zeros.Length)
+                zip.Write(zeros, 0, (int)Math.Min(left, zeros.Length));
+            zip.CloseEntry();
+        }
+    }
+
+    [Fact]
+    public void AnEntryLargerThanTheDefaultIsNotReadIntoMemoryAndTheBufferKeepsItsBytes()
+    {
+        WriteBomb(At("bomb.zip"), 200L << 20, "zeros.txt");
+        Assert.True(new FileInfo(At("bomb.zip")).Length < 1 << 20);
+        using var memory = new MemoryStream();
+        memory.Write("kept"u8);
+
+        Assert.ThrowsAny<IOException>(() => ZipArchiveTools.ExtractSingleFileEnsured(At("bomb.zip"), memory));
+        Assert.ThrowsAny<IOException>(() => ZipArchiveTools.LoadLinesFromTextFileInZip(At("bomb.zip"), "zeros.txt"));
+
+        Assert.Equal("kept"u8.ToArray(), memory.ToArray());
+    }
+
+    [Fact]
+    public void LimitsAreTheCallersToRaiseOrSetAndARefusalWritesNothing()
+    {
+        WriteBomb(At("bomb.zip"), 3 << 20, "a.bin", "b.bin", "c.bin");
+        WriteBomb(At("one.zip"), 3 << 20, "only.bin");
+        using var memory = new MemoryStream();
+
+        var failure = Assert.Throws<SizeLimitExceededException>(() =>
+            ZipArchiveTools.ExtractFiles(At("bomb.zip"), At("out"), maxTotalLength: (9 << 20) - 1)
+        );
+        Assert.Throws<SizeLimitExceededException>(() =>
+            ZipArchiveTools.ExtractSingleFileEnsured(At("one.zip"), At("single.bin"), maxLength: 1 << 20)
+        );
+        Assert.Throws<SizeLimitExceededException>(() =>
+            ZipArchiveTools.ExtractSingleFileEnsured(At("one.zip"), memory, maxLength: 1 << 20)
+        );
+
+        Assert.Equal((9 << 20) - 1, failure.Limit);
+        Assert.False(Directory.Exists(At("out")) || File.Exists(At("single.bin")));
+        Assert.Equal(0, memory.Length);
+        ZipArchiveTools.ExtractFiles(At("bomb.zip"), At("out"), maxTotalLength: 9 << 20);
+        ZipArchiveTools.ExtractSingleFileEnsured(At("one.zip"), memory, maxLength: 3 << 20);
+        Assert.Equal(3, Directory.GetFiles(At("out")).Length);
+        Assert.Equal(3 << 20, memory.Length);
+    }
+
+    [Fact]
+    public void AnArchiveThatNamesAFileTwiceIsRefusedByExtractionAndByTheLineReaderAlike()
+    {
+        using (var zip = new ZipOutputStream(File.Create(At("twice.zip"))))
+        {
+            ZipArchiveTools.CompressFileFromData(zip, "other", "other.txt");
+            ZipArchiveTools.CompressFileFromData(zip, "first", "x.txt");
+            ZipArchiveTools.CompressFileFromData(zip, "second", "x.txt");
+        }
+
+        Assert.Contains(
+            "x.txt",
+            Assert.Throws<ZipException>(() => ZipArchiveTools.ExtractFiles(At("twice.zip"), At("out"))).Message
+        );
+        Assert.Contains(
+            "x.txt",
+            Assert
+                .Throws<ZipException>(() => ZipArchiveTools.LoadLinesFromTextFileInZip(At("twice.zip"), "x.txt"))
+                .Message
+        );
+        Assert.False(Directory.Exists(At("out")));
+        Assert.Equal(["other"], ZipArchiveTools.LoadLinesFromTextFileInZip(At("twice.zip"), "other.txt"));
+    }
+
+    [Fact]
+    public void EveryWrongKeyForAnAesEntryIsReportedAsAWrongPassword()
+    {
+        const int SaltLength = 16;
+        const int KeyLength = 32;
+        // Longer than the library's decryption block, so that its inflater reads what a wrong key gives before the
+        // authentication code at the end is checked.
+        var data = new byte[200_000];
+        new Random(5).NextBytes(data);
+        using (var zip = new ZipOutputStream(File.Create(At("aes.zip"))))
+        {
+            zip.Password = "right";
+            zip.PutNextEntry(new ZipEntry("secret.txt") { AESKeySize = 256, Size = data.Length });
+            zip.Write(data);
+            zip.CloseEntry();
+        }
+        var archive = File.ReadAllBytes(At("aes.zip"));
+        var dataStart = 30 + BitConverter.ToUInt16(archive, 26) + BitConverter.ToUInt16(archive, 28);
+        var salt = archive[dataStart..(dataStart + SaltLength)];
+        var random = new Random(31);
+        var unexpected = new List<string>();
+
+        // One wrong key in 65536 passes the stored two-byte check on its own; here each is let past it by storing the
+        // check that its own key derives (PBKDF2 with SHA-1, as the format has it), so that every round is that case.
+        for (var round = 0; round < 300; round++)
+        {
+            var password = $"wrong{random.Next()}";
+            var derived = Rfc2898DeriveBytes.Pbkdf2(password, salt, 1000, HashAlgorithmName.SHA1, 2 * KeyLength + 2);
+            derived[^2..].CopyTo(archive, dataStart + SaltLength);
+            File.WriteAllBytes(At("passes.zip"), archive);
+            using var memory = new MemoryStream();
+            try
+            {
+                ZipArchiveTools.ExtractSingleFileEnsured(At("passes.zip"), memory, password);
+                unexpected.Add($"{password}: accepted");
+            }
+            catch (ZipException error) when (error.Message.StartsWith("The password is wrong")) { }
+            catch (Exception error)
+            {
+                unexpected.Add($"{password}: {error.GetType().Name} {error.Message}");
+            }
+        }
+
+        Assert.Empty(unexpected);
     }
 }

@@ -4,20 +4,13 @@ namespace Brixel.Tests;
 
 public sealed class DirectoryToolsTests : IDisposable
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("dirs-").FullName;
+    private readonly TestTree _tree = new("dirs-");
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose() => _tree.Dispose();
 
-    private string At(string relative) => Path.Combine(_folder, relative);
+    private string At(string relative) => _tree[relative];
 
-    private void Write(params string[] files)
-    {
-        foreach (var file in files)
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(At(file))!);
-            File.WriteAllText(At(file), file);
-        }
-    }
+    private void Write(params string[] files) => _tree.Write(files);
 
     [Fact]
     public void AFolderCountsAsEmptyOnlyWhenNoFileLiesAtAnyDepth()
@@ -103,7 +96,7 @@ public sealed class DirectoryToolsTests : IDisposable
     {
         Write("src/a.txt", "src/sub/b.txt", "other/secret.txt");
         pattern = pattern.Replace("ROOTED", At("other"));
-        var outside = Directory.GetFiles(_folder, "*", SearchOption.AllDirectories).Order().ToArray();
+        var outside = Directory.GetFiles(_tree.Root, "*", SearchOption.AllDirectories).Order().ToArray();
         List<FileInfo>? deleted = null,
             failed = null;
 
@@ -139,7 +132,7 @@ public sealed class DirectoryToolsTests : IDisposable
             )
         );
 
-        Assert.Equal(outside, Directory.GetFiles(_folder, "*", SearchOption.AllDirectories).Order());
+        Assert.Equal(outside, Directory.GetFiles(_tree.Root, "*", SearchOption.AllDirectories).Order());
     }
 
     [Fact]
@@ -194,7 +187,7 @@ public sealed class DirectoryToolsTests : IDisposable
 
         Assert.True(
             DirectoryTools.DeleteFilesWithExtensionInDirectory(
-                _folder,
+                _tree.Root,
                 "txt",
                 SearchOption.TopDirectoryOnly,
                 ref deleted,
@@ -204,7 +197,7 @@ public sealed class DirectoryToolsTests : IDisposable
         Assert.Equal([At("a.txt")], deleted.Select(file => file.FullName));
         Assert.True(
             DirectoryTools.DeleteFilesWithPatternInDirectory(
-                _folder,
+                _tree.Root,
                 "*.t*",
                 SearchOption.AllDirectories,
                 ref deleted,
@@ -219,7 +212,7 @@ public sealed class DirectoryToolsTests : IDisposable
         Assert.Empty(failed);
         Assert.Equal(
             [At("b.TXT"), At("d.log")],
-            Directory.GetFiles(_folder, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal)
+            Directory.GetFiles(_tree.Root, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal)
         );
     }
 
@@ -241,7 +234,7 @@ public sealed class DirectoryToolsTests : IDisposable
         List<FileInfo>? deleted = null;
         List<FileInfo>? failed = null;
 
-        Assert.True(DirectoryTools.ClearDLLArtifacts(_folder, SearchOption.AllDirectories, ref deleted, ref failed));
+        Assert.True(DirectoryTools.ClearDLLArtifacts(_tree.Root, SearchOption.AllDirectories, ref deleted, ref failed));
 
         Assert.Equal(
             [At("lib/A.pdb"), At("lib/A.xml"), At("lib/deep/B.mdb")],
@@ -250,7 +243,7 @@ public sealed class DirectoryToolsTests : IDisposable
         Assert.Empty(failed);
         Assert.Equal(
             [At("C.pdb"), At("D.DLL"), At("D.pdb"), At("lib/A.dll"), At("lib/A.txt"), At("lib/deep/B.dll")],
-            Directory.GetFiles(_folder, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal)
+            Directory.GetFiles(_tree.Root, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal)
         );
     }
 
@@ -266,13 +259,15 @@ public sealed class DirectoryToolsTests : IDisposable
         List<FileInfo>? deleted = null;
         List<FileInfo>? failed = null;
 
-        Assert.False(DirectoryTools.ClearDLLArtifacts(_folder, SearchOption.AllDirectories, ref deleted, ref failed));
+        Assert.False(
+            DirectoryTools.ClearDLLArtifacts(_tree.Root, SearchOption.AllDirectories, ref deleted, ref failed)
+        );
         Assert.Equal([At("lib/A.mdb"), At("lib/A.xml")], deleted.Select(file => file.FullName));
         Assert.Equal([At("lib/A.dll")], failed.Select(file => file.FullName));
 
         Assert.False(
             DirectoryTools.DeleteFilesWithExtensionInDirectory(
-                _folder,
+                _tree.Root,
                 "log",
                 SearchOption.TopDirectoryOnly,
                 ref deleted,
@@ -302,8 +297,8 @@ public sealed class DirectoryToolsTests : IDisposable
     [Fact]
     public void ATemporaryFolderIsFreshEachTimeAndItsFailureIsReportedAfterTenAttempts()
     {
-        var first = DirectoryTools.CreateTemporaryDirectory(_folder, TimeSpan.Zero);
-        var second = DirectoryTools.CreateTemporaryDirectory(_folder, TimeSpan.Zero);
+        var first = DirectoryTools.CreateTemporaryDirectory(_tree.Root, TimeSpan.Zero);
+        var second = DirectoryTools.CreateTemporaryDirectory(_tree.Root, TimeSpan.Zero);
         Write("a-file");
 
         Assert.NotEqual(first, second);

@@ -15,6 +15,10 @@ public class ThreadedStreamCopier : IDisposable
     private readonly System.Threading.Timer _progressReportTimer;
     private readonly TimeSpan _progressUpdateInterval;
     private readonly ManualResetEvent _ongoingWaitHandle = new(initialState: true);
+
+    // The copier is public, so a lock on itself could be taken by anyone and hold up its clean-up.
+    private readonly Lock _lock = new();
+    private bool _isDisposed;
     private readonly int _bufferSize;
     private long _previousReportedProgress;
     private volatile bool _isOngoing;
@@ -46,7 +50,14 @@ public class ThreadedStreamCopier : IDisposable
 
     public event FinishedEvent? OnFinished;
 
-    public bool IsDisposed { get; private set; }
+    public bool IsDisposed
+    {
+        get
+        {
+            lock (_lock)
+                return _isDisposed;
+        }
+    }
 
     public bool IsOngoing => _isOngoing;
 
@@ -85,19 +96,30 @@ public class ThreadedStreamCopier : IDisposable
     {
         ArgumentNullException.ThrowIfNull(source);
         ArgumentNullException.ThrowIfNull(destination);
-        ObjectDisposedException.ThrowIf(IsDisposed, this);
 
-        if (_isOngoing)
+        // Decided under the lock, so that a dispose meanwhile either comes first and refuses the copy, or finds it
+        // running and leaves the timer and the handle for it to release.
+        bool refused;
+        lock (_lock)
+        {
+            ObjectDisposedException.ThrowIf(_isDisposed, this);
+            refused = _isOngoing;
+            if (!refused)
+            {
+                (_isOngoing, _isCancelled) = (true, false);
+                _ongoingWaitHandle.Reset();
+                Interlocked.Exchange(ref _position, 0);
+                (SourceStream, DestinationStream, ExpectedSize) = (source, destination, expectedSize);
+                (DisposeSourceStream, DisposeDestinationStream) = (disposeSourceStream, disposeDestinationStream);
+            }
+        }
+
+        if (refused)
         {
             RaiseFinished(StreamCopierResult.Cancelled, new Exception("There is an ongoing copy operation."));
             return;
         }
 
-        (_isOngoing, _isCancelled) = (true, false);
-        _ongoingWaitHandle.Reset();
-        Interlocked.Exchange(ref _position, 0);
-        (SourceStream, DestinationStream, ExpectedSize) = (source, destination, expectedSize);
-        (DisposeSourceStream, DisposeDestinationStream) = (disposeSourceStream, disposeDestinationStream);
         ThreadPool.QueueUserWorkItem(_ => Copy(source, destination));
     }
 
@@ -113,11 +135,8 @@ public class ThreadedStreamCopier : IDisposable
             return false;
 
         _isCancelled = true;
-        lock (this)
-        {
-            if (IsDisposed)
-                return false;
-        }
+        if (IsDisposed)
+            return false;
 
         if (IsOnCopyThread)
             return false;
@@ -138,7 +157,7 @@ public class ThreadedStreamCopier : IDisposable
     /// <param name="force">Closes both streams, whatever the copy was told.</param>
     public void CloseAndDisposeStreams(bool force = false)
     {
-        lock (this)
+        lock (_lock)
         {
             if (DestinationStream is not null && (DisposeDestinationStream || force))
                 DestinationStream = CloseSafe(DestinationStream);
@@ -156,11 +175,11 @@ public class ThreadedStreamCopier : IDisposable
     protected virtual void Dispose(bool disposing)
     {
         bool copyRuns;
-        lock (this)
+        lock (_lock)
         {
-            if (IsDisposed)
+            if (_isDisposed)
                 return;
-            IsDisposed = true;
+            _isDisposed = true;
             copyRuns = _isOngoing;
         }
 
@@ -215,10 +234,10 @@ public class ThreadedStreamCopier : IDisposable
             CloseAndDisposeStreams();
             bool disposed;
             // Under the lock, so that a dispose either leaves the handle to this copy or finds it set and idle.
-            lock (this)
+            lock (_lock)
             {
                 _isOngoing = false;
-                disposed = IsDisposed;
+                disposed = _isDisposed;
                 _ongoingWaitHandle.Set();
             }
 
