@@ -20,7 +20,7 @@ internal sealed class PanSounds : Behaviour
         if (Pan == null || Charging == null || Flinging == null)
             return;
 
-        var isCharging = Pan.Enabled && Pan.ChargeStartTime > 0f;
+        var isCharging = Pan.IsCharging;
         if (isCharging && !_wasCharging)
         {
             Charging.Volume = Loudness.Charge;

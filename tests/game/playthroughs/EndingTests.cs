@@ -98,6 +98,46 @@ public sealed class EndingTests
         Assert.Equal(0f, gauge.Alpha);
     }
 
+    /// <summary>
+    /// At 60 frames a second some frames run no physics step, so a bar that read the finger itself came a frame before
+    /// the pan began to move and creak: each hold here starts on another frame of that rhythm.
+    /// </summary>
+    [Fact]
+    public void TheCreakTheBarAndTheReleaseCueComeAndGoOnTheSameFrames()
+    {
+        using var game = new Playthrough(storedLevel: 1);
+        game.Start();
+        game.RunToPan();
+        var gauge = LoadedObjects.Find<Zorbly.Content.Screens.ChargeGauge>()!.GetComponent<Varnel.UI.CanvasGroup>()!;
+        var creak = LoadedObjects.Find<Zorbly.Content.Sounds.PanSounds>()!.Charging!;
+        var release = game.Hint.WhileDown!;
+
+        for (var phase = 0; phase < 6; phase++)
+        {
+            Assert.True(game.WaitUntilAskedToHold());
+            game.Host.Frames(phase);
+            game.Hold();
+            // Frame by frame: the creak at full loudness, the release cue, and while the finger is down the bar; once
+            // it is up the bar stays a moment to show the throw, and the creak fades.
+            var frames = new List<string>();
+            for (var frame = 0; frame < 30; frame++)
+            {
+                var isDown = frame < 15;
+                if (!isDown)
+                    game.Host.Input.PointerButtons &= ~1;
+                game.Host.Frame();
+                var creaking = creak.IsPlaying && creak.Volume >= Zorbly.Content.Sounds.Loudness.Charge;
+                var bar = isDown ? (gauge.Alpha == 1f ? "b" : "-") : "";
+                frames.Add($"{(creaking ? 'c' : '-')}{(release.IsActiveSelf ? 'r' : '-')}{bar}");
+            }
+
+            var agree = frames.All(frame => frame is "---" or "crb" or "--" or "cr");
+            Assert.True(agree, $"Hold {phase} frames later: {string.Join(" ", frames)}");
+            Assert.Contains("crb", frames);
+            Assert.Equal("--", frames[^1]);
+        }
+    }
+
     [Fact]
     public void ASausageThatComesToRestOnHerHeadWins()
     {
