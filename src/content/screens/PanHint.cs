@@ -18,9 +18,11 @@ internal sealed class PanHint : Behaviour
     {
         _pan ??= LoadedObjects.Find<Pan>();
         _hollow ??= LoadedObjects.Find<PanHollow>();
-        // A finger down charges as soon as the sausage is in the pan; one up is asked to hold only once it lies still.
+        // A finger down charges as soon as the sausage is in the pan; one up is asked to hold only once it lies still,
+        // and not while the fling is still lifting it out.
         var charging = _pan != null && _pan.IsCharging;
-        WhileUp?.SetActive(!LevelState.HasEnded && !charging && _hollow != null && _hollow.HoldsSausage);
+        var flinging = _pan != null && _pan.IsFlinging;
+        WhileUp?.SetActive(!LevelState.HasEnded && !charging && !flinging && _hollow != null && _hollow.HoldsSausage);
         WhileDown?.SetActive(!LevelState.HasEnded && charging && _hollow != null && _hollow.TouchesSausage);
     }
 }

@@ -36,7 +36,7 @@ internal sealed class PanSounds : Behaviour
                 Charging.Stop();
         }
 
-        var isFlinging = Pan.DischargeStartTime > 0f;
+        var isFlinging = Pan.IsFlinging;
         if (isFlinging && !_wasFlinging)
             Flinging.Play();
         (_wasCharging, _wasFlinging) = (isCharging, isFlinging);

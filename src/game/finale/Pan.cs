@@ -81,6 +81,9 @@ public sealed class Pan : Behaviour
     /// </summary>
     public bool IsCharging => Enabled && ChargeStartTime > 0f;
 
+    /// <summary>Whether the fling owns the pan: from the release until it has held at the discharge pose.</summary>
+    public bool IsFlinging => DischargeStartTime > 0f;
+
     protected override void OnWake() => Rigidbody.IsKinematic = true;
 
     protected override void OnEnable() => Rigidbody.IsKinematic = false;

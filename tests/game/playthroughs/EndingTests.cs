@@ -304,6 +304,42 @@ public sealed class EndingTests
         }
     }
 
+    /// <summary>Where a fling that fell short comes to rest below the pan, out of the board's reach: it comes back all the same.</summary>
+    [Theory]
+    [InlineData("on the table under her chin", 13f, -4f)]
+    [InlineData("on the table just in front of her", 10f, -4f)]
+    public void ASausageThatComesToRestShortOfHerComesBackIntoThePan(string where, float fromPan, float abovePan)
+    {
+        using var game = new Playthrough(storedLevel: 1);
+        game.Start();
+        game.RunToPan();
+        game.Host.Release();
+        Assert.True(game.WaitUntilAskedToHold());
+        var hollow = LoadedObjects.Find<Zorbly.Content.Scenes.PanHollow>()!;
+        var lying = hollow.Sausage.Select(body => body.Position).ToList();
+
+        var pan = LoadedObjects.Find<Pan>()!.StartLocation.Position;
+        var bodies = hollow.Sausage;
+        var root = bodies[0].Position;
+        foreach (var body in bodies)
+            (body.Position, body.Velocity) = (
+                pan + new Vector3(0f, abovePan, fromPan) + (body.Position - root),
+                Vector3.Zero
+            );
+        game.Host.Frame();
+        Assert.False(hollow.TouchesSausage, $"The sausage put {where} is still in the pan.");
+
+        Assert.True(
+            game.WaitUntilAskedToHold(4f),
+            $"A sausage {where} ended the level: {string.Join(", ", game.Ends)}."
+        );
+        Assert.All(
+            bodies.Zip(lying),
+            pair => Assert.InRange(Vector3.Distance(pair.First.Position, pair.Second), 0f, 0.5f)
+        );
+        Assert.Equal("completed", game.Fling());
+    }
+
     /// <summary>No fail zone lies on the runway behind the pan: a sausage that ends up there must still end the level.</summary>
     [Fact]
     public void ASausageThatComesToRestOffThePanAndOffHerEndsTheLevelAsAMiss()
@@ -321,7 +357,7 @@ public sealed class EndingTests
             (body.Position, body.Velocity) = (offset + (body.Position - root), Vector3.Zero);
 
         Assert.Equal("failed", game.WaitForEnd(6f));
-        Assert.Equal(Zorbly.Content.Screens.GameScreens.MissedHer, game.FailLine);
+        Assert.Equal(Zorbly.Content.Screens.GameScreens.FellShort, game.FailLine);
     }
 
     [Fact]
