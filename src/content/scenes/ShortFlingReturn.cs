@@ -1,9 +1,11 @@
+using Zorbly.Content.Templates;
+
 namespace Zorbly.Content.Scenes;
 
 /// <summary>
 /// Brings a fling that fell short of her back into the pan, for another go: once the sausage has come to rest between
-/// the pan and her, wherever that is (the board's top, the table under her chin), it hops back in a high arc and lies
-/// down in the pan as it lay there last. On her head it is winning; behind the pan, or past her, it is left where it is.
+/// the pan and her, wherever that is (the board's top, the table under her chin), it hops back in a high arc, touching
+/// nothing on the way, and lies down in the pan as it lay there last. On her head it is winning; behind the pan, or past her, it is left where it is.
 /// </summary>
 internal sealed class ShortFlingReturn : Behaviour
 {
@@ -21,7 +23,7 @@ internal sealed class ShortFlingReturn : Behaviour
     public float HerZ;
 
     private readonly List<(Vector3 Offset, Quaternion Rotation)> _lying = [];
-    private readonly List<(Vector3 Position, Quaternion Rotation)> _from = [];
+    private readonly List<(Vector3 Position, Quaternion Rotation, int Layer)> _from = [];
     private float _stillFor;
     private float _hopFor = -1f;
 
@@ -72,13 +74,19 @@ internal sealed class ShortFlingReturn : Behaviour
         _from.Clear();
         foreach (var body in bodies)
         {
-            _from.Add(body == null ? (Vector3.Zero, Quaternion.Identity) : (body.Position, body.Rotation));
-            if (body != null)
-                body.IsKinematic = true;
+            _from.Add(
+                body == null
+                    ? (Vector3.Zero, Quaternion.Identity, 0)
+                    : (body.Position, body.Rotation, body.SceneObject.Layer)
+            );
+            if (body == null)
+                continue;
+            body.IsKinematic = true;
+            body.SceneObject.Layer = GameLayers.Passing;
         }
     }
 
-    /// <summary>Up first, then over and down: each body on its own arc towards where it lay in the pan as it moves now.</summary>
+    /// <summary>Up and over towards the pan: each body on its own arc towards where it lay in the pan as it moves now.</summary>
     private void Hop(IReadOnlyList<Rigidbody> bodies, Rigidbody pan)
     {
         _hopFor += Clock.DeltaTime;
@@ -90,18 +98,18 @@ internal sealed class ShortFlingReturn : Behaviour
             var body = bodies[i];
             if (body == null)
                 continue;
-            var (start, turned) = _from[i];
+            var (start, turned, layer) = _from[i];
             var end = pan.Position + pan.Rotation * _lying[i].Offset;
             var endRotation = pan.Rotation * _lying[i].Rotation;
             if (isDone)
             {
                 (body.Position, body.Rotation) = (end, endRotation);
-                body.IsKinematic = false;
+                (body.IsKinematic, body.SceneObject.Layer) = (false, layer);
                 (body.Velocity, body.AngularVelocity) = (pan.Velocity, Vector3.Zero);
                 continue;
             }
 
-            var top = start with { Y = MathF.Max(start.Y, end.Y) + HopLift };
+            var top = ((start + end) / 2) with { Y = MathF.Max(start.Y, end.Y) + HopLift };
             var rest = 1f - eased;
             body.MovePosition(start * (rest * rest) + top * (2f * rest * eased) + end * (eased * eased));
             body.MoveRotation(Quaternion.Slerp(turned, endRotation, eased));
