@@ -5,7 +5,8 @@ namespace Zorbly.Content.Scenes;
 /// <summary>
 /// Brings a fling that fell short of her back into the pan, for another go: once the sausage has come to rest between
 /// the pan and her, wherever that is (the board's top, the table under her chin), it hops back in a high arc, touching
-/// nothing on the way, and lies down in the pan as it lay there last. On her head it is winning; behind the pan, or past her, it is left where it is.
+/// nothing on the way, and lies down in the pan as it lay there last. On her head it is winning; behind the pan, or
+/// past her, it is left where it is.
 /// </summary>
 internal sealed class ShortFlingReturn : Behaviour
 {
