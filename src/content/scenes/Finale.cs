@@ -30,6 +30,12 @@ internal static class Finale
     /// <summary>How high above the pan's middle a sausage still lies in it: twice the rim, for one that is settling.</summary>
     private const float HollowHeight = 1.5f;
 
+    /// <summary>
+    /// How far past her middle the table's fail zone begins: beyond the reach of a sausage lying on the table short of
+    /// her middle, under her chin, which is brought back.
+    /// </summary>
+    private const float TableZonePastHer = 2.5f;
+
     public static void Build(LevelLayout layout, SceneObject girlSplash)
     {
         var finish = new SceneObject("Finish") { Tag = Tags.Finish };
@@ -146,16 +152,18 @@ internal static class Finale
             component.FirstStepChargeDuration = Tuning.FirstChargeSeconds;
             component.SecondStepChargeDuration = Tuning.SecondChargeSeconds;
         });
-        pan.AddComponent<PanHollow>(hollow =>
+        var hollow = pan.AddComponent<PanHollow>(hollow =>
             (hollow.Pan, hollow.Radius, hollow.Height) = (body, FinaleArt.PanRadius + 0.1f, HollowHeight)
         );
+        pan.AddComponent<ShortFlingReturn>(comeBack => (comeBack.Hollow, comeBack.HerZ) = (hollow, layout.GirlTable.Z));
         pan.AddComponent<StrayWatch>();
         Board(rest);
     }
 
     /// <summary>
     /// A chopping board leaning from inside the pan's far rim up towards her: a fling too weak to reach her comes down
-    /// on it and slides back into the pan, for another go, while one that reaches her passes high above it. It lies
+    /// on it and slides back into the pan, for another go (one that stops short of the pan is brought back), while one
+    /// that reaches her passes high above it. It lies
     /// with the pan's kind, so the two never push each other, and the zones do not see it.
     /// </summary>
     private static void Board(Vector3 pan)
@@ -228,7 +236,14 @@ internal static class Finale
         var far = layout.GirlTable.Z + 400f;
         var top = layout.GirlTable.Y - 1.2f;
         Zone("BelowTrack", new Vector3(0f, top - 150f, far / 2 - 50f), new Vector3(800f, 300f, far + 100f));
-        Zone("Table", layout.GirlTable + new Vector3(0f, 0.45f, 2f), new Vector3(26f, 0.7f, 18f));
+        // Only behind her: a sausage on the table in front of her fell short, and is brought back to the pan.
+        var tableFrom = layout.GirlTable.Z + TableZonePastHer;
+        var tableTo = layout.GirlTable.Z + 11f;
+        Zone(
+            "Table",
+            new Vector3(0f, layout.GirlTable.Y + 0.45f, (tableFrom + tableTo) / 2),
+            new Vector3(26f, 0.7f, tableTo - tableFrom)
+        );
 
         // In each pit, from a little below the track down: a runner that drops in would otherwise hang on the pit's far
         // wall, held up by its own push, for seconds before it slid down to the zone below the track.

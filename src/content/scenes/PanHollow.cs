@@ -17,6 +17,9 @@ internal sealed class PanHollow : Behaviour
 
     private const float LyingSeconds = 0.3f;
 
+    /// <summary>Units a second below which a body lies still wherever it is.</summary>
+    private const float StillSpeed = 0.4f;
+
     /// <summary>How far below the pan's middle a body still counts as in it: the bottom and a little more.</summary>
     private const float Below = 0.5f;
 
@@ -32,6 +35,8 @@ internal sealed class PanHollow : Behaviour
 
     private readonly List<Rigidbody> _sausage = [];
     private SceneObject? _ragdoll;
+    private RagdollSausageCollisionHandler? _onHead;
+    private float _headTime;
     private float _lyingFor;
 
     /// <summary>
@@ -46,12 +51,19 @@ internal sealed class PanHollow : Behaviour
     /// <summary>The bodies of the flung sausage, once it is there; none of them is alive once she has eaten it.</summary>
     public IReadOnlyList<Rigidbody> Sausage => _sausage;
 
+    /// <summary>Whether the sausage lay on her head in the last step: the head counts that time towards a win.</summary>
+    public bool IsOnHerHead { get; private set; }
+
     protected override void OnFixedStep()
     {
         var held = HoldsSausage;
-        (HoldsSausage, TouchesSausage) = (false, false);
+        (HoldsSausage, TouchesSausage, IsOnHerHead) = (false, false, false);
         if (!FindSausage())
             return;
+
+        _onHead ??= _ragdoll!.GetComponent<RagdollSausageCollisionHandler>();
+        IsOnHerHead = _onHead != null && _onHead.waitingTime < _headTime;
+        _headTime = _onHead?.waitingTime ?? 0f;
 
         var back = Pan.Rotation * new Vector3(0f, 0f, -1f);
         var (all, any, lying) = (true, false, true);
@@ -75,6 +87,18 @@ internal sealed class PanHollow : Behaviour
         // A bounce stands still for a moment at its top: only a sausage still for a while is lying.
         _lyingFor = any && all && lying ? _lyingFor + Clock.DeltaTime : 0f;
         (HoldsSausage, TouchesSausage) = (any && all && (held || _lyingFor >= LyingSeconds), any);
+    }
+
+    /// <summary>Whether every body of the sausage moves slower than a body lying still does.</summary>
+    public static bool IsStill(IReadOnlyList<Rigidbody> bodies)
+    {
+        foreach (var body in bodies)
+        {
+            if (body != null && body.Velocity.Length >= StillSpeed)
+                return false;
+        }
+
+        return true;
     }
 
     private bool IsInside(Vector3 position)

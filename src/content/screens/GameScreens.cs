@@ -19,8 +19,10 @@ internal static class GameScreens
     public const string Next = "NEXT";
     public const string Retry = "RETRY";
 
-    /// <summary>Under the fail banner: a fling that missed her was close; a trap or a fall on the way was not.</summary>
-    public const string MissedHer = "So close!";
+    /// <summary>Under the fail banner: which way a fling missed her, or that the run failed on the way.</summary>
+    public const string FellShort = "Fell short!";
+
+    public const string OverHerHead = "Over her head!";
 
     public const string FailedOnTheWay = "Try again!";
 
@@ -235,10 +237,14 @@ internal static class GameScreens
                     (panel.EnableScaleOutAnimation, panel.ScaleOutTransform) = (true, image);
                 });
 
-                var line = Ui.Title("TryAgain", content, MissedHer, 52f, Color.White).RectTransform.Parent!.As();
+                var line = Ui.Title("TryAgain", content, FailedOnTheWay, 52f, Color.White).RectTransform.Parent!.As();
                 line.Place(0.5f, 0.47f, 440f, 80f);
                 line.SceneObject.AddComponent<FailLine>(component =>
-                    (component.AtThePan, component.OnTheWay) = (MissedHer, FailedOnTheWay)
+                    (component.ShortOfHer, component.OverHer, component.OnTheWay) = (
+                        FellShort,
+                        OverHerHead,
+                        FailedOnTheWay
+                    )
                 );
                 var retry = Ui.Rect("RetryButton", content)
                     .Place(ButtonAnchor.X, ButtonAnchor.Y, ButtonSize.X, ButtonSize.Y);

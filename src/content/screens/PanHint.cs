@@ -11,14 +11,18 @@ internal sealed class PanHint : Behaviour
     public SceneObject? WhileUp;
     public SceneObject? WhileDown;
 
+    private Pan? _pan;
     private PanHollow? _hollow;
 
     protected override void OnUpdate()
     {
+        _pan ??= LoadedObjects.Find<Pan>();
         _hollow ??= LoadedObjects.Find<PanHollow>();
-        // A finger down charges as soon as the sausage is in the pan; one up is asked to hold only once it lies still.
-        var down = Input.IsButtonHeld(0);
-        WhileUp?.SetActive(!LevelState.HasEnded && !down && _hollow != null && _hollow.HoldsSausage);
-        WhileDown?.SetActive(!LevelState.HasEnded && down && _hollow != null && _hollow.TouchesSausage);
+        // A finger down charges as soon as the sausage is in the pan; one up is asked to hold only once it lies still,
+        // and not while the fling is still lifting it out.
+        var charging = _pan != null && _pan.IsCharging;
+        var flinging = _pan != null && _pan.IsFlinging;
+        WhileUp?.SetActive(!LevelState.HasEnded && !charging && !flinging && _hollow != null && _hollow.HoldsSausage);
+        WhileDown?.SetActive(!LevelState.HasEnded && charging && _hollow != null && _hollow.TouchesSausage);
     }
 }

@@ -20,7 +20,7 @@ internal sealed class PanSounds : Behaviour
         if (Pan == null || Charging == null || Flinging == null)
             return;
 
-        var isCharging = Pan.Enabled && Pan.ChargeStartTime > 0f;
+        var isCharging = Pan.IsCharging;
         if (isCharging && !_wasCharging)
         {
             Charging.Volume = Loudness.Charge;
@@ -36,7 +36,7 @@ internal sealed class PanSounds : Behaviour
                 Charging.Stop();
         }
 
-        var isFlinging = Pan.DischargeStartTime > 0f;
+        var isFlinging = Pan.IsFlinging;
         if (isFlinging && !_wasFlinging)
             Flinging.Play();
         (_wasCharging, _wasFlinging) = (isCharging, isFlinging);

@@ -14,6 +14,9 @@ internal static class GameLayers
     /// <summary>The girl's solid parts and her mouth: zones may lie round them, and they never report each other.</summary>
     public const int Girl = 11;
 
+    /// <summary>A sausage on its way back into the pan: it meets nothing, so that neither her mouth nor a zone takes it.</summary>
+    public const int Passing = 12;
+
     public static IReadOnlyDictionary<int, string> Names { get; } =
         new Dictionary<int, string>
         {
@@ -21,9 +24,13 @@ internal static class GameLayers
             [Debris] = "Debris",
             [Zones] = "Zones",
             [Girl] = "Girl",
+            [Passing] = "Passing",
         };
 
-    /// <summary>Applied when a level opens: debris ignores the zones, and zones and pieces of debris ignore their own kind.</summary>
+    /// <summary>
+    /// Applied when a level opens: debris ignores the zones, zones and pieces of debris ignore their own kind, and what is
+    /// passing ignores everything.
+    /// </summary>
     public static void Apply()
     {
         Physics.IgnoreLayerCollision(Debris, Zones);
@@ -31,5 +38,7 @@ internal static class GameLayers
         Physics.IgnoreLayerCollision(Zones, Zones);
         Physics.IgnoreLayerCollision(Girl, Zones);
         Physics.IgnoreLayerCollision(Girl, Girl);
+        for (var layer = 0; layer < Layers.Count; layer++)
+            Physics.IgnoreLayerCollision(Passing, layer);
     }
 }

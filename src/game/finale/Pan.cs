@@ -75,6 +75,15 @@ public sealed class Pan : Behaviour
     public float TotalDischargeTime =>
         Math.Max(DischargeMovementDuration, DischargeRotationDuration) + WaitDurationAtDischargeLocation;
 
+    /// <summary>
+    /// Whether a held finger is pulling the pan back: from the first physics step of a hold until the step that
+    /// flings. Whatever tells the player of the charge (its creak, its bar, its cue) reads this, so that they agree.
+    /// </summary>
+    public bool IsCharging => Enabled && ChargeStartTime > 0f;
+
+    /// <summary>Whether the fling owns the pan: from the release until it has held at the discharge pose.</summary>
+    public bool IsFlinging => DischargeStartTime > 0f;
+
     protected override void OnWake() => Rigidbody.IsKinematic = true;
 
     protected override void OnEnable() => Rigidbody.IsKinematic = false;

@@ -98,6 +98,46 @@ public sealed class EndingTests
         Assert.Equal(0f, gauge.Alpha);
     }
 
+    /// <summary>
+    /// At 60 frames a second some frames run no physics step, so a bar that read the finger itself came a frame before
+    /// the pan began to move and creak: each hold here starts on another frame of that rhythm.
+    /// </summary>
+    [Fact]
+    public void TheCreakTheBarAndTheReleaseCueComeAndGoOnTheSameFrames()
+    {
+        using var game = new Playthrough(storedLevel: 1);
+        game.Start();
+        game.RunToPan();
+        var gauge = LoadedObjects.Find<Zorbly.Content.Screens.ChargeGauge>()!.GetComponent<Varnel.UI.CanvasGroup>()!;
+        var creak = LoadedObjects.Find<Zorbly.Content.Sounds.PanSounds>()!.Charging!;
+        var release = game.Hint.WhileDown!;
+
+        for (var phase = 0; phase < 6; phase++)
+        {
+            Assert.True(game.WaitUntilAskedToHold());
+            game.Host.Frames(phase);
+            game.Hold();
+            // Frame by frame: the creak at full loudness, the release cue, and while the finger is down the bar; once
+            // it is up the bar stays a moment to show the throw, and the creak fades.
+            var frames = new List<string>();
+            for (var frame = 0; frame < 30; frame++)
+            {
+                var isDown = frame < 15;
+                if (!isDown)
+                    game.Host.Input.PointerButtons &= ~1;
+                game.Host.Frame();
+                var creaking = creak.IsPlaying && creak.Volume >= Zorbly.Content.Sounds.Loudness.Charge;
+                var bar = isDown ? (gauge.Alpha == 1f ? "b" : "-") : "";
+                frames.Add($"{(creaking ? 'c' : '-')}{(release.IsActiveSelf ? 'r' : '-')}{bar}");
+            }
+
+            var agree = frames.All(frame => frame is "---" or "crb" or "--" or "cr");
+            Assert.True(agree, $"Hold {phase} frames later: {string.Join(" ", frames)}");
+            Assert.Contains("crb", frames);
+            Assert.Equal("--", frames[^1]);
+        }
+    }
+
     [Fact]
     public void ASausageThatComesToRestOnHerHeadWins()
     {
@@ -264,6 +304,42 @@ public sealed class EndingTests
         }
     }
 
+    /// <summary>Where a fling that fell short comes to rest below the pan, out of the board's reach: it comes back all the same.</summary>
+    [Theory]
+    [InlineData("on the table under her chin", 13f, -4f)]
+    [InlineData("on the table just in front of her", 10f, -4f)]
+    public void ASausageThatComesToRestShortOfHerComesBackIntoThePan(string where, float fromPan, float abovePan)
+    {
+        using var game = new Playthrough(storedLevel: 1);
+        game.Start();
+        game.RunToPan();
+        game.Host.Release();
+        Assert.True(game.WaitUntilAskedToHold());
+        var hollow = LoadedObjects.Find<Zorbly.Content.Scenes.PanHollow>()!;
+        var lying = hollow.Sausage.Select(body => body.Position).ToList();
+
+        var pan = LoadedObjects.Find<Pan>()!.StartLocation.Position;
+        var bodies = hollow.Sausage;
+        var root = bodies[0].Position;
+        foreach (var body in bodies)
+            (body.Position, body.Velocity) = (
+                pan + new Vector3(0f, abovePan, fromPan) + (body.Position - root),
+                Vector3.Zero
+            );
+        game.Host.Frame();
+        Assert.False(hollow.TouchesSausage, $"The sausage put {where} is still in the pan.");
+
+        Assert.True(
+            game.WaitUntilAskedToHold(4f),
+            $"A sausage {where} ended the level: {string.Join(", ", game.Ends)}."
+        );
+        Assert.All(
+            bodies.Zip(lying),
+            pair => Assert.InRange(Vector3.Distance(pair.First.Position, pair.Second), 0f, 0.5f)
+        );
+        Assert.Equal("completed", game.Fling());
+    }
+
     /// <summary>No fail zone lies on the runway behind the pan: a sausage that ends up there must still end the level.</summary>
     [Fact]
     public void ASausageThatComesToRestOffThePanAndOffHerEndsTheLevelAsAMiss()
@@ -281,7 +357,7 @@ public sealed class EndingTests
             (body.Position, body.Velocity) = (offset + (body.Position - root), Vector3.Zero);
 
         Assert.Equal("failed", game.WaitForEnd(6f));
-        Assert.Equal(Zorbly.Content.Screens.GameScreens.MissedHer, game.FailLine);
+        Assert.Equal(Zorbly.Content.Screens.GameScreens.FellShort, game.FailLine);
     }
 
     [Fact]

@@ -71,7 +71,7 @@ public sealed class LevelTests
         Assert.Equal("failed", game.Fling(Playthrough.FarTooStrong));
         game.Host.Run(3f);
         Assert.Single(game.Ends);
-        Assert.Equal(Zorbly.Content.Screens.GameScreens.MissedHer, game.FailLine);
+        Assert.Equal(Zorbly.Content.Screens.GameScreens.OverHerHead, game.FailLine);
     }
 
     /// <summary>From the middle of the window to its right edge reaches the edge lane, whatever the window's size.</summary>
