@@ -25,21 +25,24 @@ internal static class Catalogues
         }
         """;
 
-    private static readonly Lazy<IReadOnlyList<Level>> ShippedLevels = new(() =>
+    private static readonly Lazy<IReadOnlyList<Level>> ShippedCatalogue = new(() =>
         [.. LevelCatalog.FileNames.Select(LevelCatalog.Load)]
     );
 
     private static readonly Lazy<IReadOnlyList<Level>> ExtendedLevels = new(() =>
-        [.. ShippedLevels.Value, LevelFile.Parse("Level09.varnel", Level09)]
+        [.. ShippedCatalogue.Value, LevelFile.Parse("Level09.varnel", Level09)]
     );
 
     public static IReadOnlyList<Level> Get(string name) =>
         name switch
         {
-            Shipped => ShippedLevels.Value,
+            Shipped => ShippedCatalogue.Value,
             WithLevel09 => ExtendedLevels.Value,
             _ => throw new ArgumentOutOfRangeException(nameof(name), name, null),
         };
+
+    /// <summary>Every level of the shipped catalogue by build index.</summary>
+    public static TheoryData<int> ShippedLevels() => [.. Enumerable.Range(1, Get(Shipped).Count)];
 
     /// <summary>Every level of the shipped catalogue by build index, and the ninth of the extended copy.</summary>
     public static TheoryData<string, int> EveryLevel()

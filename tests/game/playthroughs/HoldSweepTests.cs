@@ -37,7 +37,7 @@ public sealed class HoldSweepTests(ITestOutputHelper output)
         };
 
     [Theory]
-    [MemberData(nameof(LevelTests.ShippedLevels), MemberType = typeof(LevelTests))]
+    [MemberData(nameof(Catalogues.ShippedLevels), MemberType = typeof(Catalogues))]
     public void EveryHoldComesBackShortOfHerWinsOrFailsOnlyOverHerWithTheLineThatSaysSo(int level)
     {
         var seen = new List<string>();
