@@ -60,7 +60,7 @@ public sealed class DownloaderListenerTests : IDisposable
     }
 
     [Fact]
-    public void OnceACancelReturnsItsReportIsMadeAndItsPartIsGone()
+    public async Task ACancelReturnsAtOnceAndItsCompletionComesAfterTheReportAndTheCleanUp()
     {
         using var server = new ScriptedHttpServer(
             async (request, stream, stop) =>
@@ -82,7 +82,7 @@ public sealed class DownloaderListenerTests : IDisposable
         );
         using var run = new DownloadRun();
         run.Downloader.SourceStreamReadTimeout = TimeSpan.FromMinutes(1);
-        // A listener that takes its time holds the cancelled copy's clean-up back.
+        // A listener that takes its time holds the cancelled copy's clean-up back, but not the caller of the cancel.
         var reported = false;
         run.Downloader.DownloadFileCompleted += (_, _) =>
         {
@@ -92,8 +92,11 @@ public sealed class DownloaderListenerTests : IDisposable
         run.Downloader.DownloadFileAsync(server.Address(), run.Destination);
         Assert.True(SpinWait.SpinUntil(() => run.Progress.Count > 0, TimeSpan.FromSeconds(10)));
 
+        var clock = System.Diagnostics.Stopwatch.StartNew();
         run.Downloader.CancelDownloadAsync();
 
+        Assert.InRange(clock.Elapsed, TimeSpan.Zero, TimeSpan.FromMilliseconds(200));
+        await run.Downloader.Completion.WaitAsync(TimeSpan.FromSeconds(10));
         Assert.True(Volatile.Read(ref reported));
         Assert.Equal([FileDownloaderResult.Cancelled], run.Reports.Select(report => report.Result));
         Assert.False(File.Exists(run.Destination));
