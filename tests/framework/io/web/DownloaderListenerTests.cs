@@ -106,5 +106,39 @@ public sealed class DownloaderListenerTests : IDisposable
         Assert.Equal(Content, File.ReadAllBytes(run.Destination));
     }
 
+    /// <summary>The report of a refused transfer comes from the step that opens the response, which decides under the downloader's lock.</summary>
+    [Fact]
+    public void AListenerThatWaitsForAThreadThatCancelsIsNotDeadlocked()
+    {
+        using var server = new ScriptedHttpServer(
+            async (request, stream, stop) =>
+            {
+                if (request.Method == "GET")
+                    await ScriptedHttpServer.WriteHeadAsync(stream, "500 Internal Server Error", "Content-Length: 0");
+                else
+                    await ScriptedHttpServer.ServeAsync(Content, request, stream, null, stop);
+            }
+        );
+        // Not disposed when the cancel hangs, as disposing waits for the download that the deadlock holds.
+        var run = new DownloadRun();
+        using var cancelled = new ManualResetEventSlim();
+        run.Downloader.DownloadFileCompleted += (_, _) =>
+        {
+            var canceller = new Thread(() =>
+            {
+                run.Downloader.CancelDownloadAsync();
+                cancelled.Set();
+            });
+            canceller.Start();
+            canceller.Join();
+        };
+
+        run.Downloader.DownloadFileAsync(server.Address(), run.Destination);
+
+        Assert.True(cancelled.Wait(TimeSpan.FromSeconds(10)), "The cancel waited for the lock its listener held.");
+        Assert.Equal(FileDownloaderResult.Failed, run.Wait().Result);
+        run.Dispose();
+    }
+
     private int Logged() => _host.Problems.Count(problem => problem.Contains("listener failed"));
 }
