@@ -19,57 +19,47 @@ public sealed class HostileJobTests : IDisposable
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
-    [Fact]
-    public void ASecondJobOnTheSameDestinationNeverSharesTheFirstOnesFiles() =>
+    /// <summary>
+    /// Two jobs on one destination: one left running and a second cancelled 50 to 400 ms after it starts (a race that
+    /// showed in some 3 % of runs, so tried in hundreds), or one cancelled and the next started without waiting.
+    /// </summary>
+    [Theory]
+    [InlineData(false, 240)]
+    [InlineData(true, 80)]
+    public void TwoJobsOnOneDestinationNeverShareTheirFiles(bool cancelTheFirst, int runs) =>
         Seeded.Run(
-            runs: 240,
+            runs,
             threads: 8,
             seed =>
             {
                 var random = new Random(seed);
-                using var server = new HostileHttpServer(seed, Faults.Cuts) { Pace = TimeSpan.FromMilliseconds(3) };
+                var faults = cancelTheFirst ? Faults.None : Faults.Cuts;
+                using var server = new HostileHttpServer(seed, faults) { Pace = TimeSpan.FromMilliseconds(3) };
                 var destination = Destination(seed);
                 var jobs = Jobs(server);
                 var first = jobs.CreateDownloadJob(Name, destination);
                 var second = jobs.CreateDownloadJob(Name, destination);
 
                 first.RunAsync();
-                Thread.Sleep(random.Next(0, 60));
+                Thread.Sleep(random.Next(0, cancelTheFirst ? 200 : 60));
+                if (cancelTheFirst)
+                    first.Cancel();
                 second.RunAsync();
-                Thread.Sleep(random.Next(50, 400));
-                second.Cancel();
+                if (!cancelTheFirst)
+                {
+                    Thread.Sleep(random.Next(50, 400));
+                    second.Cancel();
+                }
+
                 Brixel.Tests.Jobs.WaitForEnd(first, 30);
                 Brixel.Tests.Jobs.WaitForEnd(second, 30);
 
                 Check(server, destination, first, second);
                 AssertLeftovers(destination, first, second);
-            }
-        );
-
-    [Fact]
-    public void AJobStartedAgainRightAfterACancelEndsWithTheServersFileAndHoldsNothingOpen() =>
-        Seeded.Run(
-            runs: 80,
-            threads: 8,
-            seed =>
-            {
-                var random = new Random(seed);
-                using var server = new HostileHttpServer(seed, Faults.None) { Pace = TimeSpan.FromMilliseconds(3) };
-                var destination = Destination(seed);
-                var jobs = Jobs(server);
-                var cancelled = jobs.CreateDownloadJob(Name, destination);
-                var next = jobs.CreateDownloadJob(Name, destination);
-
-                cancelled.RunAsync();
-                Thread.Sleep(random.Next(0, 200));
-                cancelled.Cancel();
-                next.RunAsync();
-                Brixel.Tests.Jobs.WaitForEnd(cancelled, 30);
-                Brixel.Tests.Jobs.WaitForEnd(next, 30);
-
-                Assert.True(next.Successful, next.Exception?.ToString());
-                Check(server, destination, cancelled, next);
-                AssertLeftovers(destination, cancelled, next);
+                if (!cancelTheFirst)
+                    return;
+                Assert.True(second.Successful, second.Exception?.ToString());
+                // No job holds the file open any more.
                 using (new FileStream(destination, FileMode.Open, FileAccess.ReadWrite, FileShare.None)) { }
             }
         );
