@@ -11,7 +11,8 @@ namespace Brixel.WWWToolbox;
 /// </summary>
 /// <remarks>
 /// A failed or timed-out job leaves its partial temporary file, with the server's validators for it beside, and the next
-/// job for that destination resumes from it while the server's file is still that version.
+/// job for that destination resumes from it while the server's file is still that version; a cancelled job leaves
+/// neither. One job at a time holds a destination: the next one for it waits until the first has ended.
 /// </remarks>
 public sealed class HTTPDownloaderAsync(
     string baseAddress,
@@ -19,14 +20,24 @@ public sealed class HTTPDownloaderAsync(
 )
 {
     private const string FinalizingStatus = "Finalizing file";
+    private static readonly TimeSpan WatchInterval = TimeSpan.FromMilliseconds(100);
 
     /// <summary>Remote paths are appended to it as they are.</summary>
     public string BaseAddress { get; } = baseAddress;
 
     public string TempFileNamePrefix { get; } = TransferJob.RequirePrefix(tempFileNamePrefix);
 
-    /// <summary>How long a transfer may go without a progress report before it is given up.</summary>
+    /// <summary>How long a job may go without a progress report, from its size request on, before it is given up.</summary>
     internal TimeSpan InactivityTimeout { get; init; } = TimeSpan.FromSeconds(30);
+
+    /// <summary>How long a job's transfer may take in all, retries included; none when null.</summary>
+    public TimeSpan? Deadline { get; init; }
+
+    /// <summary>
+    /// Bytes a second that a job's transfer must keep up, averaged over each span of the inactivity time-out, so that a
+    /// server cannot hold it with a trickle; 0 for none.
+    /// </summary>
+    public long MinimumBytesPerSecond { get; init; }
 
     /// <summary>Adjusts each job's downloader before it starts.</summary>
     internal Action<Downloader>? ConfigureDownloader { get; init; }
@@ -48,17 +59,46 @@ public sealed class HTTPDownloaderAsync(
             var destination = localFileFullPath.FixDirectorySeparatorChars()!;
             var tempPath = BuildLocalTempFileFullPath(destination);
             var source = RemotePaths.AppendTo(BaseAddress, remoteFileRelativePath);
-            Download(job, source, tempPath);
+            using var claim = job.ClaimDestination(destination);
+            try
+            {
+                Download(job, source, tempPath);
 
-            job.BeginLastStep(FinalizingStatus);
-            if (extractCompressedFileAndDelete)
-                throw new FileCorruptException("Failed to extract file.", new NotImplementedException());
-            if (hashCalculator is not null)
-                Check(tempPath, hashCalculator);
+                job.BeginLastStep(FinalizingStatus);
+                if (extractCompressedFileAndDelete)
+                    throw new FileCorruptException("Failed to extract file.", new NotImplementedException());
+                if (hashCalculator is not null)
+                    Check(tempPath, hashCalculator);
 
-            job.ThrowIfCancelRequested();
-            FileTools.ReplaceEvenIfReadOnly(tempPath, destination);
+                job.ThrowIfCancelRequested();
+                FileTools.ReplaceEvenIfReadOnly(tempPath, destination);
+            }
+            catch (Exception) when (job.IsCancelRequested)
+            {
+                Discard(tempPath);
+                throw;
+            }
+            catch (Exception)
+            {
+                // A file without the validators of its version cannot be resumed, and would only be fetched again.
+                if (RemoteFileVersion.ReadBeside(tempPath) is null)
+                    Discard(tempPath);
+                throw;
+            }
         });
+
+    private static void Discard(string tempPath)
+    {
+        RemoteFileVersion.DeleteBeside(tempPath);
+        try
+        {
+            FileTools.DeleteFileEvenIfReadOnly(tempPath, checkIfExists: true);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Exception(error);
+        }
+    }
 
     private static void Check(string tempPath, Func<Stream, bool> hashCalculator)
     {
@@ -86,50 +126,72 @@ public sealed class HTTPDownloaderAsync(
         using var ended = new ManualResetEventSlim();
         using var downloader = new Downloader();
         ConfigureDownloader?.Invoke(downloader);
+        var watch = new TransferWatch(InactivityTimeout, MinimumBytesPerSecond, Deadline);
         Exception? failure = null;
-        var timedOut = false;
-        using var inactivity = new Timer(_ =>
-        {
-            timedOut = true;
-            downloader.Abort();
-            ended.Set();
-        });
+        var stop = (Exception?)null;
 
         downloader.DownloadProgressChanged += (_, progress) =>
         {
             if (ended.IsSet)
                 return;
-            inactivity.Change(InactivityTimeout, Timeout.InfiniteTimeSpan);
+            watch.Saw(progress.BytesReceived);
             job.ReportBytes(progress.BytesReceived, progress.TotalBytesToReceive);
-            if (job.IsCancelRequested)
-                downloader.CancelDownloadAsync();
         };
         downloader.DownloadFileCompleted += (_, report) =>
         {
-            if (ended.IsSet)
-                return;
-            inactivity.Change(Timeout.Infinite, Timeout.Infinite);
-            failure = report.Result switch
+            lock (watch)
             {
-                FileDownloaderResult.Failed => report.Error ?? new Exception("Download failed."),
-                FileDownloaderResult.Cancelled when !job.IsCancelRequested => new OperationCanceledException(),
-                _ => null,
-            };
-            ended.Set();
+                if (ended.IsSet)
+                    return;
+                failure = report.Result switch
+                {
+                    FileDownloaderResult.Failed => report.Error ?? new Exception("Download failed."),
+                    FileDownloaderResult.Cancelled when !job.IsCancelRequested => new OperationCanceledException(),
+                    _ => null,
+                };
+                ended.Set();
+            }
         };
+
+        // From before the size request, which an unanswered server would otherwise hold for the client's own time-out.
+        using var watching = new Timer(
+            _ =>
+            {
+                lock (watch)
+                {
+                    if (ended.IsSet)
+                        return;
+                    stop = job.IsCancelRequested ? new OperationCanceledException() : watch.Overdue();
+                    if (stop is null)
+                        return;
+                    ended.Set();
+                }
+
+                // A cancel deletes the partial file; a time-out keeps it for the next job to resume.
+                if (stop is OperationCanceledException)
+                    downloader.CancelDownloadAsync();
+                else
+                    downloader.Abort();
+            },
+            null,
+            WatchInterval,
+            WatchInterval
+        );
 
         DirectoryTools.CreateFromFilePath(tempPath);
         downloader.DownloadFileAsync(source, tempPath);
-        if (!ended.IsSet)
-            inactivity.Change(InactivityTimeout, Timeout.InfiniteTimeSpan);
         ended.Wait();
-        inactivity.Change(Timeout.Infinite, Timeout.Infinite);
-        // However it ended, the downloader must not go on writing into the file that the next job resumes from.
+        watching.Change(Timeout.Infinite, Timeout.Infinite);
+        // However it ended, the downloader must be done with the file before the job moves it or the next job opens it.
         downloader.Abort();
+        downloader.Completion.Wait();
 
-        if (timedOut)
-            throw new Exception("Connection timed out.");
-        if (failure is not null)
-            throw failure;
+        lock (watch)
+        {
+            if (stop is not null)
+                throw stop;
+            if (failure is not null)
+                throw failure;
+        }
     }
 }

@@ -40,6 +40,12 @@ internal sealed class TransferJob(BackgroundWorker worker)
     public static string LocalTempPath(string localFileFullPath, string prefix) =>
         localFileFullPath.FixDirectorySeparatorChars().AddPrefixToFileName(prefix);
 
+    /// <summary>Holds the destination for this job, once the job before it on the same one has ended.</summary>
+    public IDisposable ClaimDestination(string destination) =>
+        DestinationClaims.Take(destination, () => IsCancelRequested, () => worker.ReportProgress(0, WaitingStatus));
+
+    private const string WaitingStatus = "Waiting for another transfer to the same file";
+
     public void ThrowIfCancelRequested()
     {
         if (IsCancelRequested)

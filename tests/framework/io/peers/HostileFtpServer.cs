@@ -5,13 +5,16 @@ using System.Text;
 namespace Brixel.Tests;
 
 /// <summary>
-/// An FTP server on loopback that keeps its files in memory and, in every session, commits one fault whose place and
-/// extent a seeded random picks: the faults that real servers and broken networks commit, and those of a server out
-/// to harm its client.
+/// An FTP server on loopback that keeps its files in memory and, in every connection, commits one fault whose place
+/// and extent a seeded random picks: the faults that real servers and broken networks commit, and those of a server
+/// out to harm its client.
 /// </summary>
 internal sealed class HostileFtpServer : IDisposable
 {
     private const int FloodBytes = 64 << 20;
+
+    /// <summary>Between two bytes of a trickle: alive, and slower than any link that works.</summary>
+    private static readonly TimeSpan TricklePause = TimeSpan.FromMilliseconds(200);
 
     private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
     private readonly CancellationTokenSource _stop = new();
@@ -28,8 +31,14 @@ internal sealed class HostileFtpServer : IDisposable
 
     public FtpFault Fault { get; }
 
-    /// <summary>Whether the server answers SIZE; without it, a half transfer is beyond any client's notice.</summary>
-    public bool TellsSizes { get; init; } = true;
+    /// <summary>How the server answers SIZE.</summary>
+    public FtpSizeAnswer Sizes { get; init; } = FtpSizeAnswer.Exact;
+
+    /// <summary>Whether the fault strikes in the data of every connection, rather than at a place of its own.</summary>
+    public bool StrikesInTheData { get; init; }
+
+    /// <summary>What NLST and LIST send, as it stands; null lists the files, a name or a long line each.</summary>
+    public string? Listing { get; init; }
 
     public string Host => $"127.0.0.1:{((IPEndPoint)_listener.LocalEndpoint).Port}";
 
@@ -58,7 +67,7 @@ internal sealed class HostileFtpServer : IDisposable
         _listener.Stop();
     }
 
-    /// <summary>Where in a session the fault strikes.</summary>
+    /// <summary>Where in a connection the fault strikes.</summary>
     private enum Site
     {
         Greeting,
@@ -93,10 +102,10 @@ internal sealed class HostileFtpServer : IDisposable
     {
         using var _ = client;
         using var closing = _stop.Token.Register(client.Dispose);
-        var session = new Session(this, client.GetStream(), random);
+        var connection = new Connection(this, client.GetStream(), random);
         try
         {
-            await session.RunAsync();
+            await connection.RunAsync();
         }
         catch (Exception)
         {
@@ -110,9 +119,9 @@ internal sealed class HostileFtpServer : IDisposable
         socket.Close();
     }
 
-    private sealed class Session(HostileFtpServer server, NetworkStream control, Random random)
+    private sealed class Connection(HostileFtpServer server, NetworkStream control, Random random)
     {
-        private readonly Site _site = (Site)random.Next(5);
+        private readonly Site _site = (Site)random.Next(5) is var site && server.StrikesInTheData ? Site.Data : site;
         private readonly CancellationToken _stop = server._stop.Token;
         private TcpListener? _passive;
         private string? _renaming;
@@ -120,6 +129,18 @@ internal sealed class HostileFtpServer : IDisposable
         public async Task RunAsync()
         {
             using var reader = new StreamReader(control, Encoding.UTF8);
+            try
+            {
+                await ServeAsync(reader);
+            }
+            finally
+            {
+                _passive?.Stop();
+            }
+        }
+
+        private async Task ServeAsync(StreamReader reader)
+        {
             await ReplyAsync("220 ready", Site.Greeting);
             while (await reader.ReadLineAsync(_stop) is { } line)
             {
@@ -134,26 +155,42 @@ internal sealed class HostileFtpServer : IDisposable
                     case "PASS":
                         await ReplyAsync("230 in");
                         break;
+                    case "EPSV" when server.Fault == FtpFault.PortOutOfRange && random.Next(2) == 0:
+                        await ReplyAsync("500 only PASV here");
+                        break;
                     case "EPSV":
-                        _passive?.Stop();
-                        _passive = new TcpListener(IPAddress.Loopback, 0);
-                        _passive.Start();
-                        await ReplyAsync($"229 passive (|||{((IPEndPoint)_passive.LocalEndpoint).Port}|)");
+                        Listen();
+                        var port =
+                            server.Fault == FtpFault.PortOutOfRange
+                                ? random.Next(2) * random.Next(65_536, 100_000)
+                                : Port;
+                        await ReplyAsync($"229 passive (|||{port}|)");
+                        break;
+                    case "PASV":
+                        Listen();
+                        var (high, low) = (Port / 256, Port % 256);
+                        if (server.Fault == FtpFault.PortOutOfRange)
+                            (high, low) =
+                                random.Next(2) == 0 ? (random.Next(256, 1000), low) : (high, random.Next(256, 1000));
+                        await ReplyAsync($"227 passive (127,0,0,1,{high},{low})");
                         break;
                     case "SIZE":
                         var size = server[argument]?.Length;
                         await ReplyAsync(
-                            !server.TellsSizes ? "502 not here"
-                                : size is null ? "550 no such file"
+                            size is null || server.Sizes == FtpSizeAnswer.Refused ? "550 no size here"
+                                : server.Sizes == FtpSizeAnswer.WithUnit ? $"213 {size} bytes"
                                 : $"213 {size}",
                             Site.SizeReply
                         );
                         break;
                     case "RETR":
-                        await RetrieveAsync(argument);
+                        await TransferAsync(argument, retrieving: true);
                         break;
                     case "STOR":
-                        await StoreAsync(argument);
+                        await TransferAsync(argument, retrieving: false);
+                        break;
+                    case "NLST" or "LIST":
+                        await ListAsync(detailed: verb == "LIST");
                         break;
                     case "RNFR":
                         _renaming = argument;
@@ -174,26 +211,48 @@ internal sealed class HostileFtpServer : IDisposable
             }
         }
 
-        private async Task RetrieveAsync(string name)
+        private int Port => ((IPEndPoint)_passive!.LocalEndpoint).Port;
+
+        private void Listen()
+        {
+            _passive?.Stop();
+            _passive = new TcpListener(IPAddress.Loopback, 0);
+            _passive.Start();
+        }
+
+        /// <summary>Sends a file or takes one, committing the server's fault on the way.</summary>
+        private async Task TransferAsync(string name, bool retrieving)
         {
             using var data = await AcceptAsync();
-            if (server[name] is not { } content)
+            var content = retrieving ? server[name] : null;
+            if (retrieving && content is null)
             {
                 await ReplyAsync("550 no such file");
                 return;
             }
 
-            var part = random.Next(content.Length + 1);
+            var stream = data.GetStream();
+            var part = random.Next((content?.Length ?? 200_000) + 1);
+            var opening = retrieving ? "150 sending" : "150 receiving";
+            // Up to a number of bytes: of the file, sent; or of the client's, taken as the file.
+            async Task Move(int limit)
+            {
+                if (retrieving)
+                    await stream.WriteAsync(content.AsMemory(0, limit), _stop);
+                else
+                    server[name] = await ReceiveAsync(stream, limit);
+            }
+
             switch (server.Fault)
             {
                 case FtpFault.ClosedWithoutOpening:
-                    await data.GetStream().WriteAsync(content.AsMemory(0, random.Next(2) * part), _stop);
+                    await Move(random.Next(2) * part);
                     data.Close();
                     await ReplyAsync("226 done");
                     return;
                 case FtpFault.HalfThenClosed or FtpFault.HalfThenAborted or FtpFault.Reset:
-                    await ReplyAsync("150 sending");
-                    await data.GetStream().WriteAsync(content.AsMemory(0, part), _stop);
+                    await ReplyAsync(opening);
+                    await Move(part);
                     if (server.Fault == FtpFault.Reset)
                         Reset(data.Client);
                     else
@@ -201,43 +260,36 @@ internal sealed class HostileFtpServer : IDisposable
                     await CloseBrokenAsync();
                     return;
                 default:
-                    await ReplyAsync("150 sending", Site.Opening);
-                    await SendAsync(data.GetStream(), content, part);
+                    await ReplyAsync(opening, Site.Opening);
+                    if (retrieving)
+                        await SendAsync(stream, content!, part);
+                    else
+                        server[name] = await ReceiveAsync(stream, int.MaxValue, slowly: true);
                     data.Close();
                     await ReplyAsync("226 done", Site.Closing);
                     return;
             }
         }
 
-        private async Task StoreAsync(string name)
+        private async Task ListAsync(bool detailed)
         {
             using var data = await AcceptAsync();
-            var limit = random.Next(200_000);
-            switch (server.Fault)
-            {
-                case FtpFault.ClosedWithoutOpening:
-                    data.Close();
-                    server[name] = [];
-                    await ReplyAsync("226 done");
-                    return;
-                case FtpFault.HalfThenClosed or FtpFault.HalfThenAborted or FtpFault.Reset:
-                    await ReplyAsync("150 receiving");
-                    server[name] = await ReceiveAsync(data.GetStream(), limit);
-                    if (server.Fault == FtpFault.Reset)
-                        Reset(data.Client);
-                    else
-                        data.Close();
-                    await CloseBrokenAsync();
-                    return;
-                default:
-                    await ReplyAsync("150 receiving", Site.Opening);
-                    if (Strikes(FtpFault.Stall, Site.Data))
-                        await Task.Delay(Timeout.Infinite, _stop);
-                    server[name] = await ReceiveAsync(data.GetStream(), int.MaxValue);
-                    data.Close();
-                    await ReplyAsync("226 done", Site.Closing);
-                    return;
-            }
+            string[] names;
+            lock (server._files)
+                names = [.. server._files.Keys.Order()];
+            var listing =
+                server.Listing
+                ?? string.Concat(
+                    names.Select(name =>
+                        (detailed ? $"-rw-r--r-- 1 owner group {server[name]?.Length} Dec 29 12:00 {name}" : name)
+                        + "\r\n"
+                    )
+                );
+            await ReplyAsync("150 listing", Site.Opening);
+            var bytes = Encoding.UTF8.GetBytes(listing);
+            await SendAsync(data.GetStream(), bytes, random.Next(bytes.Length + 1));
+            data.Close();
+            await ReplyAsync("226 done", Site.Closing);
         }
 
         /// <summary>The closing reply after a broken transfer: the truth, a lie, or a reset of the control connection.</summary>
@@ -270,6 +322,17 @@ internal sealed class HostileFtpServer : IDisposable
                 await Task.Delay(Timeout.Infinite, _stop);
             }
 
+            if (Strikes(FtpFault.Trickle, Site.Data))
+            {
+                for (var sent = 0; sent < content.Length; sent++)
+                {
+                    await data.WriteAsync(content.AsMemory(sent, 1), _stop);
+                    await Task.Delay(TricklePause, _stop);
+                }
+
+                return;
+            }
+
             if (!Strikes(FtpFault.Drip, Site.Data))
             {
                 await data.WriteAsync(content, _stop);
@@ -286,12 +349,21 @@ internal sealed class HostileFtpServer : IDisposable
             }
         }
 
-        private async Task<byte[]> ReceiveAsync(Stream data, int limit)
+        /// <param name="slowly">Whether the fault's stall or trickle may strike.</param>
+        private async Task<byte[]> ReceiveAsync(Stream data, int limit, bool slowly = false)
         {
+            if (slowly && Strikes(FtpFault.Stall, Site.Data))
+                await Task.Delay(Timeout.Infinite, _stop);
+            var trickle = slowly && Strikes(FtpFault.Trickle, Site.Data);
             using var received = new MemoryStream();
-            var chunk = new byte[16384];
+            var chunk = new byte[trickle ? 1 : 16384];
             while (received.Length < limit && await data.ReadAsync(chunk, _stop) is > 0 and var count)
+            {
                 received.Write(chunk, 0, (int)Math.Min(count, limit - received.Length));
+                if (trickle)
+                    await Task.Delay(TricklePause, _stop);
+            }
+
             return received.ToArray();
         }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.IO.Compression;
 
 namespace Brixel.Tests;
 
@@ -8,17 +9,28 @@ namespace Brixel.Tests;
 /// </summary>
 /// <remarks>
 /// Its lies can be told apart from the truth: only one kind of response lies about its length in a run, so a
-/// length never agrees with another lie. It ignores If-Range at times, but always names the version it sends.
+/// length never agrees with another lie. It ignores If-Range at times, but always names the version it sends; a body
+/// it encodes unasked says so in its headers.
 /// </remarks>
 internal sealed class HostileHttpServer : IDisposable
 {
     [Flags]
     public enum Faults
     {
+        None = 0,
         Cuts = 1,
         NewVersions = 2,
         WholeFileForARange = 4,
         LyingLengths = 8,
+
+        /// <summary>Every range is answered with 416, as by a server whose file has become shorter than the part.</summary>
+        RefusedRanges = 16,
+
+        /// <summary>
+        /// The file is served gzip-compressed, unasked: each response names the coding, and states the compressed
+        /// length, a size request's too.
+        /// </summary>
+        UnaskedGzip = 32,
         All = Cuts | NewVersions | WholeFileForARange | LyingLengths,
     }
 
@@ -31,6 +43,7 @@ internal sealed class HostileHttpServer : IDisposable
     private readonly ScriptedHttpServer _server;
     private readonly Lock _sync = new();
     private Version _current;
+    private int _getCount;
 
     public HostileHttpServer(int seed, Faults faults = Faults.All)
     {
@@ -61,13 +74,36 @@ internal sealed class HostileHttpServer : IDisposable
 
     public string BaseAddress => _server.Address("").ToString();
 
+    /// <summary>Size requests get no answer at all.</summary>
+    public bool StallsSizeRequests { get; init; }
+
+    /// <summary>Bodies go out in chunks of 4 KiB with a pause of this length after each, so that a job takes a while.</summary>
+    public TimeSpan Pace { get; init; }
+
+    /// <summary>When set, a body goes out a byte at a time with this pause after each: alive, never done.</summary>
+    public TimeSpan Drip { get; init; }
+
+    public int GetCount => Volatile.Read(ref _getCount);
+
+    /// <summary>Replaces the file by another of the same length, with validators of its own.</summary>
+    public void ChangeKeepingTheLength()
+    {
+        lock (_sync)
+            _current = NewVersion(_current.Number + 1, _current.Content.Length);
+    }
+
     public void Dispose() => _server.Dispose();
 
     private async Task ServeAsync(ScriptedHttpServer.Request request, Stream stream, CancellationToken stop)
     {
+        if (request.Method == "HEAD" && StallsSizeRequests)
+            await Task.Delay(Timeout.Infinite, stop);
+        if (request.Method == "GET")
+            Interlocked.Increment(ref _getCount);
         Version version;
         bool whole,
             ignoreIfRange;
+        var gzip = _faults.HasFlag(Faults.UnaskedGzip);
         int lie;
         double cutAt;
         lock (_sync)
@@ -93,7 +129,11 @@ internal sealed class HostileHttpServer : IDisposable
             await ScriptedHttpServer.WriteHeadAsync(
                 stream,
                 "200 OK",
-                [$"Content-Length: {length + lie}", .. version.Headers]
+                [
+                    $"Content-Length: {(gzip ? Compressed(version.Content).Length : length) + lie}",
+                    gzip ? "Content-Encoding: gzip" : null,
+                    .. version.Headers,
+                ]
             );
             return;
         }
@@ -102,7 +142,7 @@ internal sealed class HostileHttpServer : IDisposable
         var conditionHolds =
             request.IfRange is null || version.Headers.Any(header => header.EndsWith(": " + request.IfRange));
         var partial = from > 0 && !whole && (conditionHolds || ignoreIfRange);
-        if (partial && from >= length)
+        if (partial && (from >= length || _faults.HasFlag(Faults.RefusedRanges)))
         {
             await ScriptedHttpServer.WriteHeadAsync(
                 stream,
@@ -113,16 +153,42 @@ internal sealed class HostileHttpServer : IDisposable
         }
 
         var body = version.Content.AsMemory(partial ? (int)from : 0);
+        if (gzip)
+            body = Compressed(body);
         await ScriptedHttpServer.WriteHeadAsync(
             stream,
             partial ? "206 Partial Content" : "200 OK",
             [
                 $"Content-Length: {Math.Max(0, body.Length + lie)}",
                 partial ? $"Content-Range: bytes {from}-{length - 1}/{length}" : null,
+                gzip ? "Content-Encoding: gzip" : null,
                 .. version.Headers,
             ]
         );
-        await stream.WriteAsync(body[..(int)(body.Length * cutAt)], stop);
+        await SendAsync(stream, body[..(int)(body.Length * cutAt)], stop);
+    }
+
+    private async Task SendAsync(Stream stream, ReadOnlyMemory<byte> body, CancellationToken stop)
+    {
+        var (chunk, pause) =
+            Drip > TimeSpan.Zero ? (1, Drip)
+            : Pace > TimeSpan.Zero ? (4096, Pace)
+            : (body.Length, default);
+        for (var sent = 0; sent < body.Length; sent += chunk)
+        {
+            await stream.WriteAsync(body.Slice(sent, Math.Min(chunk, body.Length - sent)), stop);
+            await stream.FlushAsync(stop);
+            if (pause > TimeSpan.Zero)
+                await Task.Delay(pause, stop);
+        }
+    }
+
+    private static byte[] Compressed(ReadOnlyMemory<byte> body)
+    {
+        using var packed = new MemoryStream();
+        using (var gzip = new GZipStream(packed, CompressionLevel.Fastest, leaveOpen: true))
+            gzip.Write(body.Span);
+        return packed.ToArray();
     }
 
     private Version NewVersion(int number, int length)

@@ -11,13 +11,13 @@ public sealed class BrokenTransferTests
     [Fact]
     public void AStalledTransferIsRetriedFromTheBytesOnDisk()
     {
-        var ranges = new List<long?>();
+        var ranges = new List<(long?, string?)>();
         using var server = new ScriptedHttpServer(
             async (request, stream, stop) =>
             {
                 if (request.Method == "GET")
                     lock (ranges)
-                        ranges.Add(request.RangeStart);
+                        ranges.Add((request.RangeStart, request.IfRange));
                 if (request is { Method: "GET", RangeStart: null })
                 {
                     await ScriptedHttpServer.WriteHeadAsync(
@@ -40,7 +40,8 @@ public sealed class BrokenTransferTests
 
         Assert.Equal(FileDownloaderResult.Succeeded, report.Result);
         Assert.Equal(Content, File.ReadAllBytes(run.Destination));
-        Assert.Equal([null, 30_000L], ranges);
+        // Resumed only on the condition that the bytes on disk are still of the version the server sends.
+        Assert.Equal([(null, null), (30_000L, "\"1\"")], ranges);
     }
 
     [Fact]

@@ -60,7 +60,7 @@ public sealed class DownloaderListenerTests : IDisposable
     }
 
     [Fact]
-    public void OnceACancelReturnsItsReportIsMadeAndItsPartIsGone()
+    public async Task ACancelReturnsAtOnceAndItsCompletionComesAfterTheReportAndTheCleanUp()
     {
         using var server = new ScriptedHttpServer(
             async (request, stream, stop) =>
@@ -82,7 +82,7 @@ public sealed class DownloaderListenerTests : IDisposable
         );
         using var run = new DownloadRun();
         run.Downloader.SourceStreamReadTimeout = TimeSpan.FromMinutes(1);
-        // A listener that takes its time holds the cancelled copy's clean-up back.
+        // A listener that takes its time holds the cancelled copy's clean-up back, but not the caller of the cancel.
         var reported = false;
         run.Downloader.DownloadFileCompleted += (_, _) =>
         {
@@ -92,8 +92,11 @@ public sealed class DownloaderListenerTests : IDisposable
         run.Downloader.DownloadFileAsync(server.Address(), run.Destination);
         Assert.True(SpinWait.SpinUntil(() => run.Progress.Count > 0, TimeSpan.FromSeconds(10)));
 
+        var clock = System.Diagnostics.Stopwatch.StartNew();
         run.Downloader.CancelDownloadAsync();
 
+        Assert.InRange(clock.Elapsed, TimeSpan.Zero, TimeSpan.FromMilliseconds(200));
+        await run.Downloader.Completion.WaitAsync(TimeSpan.FromSeconds(10));
         Assert.True(Volatile.Read(ref reported));
         Assert.Equal([FileDownloaderResult.Cancelled], run.Reports.Select(report => report.Result));
         Assert.False(File.Exists(run.Destination));
@@ -101,6 +104,40 @@ public sealed class DownloaderListenerTests : IDisposable
         run.Downloader.DownloadFileAsync(server.Address(), run.Destination);
         Assert.Equal(FileDownloaderResult.Succeeded, run.Wait(1).Result);
         Assert.Equal(Content, File.ReadAllBytes(run.Destination));
+    }
+
+    /// <summary>The report of a refused transfer comes from the step that opens the response, which decides under the downloader's lock.</summary>
+    [Fact]
+    public void AListenerThatWaitsForAThreadThatCancelsIsNotDeadlocked()
+    {
+        using var server = new ScriptedHttpServer(
+            async (request, stream, stop) =>
+            {
+                if (request.Method == "GET")
+                    await ScriptedHttpServer.WriteHeadAsync(stream, "500 Internal Server Error", "Content-Length: 0");
+                else
+                    await ScriptedHttpServer.ServeAsync(Content, request, stream, null, stop);
+            }
+        );
+        // Not disposed when the cancel hangs, as disposing waits for the download that the deadlock holds.
+        var run = new DownloadRun();
+        using var cancelled = new ManualResetEventSlim();
+        run.Downloader.DownloadFileCompleted += (_, _) =>
+        {
+            var canceller = new Thread(() =>
+            {
+                run.Downloader.CancelDownloadAsync();
+                cancelled.Set();
+            });
+            canceller.Start();
+            canceller.Join();
+        };
+
+        run.Downloader.DownloadFileAsync(server.Address(), run.Destination);
+
+        Assert.True(cancelled.Wait(TimeSpan.FromSeconds(10)), "The cancel waited for the lock its listener held.");
+        Assert.Equal(FileDownloaderResult.Failed, run.Wait().Result);
+        run.Dispose();
     }
 
     private int Logged() => _host.Problems.Count(problem => problem.Contains("listener failed"));

@@ -49,24 +49,38 @@ public sealed class FileDownloaderTests : IClassFixture<FileDownloaderTests.Serv
         Assert.Equal(100, run.Progress[^1].ProgressPercentage);
     }
 
-    [Fact]
-    public void AFileAlreadyCompleteOnDiskIsReportedWithoutATransfer()
+    /// <summary>Only the server's validators, kept beside the file, tell that it is the version the server has.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AFileOfTheServersSizeIsTakenWithoutATransferOnlyWithItsValidators(bool withValidators)
     {
         using var run = new DownloadRun();
         Directory.CreateDirectory(Path.GetDirectoryName(run.Destination)!);
         var stale = (byte[])_content.Clone();
         stale[^1] ^= 0xFF;
         File.WriteAllBytes(run.Destination, stale);
+        var source = _nginx.Address("files", "file.bin");
+        if (withValidators)
+            ServersVersion(source).WriteBeside(run.Destination);
 
-        var report = run.Run(_nginx.Address("files", "file.bin"));
+        var report = run.Run(source);
 
-        Assert.Equal((FileDownloaderResult.Succeeded, TimeSpan.Zero), (report.Result, report.DownloadTime));
-        Assert.Equal(stale, File.ReadAllBytes(run.Destination));
-        var progress = Assert.Single(run.Progress);
+        Assert.Equal(FileDownloaderResult.Succeeded, report.Result);
+        Assert.Equal(withValidators ? stale : _content, File.ReadAllBytes(run.Destination));
+        Assert.Equal(withValidators, report.DownloadTime == TimeSpan.Zero);
+        Assert.False(File.Exists(RemoteFileVersion.SideFilePath(run.Destination)));
         Assert.Equal(
             (100, Size, Size),
-            (progress.ProgressPercentage, progress.BytesReceived, progress.TotalBytesToReceive)
+            (run.Progress[^1].ProgressPercentage, run.Progress[^1].BytesReceived, run.Progress[^1].TotalBytesToReceive)
         );
+    }
+
+    private static RemoteFileVersion ServersVersion(Uri source)
+    {
+        using var client = new HttpClient();
+        using var response = client.Send(new HttpRequestMessage(HttpMethod.Head, source));
+        return RemoteFileVersion.Of(response, Size);
     }
 
     [Fact]

@@ -42,6 +42,7 @@ public sealed class HTTPDownloaderAsyncTests : IDisposable
         using var server = ScriptedHttpServer.Serving(Content, _ => 0);
         Directory.CreateDirectory(Path.GetDirectoryName(TempFile)!);
         File.WriteAllBytes(TempFile, Content);
+        new RemoteFileVersion(Content.Length, "\"1\"", null).WriteBeside(TempFile);
         var checkedBytes = Array.Empty<byte>();
         var job = Downloader(server.Address("").ToString())
             .CreateDownloadJob(
@@ -145,21 +146,18 @@ public sealed class HTTPDownloaderAsyncTests : IDisposable
     }
 
     [Fact]
-    public void ASizeRequestThatGetsNoAnswerFailsByItsOwnTimeOutNotTheInactivityOne()
+    public void ASizeRequestThatGetsNoAnswerFailsByTheJobsInactivityLimit()
     {
         using var server = new ScriptedHttpServer((_, _, stop) => Task.Delay(Timeout.Infinite, stop));
         WriteOld();
-        var job = Downloader(
-                server.Address("").ToString(),
-                inactivity: TimeSpan.FromMilliseconds(100),
-                requestTimeout: TimeSpan.FromMilliseconds(800)
-            )
+        var job = Downloader(server.Address("").ToString(), inactivity: TimeSpan.FromMilliseconds(300))
             .CreateDownloadJob("file.bin", Destination);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
 
-        Jobs.RunToEnd(job);
+        Jobs.RunToEnd(job, seconds: 10);
 
-        Assert.Equal("Failed to start download.", job.Exception?.Message);
-        Assert.IsType<TimeoutException>(job.Exception?.InnerException?.InnerException);
+        Assert.Equal("Connection timed out.", job.Exception?.Message);
+        Assert.InRange(clock.Elapsed, TimeSpan.FromMilliseconds(300), TimeSpan.FromSeconds(5));
         Assert.Equal(1, server.RequestCount);
         Assert.Equal(OldContent, File.ReadAllBytes(Destination));
         Assert.False(File.Exists(TempFile));
@@ -211,7 +209,7 @@ public sealed class HTTPDownloaderAsyncTests : IDisposable
         var reports = Jobs.RunToEnd(job);
 
         Assert.True(job.Cancelled, job.Exception?.ToString() ?? string.Join("; ", reports));
-        Assert.Equal(("Finalizing file", 0.99f), reports[^1]);
+        Assert.DoesNotContain(reports, report => report.Progress > 0.99f);
         Assert.False(File.Exists(TempFile));
         Assert.Equal(OldContent, File.ReadAllBytes(Destination));
     }
@@ -243,8 +241,7 @@ public sealed class HTTPDownloaderAsyncTests : IDisposable
         string baseAddress,
         int maxAttempts = 60,
         TimeSpan? readTimeout = null,
-        TimeSpan? inactivity = null,
-        TimeSpan? requestTimeout = null
+        TimeSpan? inactivity = null
     ) =>
         new(baseAddress)
         {
@@ -255,8 +252,6 @@ public sealed class HTTPDownloaderAsyncTests : IDisposable
                 downloader.MaxAttempts = maxAttempts;
                 if (readTimeout is { } timeout)
                     downloader.SourceStreamReadTimeout = timeout;
-                if (requestTimeout is { } limit)
-                    downloader.RequestTimeout = limit;
             },
         };
 

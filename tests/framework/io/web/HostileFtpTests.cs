@@ -16,13 +16,30 @@ public sealed class HostileFtpTests(ITestOutputHelper output)
     private const int Runs = 30;
     private const string Name = "file.bin";
 
-    public static TheoryData<FtpFault> Faults => [.. Enum.GetValues<FtpFault>()];
+    /// <summary>
+    /// Every fault, with each way of answering SIZE. Without a size, a transfer that the server cuts, closes cleanly
+    /// and then calls complete is what the protocol calls a whole file, and no client can know better; that pair alone
+    /// is left out.
+    /// </summary>
+    public static TheoryData<FtpFault, FtpSizeAnswer> Faults
+    {
+        get
+        {
+            var table = new TheoryData<FtpFault, FtpSizeAnswer>();
+            foreach (var fault in Enum.GetValues<FtpFault>())
+            foreach (var sizes in Enum.GetValues<FtpSizeAnswer>())
+                if ((fault, sizes) is not (FtpFault.HalfThenClosed, FtpSizeAnswer.Refused))
+                    table.Add(fault, sizes);
+            return table;
+        }
+    }
 
     [Theory]
     [MemberData(nameof(Faults))]
-    public void ABlockingDownloadEndsWithTheServersFileOrTheOldOne(FtpFault fault) =>
+    public void ABlockingDownloadEndsWithTheServersFileOrTheOldOne(FtpFault fault, FtpSizeAnswer sizes) =>
         Repeat(
             fault,
+            sizes,
             (server, random, folder) =>
             {
                 var (content, old, destination) = Prepare(server, random, folder);
@@ -41,9 +58,10 @@ public sealed class HostileFtpTests(ITestOutputHelper output)
 
     [Theory]
     [MemberData(nameof(Faults))]
-    public void ADownloadJobEndsWithTheServersFileOrTheOldOne(FtpFault fault) =>
+    public void ADownloadJobEndsWithTheServersFileOrTheOldOne(FtpFault fault, FtpSizeAnswer sizes) =>
         Repeat(
             fault,
+            sizes,
             (server, random, folder) =>
             {
                 var (content, old, destination) = Prepare(server, random, folder);
@@ -59,15 +77,18 @@ public sealed class HostileFtpTests(ITestOutputHelper output)
                     job.Exception?.ToString()
                 );
                 Assert.Equal(job.Successful ? content : old, File.ReadAllBytes(destination));
+                // A part that nothing resumes would only look like a file to whoever lists the folder.
+                Assert.Equal([Name], Directory.GetFiles(folder).Select(Path.GetFileName));
                 return job.Successful;
             }
         );
 
     [Theory]
     [MemberData(nameof(Faults))]
-    public void ABlockingUploadSucceedsOnlyWhenTheServerHoldsTheWholeFile(FtpFault fault) =>
+    public void ABlockingUploadSucceedsOnlyWhenTheServerHoldsTheWholeFile(FtpFault fault, FtpSizeAnswer sizes) =>
         Repeat(
             fault,
+            sizes,
             (server, random, folder) =>
             {
                 var (_, local) = PrepareUpload(server, random, folder);
@@ -86,9 +107,10 @@ public sealed class HostileFtpTests(ITestOutputHelper output)
 
     [Theory]
     [MemberData(nameof(Faults))]
-    public void AnUploadJobReplacesTheRemoteFileOnlyWithTheWholeFile(FtpFault fault) =>
+    public void AnUploadJobReplacesTheRemoteFileOnlyWithTheWholeFile(FtpFault fault, FtpSizeAnswer sizes) =>
         Repeat(
             fault,
+            sizes,
             (server, random, folder) =>
             {
                 var (old, local) = PrepareUpload(server, random, folder);
@@ -113,7 +135,7 @@ public sealed class HostileFtpTests(ITestOutputHelper output)
     [InlineData(true)]
     public void ADownloadFromAServerThatTellsNoSizeRestsOnItsClosingReply(bool asJob)
     {
-        using var server = new HostileFtpServer(FtpFault.None, 1) { TellsSizes = false };
+        using var server = new HostileFtpServer(FtpFault.None, 1) { Sizes = FtpSizeAnswer.Refused };
         var folder = Directory.CreateTempSubdirectory("ftp-hostile-").FullName;
         try
         {
@@ -140,6 +162,93 @@ public sealed class HostileFtpTests(ITestOutputHelper output)
         {
             Directory.Delete(folder, recursive: true);
         }
+    }
+
+    [Theory]
+    [InlineData("NLST")]
+    [InlineData("LIST")]
+    public void AListingThatTricklesFailsWithinTheTimeOut(string verb) =>
+        Seeded.Run(
+            runs: 10,
+            threads: 10,
+            seed =>
+            {
+                using var server = new HostileFtpServer(FtpFault.Trickle, seed)
+                {
+                    StrikesInTheData = true,
+                    Listing = string.Concat(Enumerable.Range(0, 200).Select(i => $"entry-{i}.bin\r\n")),
+                };
+                var ftp = new FTP("ftp://" + server.Host, "user", "password")
+                {
+                    Timeout = TimeSpan.FromMilliseconds(600),
+                };
+                var clock = Stopwatch.StartNew();
+
+                var listing = verb == "NLST" ? ftp.DirectoryListSimple("") : ftp.DirectoryListDetailed("");
+
+                Assert.Equal([""], listing);
+                Assert.InRange(clock.Elapsed, TimeSpan.Zero, TimeSpan.FromSeconds(3));
+            },
+            seconds: 30
+        );
+
+    public static TheoryData<string> UnsafeNames =>
+        [
+            "a\nb.txt",
+            "a\rb.txt",
+            ".",
+            "..",
+            "../evil.txt",
+            "/abs/path.txt",
+            "C:\\win\\evil.txt",
+            "nul\0name.txt",
+            "sub/evil.txt",
+        ];
+
+    /// <summary>A caller that joins a listed name to a local folder must stay in that folder.</summary>
+    [Theory]
+    [MemberData(nameof(UnsafeNames))]
+    public void AListedNameThatIsNoPlainEntryIsLeftOutWithAWarning(string name)
+    {
+        string Line(string entry, bool detailed) =>
+            (detailed ? $"-rw-r--r-- 1 owner group 5 Dec 29 12:00 {entry}" : entry) + "\r\n";
+        foreach (var detailed in new[] { false, true })
+        {
+            using var host = FrameworkHost.Start();
+            using var server = new HostileFtpServer(FtpFault.None, 1)
+            {
+                Listing = Line("good.txt", detailed) + Line(name, detailed) + Line("other name.txt", detailed),
+            };
+            var ftp = new FTP("ftp://" + server.Host, "user", "password");
+
+            var listing = detailed ? ftp.DirectoryListDetailed("") : ftp.DirectoryListSimple("");
+
+            Assert.Equal([Line("good.txt", detailed)[..^2], Line("other name.txt", detailed)[..^2]], listing);
+            Assert.Contains(
+                host.Log,
+                entry =>
+                    entry.Channel == LogChannel.Warning && entry.Message.Contains("left out", StringComparison.Ordinal)
+            );
+        }
+    }
+
+    /// <summary>The client's own failure, and no socket left open for each one.</summary>
+    [Fact]
+    public void APortForTheDataThatNoPortCanBeFailsAsTheClientsOwnErrorAndLeavesNoSocket()
+    {
+        int OpenDescriptors() => Directory.GetFiles("/proc/self/fd").Length;
+        using var server = new HostileFtpServer(FtpFault.PortOutOfRange, 7);
+        server[Name] = [1, 2, 3];
+        var ftp = new FTP("ftp://" + server.Host, "user", "password") { Timeout = TimeSpan.FromSeconds(5) };
+        var before = OpenDescriptors();
+
+        for (var attempt = 0; attempt < 40; attempt++)
+        {
+            var error = Assert.ThrowsAny<Exception>(() => ftp.DownloadEnsured(Name, new MemoryStream()));
+            Assert.Contains("no port can be", Assert.IsAssignableFrom<IOException>(error).Message);
+        }
+
+        Assert.InRange(OpenDescriptors() - before, int.MinValue, 8);
     }
 
     public static TheoryData<string, string> EndlessReplies =>
@@ -301,42 +410,30 @@ public sealed class HostileFtpTests(ITestOutputHelper output)
         }
     }
 
-    // On threads of their own, as blocked pool threads would starve the server's and the jobs' own work.
-    private void Repeat(FtpFault fault, Func<HostileFtpServer, Random, string, bool> run)
+    private void Repeat(FtpFault fault, FtpSizeAnswer sizes, Func<HostileFtpServer, Random, string, bool> run)
     {
         var succeeded = 0;
-        var next = -1;
-        var failures = new System.Collections.Concurrent.ConcurrentQueue<Exception>();
-        var threads = Enumerable
-            .Range(0, 4)
-            .Select(_ => new Thread(() =>
+        Seeded.Run(
+            Runs,
+            threads: 4,
+            seed =>
             {
-                while (Interlocked.Increment(ref next) is var index && index < Runs)
+                using var server = new HostileFtpServer(fault, seed) { Sizes = sizes };
+                var folder = Directory.CreateTempSubdirectory("ftp-hostile-").FullName;
+                try
                 {
-                    var seed = (int)fault * 1000 + index;
-                    using var server = new HostileFtpServer(fault, seed);
-                    var folder = Directory.CreateTempSubdirectory("ftp-hostile-").FullName;
-                    try
-                    {
-                        if (run(server, new Random(seed), folder))
-                            Interlocked.Increment(ref succeeded);
-                    }
-                    catch (Exception error)
-                    {
-                        failures.Enqueue(new InvalidOperationException($"Seed {seed}: {error.Message}", error));
-                    }
-                    finally
-                    {
-                        Directory.Delete(folder, recursive: true);
-                    }
+                    if (run(server, new Random(seed), folder))
+                        Interlocked.Increment(ref succeeded);
                 }
-            }))
-            .ToList();
-        threads.ForEach(thread => thread.Start());
-        threads.ForEach(thread => thread.Join());
+                finally
+                {
+                    Directory.Delete(folder, recursive: true);
+                }
+            },
+            firstSeed: (int)fault * 1000
+        );
 
-        output.WriteLine($"{fault}: {succeeded} of {Runs} runs succeeded.");
-        Assert.True(failures.IsEmpty, string.Join("\n\n", failures));
+        output.WriteLine($"{fault}, sizes {sizes}: {succeeded} of {Runs} runs succeeded.");
         if (fault == FtpFault.None)
             Assert.Equal(Runs, succeeded);
     }

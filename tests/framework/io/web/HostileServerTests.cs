@@ -19,6 +19,7 @@ public sealed class HostileServerTests(ITestOutputHelper output) : IDisposable
     [InlineData("Cuts, NewVersions")]
     [InlineData("Cuts, WholeFileForARange")]
     [InlineData("Cuts, LyingLengths")]
+    [InlineData("Cuts, RefusedRanges")]
     [InlineData("All")]
     public void AJobEndsWithTheServersCurrentFileOrLeavesTheOldDestination(string faultNames)
     {

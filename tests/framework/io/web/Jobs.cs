@@ -14,19 +14,28 @@ internal static class Jobs
                 reports.Add((status, progress));
         };
         job.RunAsync();
-        // Where it stood says which step hung, should one ever do so.
-        if (!SpinWait.SpinUntil(() => job.Finished, TimeSpan.FromSeconds(seconds)))
-        {
-            var (status, progress) = (job.Status, job.Progress);
-            int count;
-            lock (reports)
-                count = reports.Count;
-            Assert.Fail(
-                $"The job did not end in {seconds} s; it last said \"{status}\" at {progress:P0}, in {count} reports."
-            );
-        }
+        WaitForEnd(
+            job,
+            seconds,
+            () =>
+            {
+                lock (reports)
+                    return reports.Count;
+            }
+        );
 
         lock (reports)
             return [.. reports];
+    }
+
+    /// <summary>Fails the test, saying where the job stood, when it has not ended in time.</summary>
+    public static void WaitForEnd(DeferredExecutionController job, int seconds = 30, Func<int>? reportCount = null)
+    {
+        // Where it stood says which step hung, should one ever do so.
+        if (!SpinWait.SpinUntil(() => job.Finished, TimeSpan.FromSeconds(seconds)))
+            Assert.Fail(
+                $"The job did not end in {seconds} s; it last said \"{job.Status}\" at {job.Progress:P0}"
+                    + (reportCount is null ? "." : $", in {reportCount()} reports.")
+            );
     }
 }

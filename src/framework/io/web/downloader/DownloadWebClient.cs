@@ -31,6 +31,17 @@ internal sealed class DownloadWebClient(TimeSpan timeout) : IDisposable
     /// <summary>The length of the last response's body as the server stated it; -1 when it did not.</summary>
     public long StatedBodyLength => _webResponse?.GetStatedContentLength() ?? -1;
 
+    /// <summary>The last response's content coding other than identity, as the server named it; null when there is none.</summary>
+    public string? ContentEncoding =>
+        _webResponse
+            ?.Content.Headers.ContentEncoding.Where(coding =>
+                !coding.Equals("identity", StringComparison.OrdinalIgnoreCase)
+            )
+            .ToList()
+            is [_, ..] codings
+            ? string.Join(", ", codings)
+            : null;
+
     /// <summary>The file's size and validators by a HEAD request; the size is -1 when the server does not tell.</summary>
     public RemoteFileVersion QueryVersion(Uri address, CancellationToken cancellation)
     {
@@ -51,6 +62,8 @@ internal sealed class DownloadWebClient(TimeSpan timeout) : IDisposable
     )
     {
         using var request = new HttpRequestMessage(HttpMethod.Get, address);
+        // The bytes of the file itself: ranges and lengths count those, and no coding of them is decoded here.
+        request.Headers.AcceptEncoding.ParseAdd("identity");
         if (newPosition != 0)
         {
             request.Headers.Range = new RangeHeaderValue(newPosition, null);

@@ -1,3 +1,4 @@
+using System.Net;
 using Brixel.FileSystemToolbox;
 using Brixel.ParallelToolbox;
 
@@ -20,7 +21,6 @@ public class FileDownloader : IDisposable
     private const int CopyBufferSize = 81920;
     private static readonly TimeSpan CopyProgressInterval = TimeSpan.FromMilliseconds(500);
     private static readonly TimeSpan DisposeWaitTimeout = TimeSpan.FromMinutes(10);
-    private static readonly TimeSpan CancelWaitTimeout = TimeSpan.FromSeconds(10);
 
     private readonly SemaphoreSlim _readyToDownload = new(1, 1);
     private RunningDownload? _current;
@@ -76,8 +76,16 @@ public class FileDownloader : IDisposable
         download.QuerySize();
     }
 
-    /// <summary>Ends the running download. A cancel while the transfer runs deletes the partial file and reports Cancelled.</summary>
-    /// <remarks>Once it returns, that is done, so a new download to the same path cannot meet the old one's clean-up.</remarks>
+    /// <summary>
+    /// Completes once the latest download has ended and left its files as they stay: after its last report, or, for a
+    /// download that ends without one, after its clean-up. Complete when no download was started.
+    /// </summary>
+    public Task Completion => Volatile.Read(ref _current)?.Completion ?? Task.CompletedTask;
+
+    /// <summary>
+    /// Asks the running download to end, and returns at once. It deletes the partial file and its side file; a cancel
+    /// while the transfer runs reports Cancelled. <see cref="Completion"/> says when that is done.
+    /// </summary>
     public void CancelDownloadAsync() => Volatile.Read(ref _current)?.Cancel(keepFile: false);
 
     /// <summary>Ends the running download like a cancel, but keeps the partial file for a later download to resume.</summary>
@@ -110,13 +118,15 @@ public class FileDownloader : IDisposable
         private readonly Uri source;
         private readonly string localFileName;
 
-        [ThreadStatic]
-        private static RunningDownload? t_finishing;
-
         private readonly CancellationTokenSource _cancellation = new();
         private readonly Lock _sync = new();
         private readonly Timer _attemptTimer;
-        private readonly ManualResetEventSlim _copyHandled = new(initialState: true);
+        private readonly TaskCompletionSource _completion = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        private volatile bool _cancelled;
+
+        // False only while the download waits for its next attempt, when a cancel has no step to end it but its own.
+        private bool _running = true;
+        private int _reported;
         private int _attemptNumber;
         private long _total = -1;
         private RemoteFileVersion? _version;
@@ -129,17 +139,22 @@ public class FileDownloader : IDisposable
         public RunningDownload(FileDownloader owner, Uri source, string localFileName)
         {
             (this.owner, this.source, this.localFileName) = (owner, source, localFileName);
-            _attemptTimer = new Timer(_ => Guarded(QuerySize));
+            _attemptTimer = new Timer(_ => Guarded(NextAttempt));
         }
 
-        private bool IsCancelled => _cancellation.IsCancellationRequested;
+        public Task Completion => _completion.Task;
+
+        private bool IsCancelled => _cancelled;
 
         private bool IsCurrent => ReferenceEquals(Volatile.Read(ref owner._current), this);
 
         public void QuerySize()
         {
             if (IsCancelled)
+            {
+                EndCancelled(report: false);
                 return;
+            }
 
             RemoteFileVersion version;
             try
@@ -149,6 +164,7 @@ public class FileDownloader : IDisposable
             }
             catch (OperationCanceledException) when (IsCancelled)
             {
+                EndCancelled(report: false);
                 return;
             }
             catch (Exception error)
@@ -169,34 +185,24 @@ public class FileDownloader : IDisposable
             Resume(version);
         }
 
+        /// <summary>Never waits: the step that runs ends the download, or this does when none runs.</summary>
         public void Cancel(bool keepFile)
         {
-            bool first;
+            bool idle;
             lock (_sync)
             {
-                first = !IsCancelled;
-                if (first)
-                {
-                    _keepFile = keepFile;
-                    // First, so that a read waiting for data gives up at once instead of at its time-out.
-                    _cancellation.Cancel();
-                    _attemptTimer.Change(Timeout.Infinite, Timeout.Infinite);
-                }
+                if (IsCancelled)
+                    return;
+                (_keepFile, _cancelled, idle) = (keepFile, true, !_running);
+                _attemptTimer.Change(Timeout.Infinite, Timeout.Infinite);
             }
 
-            var copier = Volatile.Read(ref _copier);
-            if (first)
-            {
-                copier?.Cancel();
-                DropClient();
-            }
-
-            // The copy deletes the partial file and reports on its own thread, which a listener there would wait for.
-            var onCopyThread = t_finishing == this || copier?.IsOnCopyThread == true;
-            if (!onCopyThread)
-                _copyHandled.Wait(CancelWaitTimeout);
-            if (first)
-                EndBusy();
+            // Outside the lock, as the cancellation's callbacks may run the step that waits on it right here.
+            _cancellation.Cancel();
+            Volatile.Read(ref _copier)?.Cancel(ongoingCopyWaitTimeout: 0);
+            DropClient();
+            if (idle)
+                EndCancelled(report: false);
         }
 
         public void Release()
@@ -213,11 +219,11 @@ public class FileDownloader : IDisposable
             if (size < sizeOnDisk)
                 DeleteLocalFile();
 
-            // Bytes on disk belong to the server's file only when kept with its validators; without a side file, a
-            // file of the full size is taken as one that an earlier download completed.
+            // Bytes on disk belong to the server's file only when kept with its validators: a file of the full size
+            // without them may be an older version of the same size, so it is fetched again.
             var kept = RemoteFileVersion.ReadBeside(localFileName);
             var sameVersion = version.IsResumable && kept == version;
-            if (sizeOnDisk == size && (kept is null || sameVersion) || (size == 0 && sizeOnDisk <= 0))
+            if (sizeOnDisk == size && sameVersion || (size == 0 && sizeOnDisk <= 0))
             {
                 try
                 {
@@ -250,12 +256,15 @@ public class FileDownloader : IDisposable
                 var client = new DownloadWebClient(owner.RequestTimeout);
                 lock (_sync)
                 {
-                    if (IsCancelled)
-                    {
-                        client.Dispose();
-                        return;
-                    }
-                    _client = client;
+                    if (!IsCancelled)
+                        _client = client;
+                }
+
+                if (!ReferenceEquals(client, _client))
+                {
+                    client.Dispose();
+                    EndCancelled(report: false);
+                    return;
                 }
 
                 var ifRange = position > 0 ? Volatile.Read(ref _version)?.IfRange : null;
@@ -276,82 +285,106 @@ public class FileDownloader : IDisposable
 
         private void Opened(DownloadWebClient client, long position, Task<Stream?> opening)
         {
+            // Decided under the lock, so that a cancel sees either no copy or a running one; reported after it, so that
+            // a listener that waits for a thread that cancels does not wait for ever.
+            Action? outcome;
             lock (_sync)
-            {
-                if (IsCancelled || !ReferenceEquals(client, _client))
-                {
-                    if (opening.IsCompletedSuccessfully)
-                        opening.Result?.Dispose();
-                    return;
-                }
-
-                if (opening.Exception is { } error)
-                {
-                    Fail(new Exception("Download failed.", error.InnerException ?? error), null);
-                    return;
-                }
-
-                if (opening.IsCanceled)
-                {
-                    Fail(new Exception("Download failed.", new TaskCanceledException(opening)), null);
-                    return;
-                }
-
-                if (opening.Result is not { } response)
-                {
-                    Fail(new Exception("Server did not returned any response which prevents partial downloads."), null);
-                    return;
-                }
-
-                var append = position > 0 && client.IsPartialResponse;
-                if (Unusable(client, position, append) is { } unusable)
-                {
-                    response.Dispose();
-                    Finished(client, unusable, cancelled: false);
-                    return;
-                }
-
-                var destination = OpenDestination(append, append ? null : client.ResponseVersion);
-                if (destination is null)
-                {
-                    response.Dispose();
-                    Finished(client, _destinationError, cancelled: false);
-                    return;
-                }
-
-                var timed = new TimedReadStream(response, owner.SourceStreamReadTimeout, _cancellation.Token);
-                _copier?.Dispose();
-                var copier = new ThreadedStreamCopier(CopyProgressInterval, CopyBufferSize);
-                _copier = copier;
-                copier.OnProgressChanged += CopyProgress;
-                copier.OnFinished += (result, copyError) => CopyFinished(copier, client, result, copyError);
-                _copyHandled.Reset();
-                copier.CopyAsync(timed, destination, Volatile.Read(ref _total));
-            }
+                outcome = Decide(client, position, opening);
+            outcome?.Invoke();
         }
 
-        /// <summary>Why the response cannot continue the bytes on disk or replace them; null when it can.</summary>
-        /// <remarks>Each reason goes through the retry decision, which asks for the size and the validators again.</remarks>
-        private Exception? Unusable(DownloadWebClient client, long position, bool append)
+        private Action? Decide(DownloadWebClient client, long position, Task<Stream?> opening)
         {
+            if (IsCancelled || !ReferenceEquals(client, _client))
+            {
+                if (opening.IsCompletedSuccessfully)
+                    opening.Result?.Dispose();
+                return IsCancelled ? () => EndCancelled(report: false) : null;
+            }
+
+            if (
+                position > 0
+                && opening.Exception?.InnerException
+                    is HttpRequestException { StatusCode: HttpStatusCode.RequestedRangeNotSatisfiable }
+            )
+                // The bytes on disk run to or past the end of what the server has now: they are of another version.
+                return () =>
+                {
+                    DeleteLocalFile();
+                    if (!StartOver())
+                        EndCancelled(report: false);
+                };
+
+            if (opening.Exception is { } error)
+                return () => Fail(new Exception("Download failed.", error.InnerException ?? error), null);
+
+            if (opening.IsCanceled)
+                return () => Fail(new Exception("Download failed.", new TaskCanceledException(opening)), null);
+
+            if (opening.Result is not { } response)
+                return () =>
+                    Fail(new Exception("Server did not returned any response which prevents partial downloads."), null);
+
+            var append = position > 0 && client.IsPartialResponse;
+            if (Unusable(client, position, append) is ({ } unusable, var partIsStale))
+            {
+                response.Dispose();
+                return () =>
+                {
+                    if (partIsStale)
+                        DeleteLocalFile();
+                    Finished(client, unusable, cancelled: false);
+                };
+            }
+
+            var destination = OpenDestination(append, append ? null : client.ResponseVersion);
+            if (destination is null)
+            {
+                response.Dispose();
+                return () => Finished(client, _destinationError, cancelled: false);
+            }
+
+            var timed = new TimedReadStream(response, owner.SourceStreamReadTimeout, _cancellation.Token);
+            _copier?.Dispose();
+            var copier = new ThreadedStreamCopier(CopyProgressInterval, CopyBufferSize);
+            _copier = copier;
+            copier.OnProgressChanged += CopyProgress;
+            copier.OnFinished += (result, copyError) => CopyFinished(copier, client, result, copyError);
+            copier.CopyAsync(timed, destination, Volatile.Read(ref _total));
+            return null;
+        }
+
+        /// <summary>Why the response cannot continue the bytes on disk or replace them, and whether those are of a version the server has no more; null when it can.</summary>
+        /// <remarks>Each reason goes through the retry decision, which asks for the size and the validators again.</remarks>
+        private (Exception Reason, bool PartIsStale)? Unusable(DownloadWebClient client, long position, bool append)
+        {
+            // Saved as it came, an encoded body would be another file of another length; none was asked for.
+            if (client.ContentEncoding is { } encoding)
+                return (
+                    new Exception($"The server sent the file encoded as {encoding}, which was not asked for."),
+                    false
+                );
+
             var total = Volatile.Read(ref _total);
             var stated = client.StatedBodyLength;
             if (!append)
                 return stated >= 0 && stated != total
-                    ? new Exception($"The server stated {stated} bytes for a file of {total} bytes.")
+                    ? (new Exception($"The server stated {stated} bytes for a file of {total} bytes."), false)
                     : null;
 
             var kept = Volatile.Read(ref _version)!;
             var answer = client.ResponseVersion!;
             if (answer.Length != total || client.ContradictsValidators(kept))
-            {
                 // The server ignored the condition of the range, so the bytes on disk are of a version it has no more.
-                DeleteLocalFile();
-                return new Exception("The file changed on the server during the download.");
-            }
+                return (new Exception("The file changed on the server during the download."), true);
 
             return stated >= 0 && stated != total - position
-                ? new Exception($"The server stated {stated} bytes for the {total - position} bytes after {position}.")
+                ? (
+                    new Exception(
+                        $"The server stated {stated} bytes for the {total - position} bytes after {position}."
+                    ),
+                    false
+                )
                 : null;
         }
 
@@ -397,7 +430,6 @@ public class FileDownloader : IDisposable
             Exception? error
         )
         {
-            t_finishing = this;
             try
             {
                 // A stall that the cancel cut short is the cancel's doing, not a broken transfer.
@@ -415,8 +447,6 @@ public class FileDownloader : IDisposable
             finally
             {
                 copier.OnProgressChanged -= CopyProgress;
-                t_finishing = null;
-                _copyHandled.Set();
             }
         }
 
@@ -432,11 +462,11 @@ public class FileDownloader : IDisposable
 
             if (cancelled)
             {
-                if (!_keepFile)
-                    DeleteLocalFile();
-                Report(FileDownloaderResult.Cancelled, localFileName, null, takenFromExistingFile: false);
+                EndCancelled(report: true);
+                return;
             }
-            else if (error is not null)
+
+            if (error is not null)
             {
                 if (Retry())
                     return;
@@ -459,8 +489,35 @@ public class FileDownloader : IDisposable
                 if (IsCancelled || ++_attemptNumber > owner.MaxAttempts)
                     return false;
                 _attemptTimer.Change(owner.DelayBetweenAttempts, Timeout.InfiniteTimeSpan);
+                _running = false;
                 return true;
             }
+        }
+
+        /// <summary>Begins again from the size request at once, without counting an attempt; false once cancelled.</summary>
+        private bool StartOver()
+        {
+            lock (_sync)
+            {
+                if (IsCancelled)
+                    return false;
+                _attemptTimer.Change(TimeSpan.Zero, Timeout.InfiniteTimeSpan);
+                _running = false;
+                return true;
+            }
+        }
+
+        private void NextAttempt()
+        {
+            lock (_sync)
+            {
+                // A cancel that came first has ended the download already.
+                if (IsCancelled)
+                    return;
+                _running = true;
+            }
+
+            QuerySize();
         }
 
         private void Progress(int percentage, long bytes, long total)
@@ -482,13 +539,30 @@ public class FileDownloader : IDisposable
 
         private void Fail(Exception error, string? fileName)
         {
+            if (IsCancelled)
+            {
+                EndCancelled(report: false);
+                return;
+            }
+
             Report(FileDownloaderResult.Failed, fileName, error, takenFromExistingFile: false);
+            EndBusy();
+        }
+
+        private void EndCancelled(bool report)
+        {
+            if (Volatile.Read(ref _ended) == 1)
+                return;
+            if (!_keepFile)
+                DeleteLocalFile();
+            if (report)
+                Report(FileDownloaderResult.Cancelled, localFileName, null, takenFromExistingFile: false);
             EndBusy();
         }
 
         private void Report(FileDownloaderResult result, string? fileName, Exception? error, bool takenFromExistingFile)
         {
-            if (!IsCurrent)
+            if (!IsCurrent || Interlocked.Exchange(ref _reported, 1) == 1)
                 return;
             var time = takenFromExistingFile ? TimeSpan.Zero : DateTime.Now - owner.DownloadStartTime;
             if (_copier is { } copier)
@@ -538,6 +612,7 @@ public class FileDownloader : IDisposable
             lock (_sync)
                 _attemptTimer.Change(Timeout.Infinite, Timeout.Infinite);
             owner._readyToDownload.Release();
+            _completion.TrySetResult();
         }
 
         private void DropClient()

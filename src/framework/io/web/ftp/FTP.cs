@@ -9,9 +9,10 @@ namespace Brixel.WWWToolbox;
 /// <param name="hostIP">"ftp://host", with a port and a base folder where needed.</param>
 public sealed class FTP(string hostIP, string userName, string password)
 {
-    private const int BufferSize = 2048;
-
     public string Host { get; } = hostIP;
+
+    /// <summary>How long a file's transfer may take in all; none when null. A listing has the time-out for all of it.</summary>
+    public TimeSpan? Deadline { get; init; }
 
     internal TimeSpan Timeout { get; init; } = FtpConnection.DefaultTimeout;
 
@@ -30,7 +31,7 @@ public sealed class FTP(string hostIP, string userName, string password)
                 (ftp, location) =>
                 {
                     using var file = File.Create(temporary);
-                    Retrieve(ftp, location, file);
+                    ftp.Retrieve(location, file, null, Deadline);
                 }
             );
             FileTools.ReplaceEvenIfReadOnly(temporary, localFile);
@@ -49,7 +50,7 @@ public sealed class FTP(string hostIP, string userName, string password)
 
     /// <inheritdoc cref="Download(string, Stream)"/>
     public void DownloadEnsured(string remoteFile, Stream downloadStream) =>
-        Run(remoteFile, (ftp, location) => Retrieve(ftp, location, downloadStream));
+        Run(remoteFile, (ftp, location) => ftp.Retrieve(location, downloadStream, null, Deadline));
 
     /// <returns>Whether the server holds all of the file, as far as it tells its size.</returns>
     public bool Upload(string remoteFile, string localFile) => Try(() => UploadEnsured(remoteFile, localFile));
@@ -61,9 +62,7 @@ public sealed class FTP(string hostIP, string userName, string password)
             (ftp, location) =>
             {
                 using var file = File.OpenRead(localFile);
-                long sent = 0;
-                ftp.Transfer("STOR " + location.Path, data => sent = Copy(file, data));
-                Verify(ftp.SizeOf(location), sent, "The server holds");
+                ftp.Store(location, file, null, Deadline);
             }
         );
 
@@ -95,34 +94,6 @@ public sealed class FTP(string hostIP, string userName, string password)
 
     private static FtpLocation AsEntry(FtpLocation location) => location with { Path = location.Path.TrimEnd('/') };
 
-    // A closing reply comes as well after a connection that broke off, so only the count tells a whole file.
-    private static void Retrieve(FtpConnection ftp, FtpLocation location, Stream destination)
-    {
-        var size = ftp.SizeOf(location);
-        long received = 0;
-        ftp.Transfer("RETR " + location.Path, data => received = Copy(data, destination));
-        Verify(size, received, "The server's file has");
-    }
-
-    private static void Verify(long? size, long transferred, string sizeHolder)
-    {
-        if (size is { } expected && expected != transferred)
-            throw new IOException($"{sizeHolder} {expected} bytes, and {transferred} were transferred.");
-    }
-
-    private static long Copy(Stream source, Stream destination)
-    {
-        var buffer = new byte[BufferSize];
-        long copied = 0;
-        while (source.Read(buffer) is > 0 and var count)
-        {
-            destination.Write(buffer, 0, count);
-            copied += count;
-        }
-
-        return copied;
-    }
-
     private string Query(string verb, string path)
     {
         var reply = "";
@@ -141,11 +112,11 @@ public sealed class FTP(string hostIP, string userName, string password)
                     // As the listing's own argument, the name might be read as options or as a pattern.
                     if (location.Path.Length > 0)
                         ftp.Execute("CWD " + location.Path);
-                    ftp.Transfer(verb, data => text = ReadListing(data), mayCloseAtOnce: true);
+                    ftp.Transfer(verb, data => text = ReadListing(data), Timeout, mayCloseAtOnce: true);
                 }
             )
         );
-        return succeeded ? text.Split(['\r', '\n'], StringSplitOptions.RemoveEmptyEntries) : [""];
+        return succeeded ? FtpListing.Entries(text, detailed: verb == "LIST") : [""];
     }
 
     /// <summary>

@@ -13,7 +13,6 @@ public sealed class FTPAsync(
     string tempFileNamePrefix = TransferJob.DefaultTempFileNamePrefix
 )
 {
-    private const int ChunkBytes = 32768;
     private const string RenamingStatus = "Changing temporary file name";
 
     public string Host { get; } = host;
@@ -28,9 +27,15 @@ public sealed class FTPAsync(
 
     public string TempFileNamePrefix { get; } = TransferJob.RequirePrefix(tempFileNamePrefix);
 
+    /// <summary>How long a job's transfer may take in all; none when null.</summary>
+    public TimeSpan? Deadline { get; init; }
+
     internal TimeSpan Timeout { get; init; } = FtpConnection.DefaultTimeout;
 
-    /// <summary>The job, not yet started. It always downloads from the start.</summary>
+    /// <summary>
+    /// The job, not yet started. It always downloads from the start, and deletes its temporary file when it fails or is
+    /// cancelled. One job at a time holds a destination: the next one for it waits until the first has ended.
+    /// </summary>
     /// <param name="extractCompressedFileAndDelete">Not implemented: asking for it fails the job.</param>
     public DeferredExecutionController CreateDownloadJob(
         string remoteFileRelativePath,
@@ -40,12 +45,23 @@ public sealed class FTPAsync(
         TransferJob.Create(job =>
         {
             var tempPath = TransferJob.LocalTempPath(localFileFullPath, TempFileNamePrefix);
-            Download(job, Locate(remoteFileRelativePath), tempPath);
+            using var claim = job.ClaimDestination(localFileFullPath);
+            try
+            {
+                Download(job, Locate(remoteFileRelativePath), tempPath);
 
-            job.BeginLastStep(RenamingStatus);
-            if (extractCompressedFileAndDelete)
-                throw new NotImplementedException();
-            FileTools.ReplaceEvenIfReadOnly(tempPath, localFileFullPath);
+                job.BeginLastStep(RenamingStatus);
+                if (extractCompressedFileAndDelete)
+                    throw new NotImplementedException();
+                FileTools.ReplaceEvenIfReadOnly(tempPath, localFileFullPath);
+            }
+            catch (Exception)
+            {
+                // Nothing resumes it, and a part left behind would look like a file to anyone who lists the folder.
+                if (File.Exists(tempPath))
+                    FileTools.DeleteFileEvenIfReadOnly(tempPath, checkIfExists: true);
+                throw;
+            }
         });
 
     /// <summary>The job, not yet started. When it is cancelled, what has been sent stays on the server.</summary>
@@ -67,10 +83,7 @@ public sealed class FTPAsync(
             job.ThrowIfCancelRequested();
 
             using var ftp = Connect(target);
-            long sent = 0;
-            ftp.Transfer("STOR " + target.Path, data => sent = Copy(job, file, data, file.Length));
-            if (ftp.SizeOf(target) is { } stored && stored != sent)
-                throw new IOException($"The server holds {stored} of the {sent} bytes sent.");
+            ftp.Store(target, file, Reporter(job), Deadline);
             if (useTemporaryNaming)
             {
                 job.BeginLastStep(RenamingStatus);
@@ -81,38 +94,19 @@ public sealed class FTPAsync(
     private void Download(TransferJob job, FtpLocation source, string path)
     {
         using var ftp = Connect(source);
-
-        // A server that keeps sizes to itself leaves only the closing reply to go on, as for the blocking client.
-        var size = ftp.SizeOf(source);
         job.ThrowIfCancelRequested();
-
-        long received = 0;
-        ftp.Transfer(
-            "RETR " + source.Path,
-            data =>
-            {
-                DirectoryTools.CreateFromFilePath(path);
-                using var file = File.Create(path);
-                received = Copy(job, data, file, size ?? TransferJob.UnknownTotal);
-            }
-        );
-        if (size is { } expected && received != expected)
-            throw new IOException($"The server's file has {expected} bytes, and {received} were transferred.");
+        DirectoryTools.CreateFromFilePath(path);
+        using var file = File.Create(path);
+        ftp.Retrieve(source, file, Reporter(job), Deadline);
     }
 
-    private static long Copy(TransferJob job, Stream source, Stream destination, long size)
-    {
-        var chunk = new byte[ChunkBytes];
-        long copied = 0;
-        while (source.Read(chunk) is > 0 and var count)
+    /// <summary>Reports each chunk, and stops the copy with a cancel.</summary>
+    private static Action<long, long> Reporter(TransferJob job) =>
+        (copied, size) =>
         {
             job.ThrowIfCancelRequested();
-            destination.Write(chunk, 0, count);
-            job.ReportBytes(copied += count, size);
-        }
-
-        return copied;
-    }
+            job.ReportBytes(copied, size);
+        };
 
     private FtpLocation Locate(string remotePath) => FtpLocation.Of(BaseAddress, RemotePaths.Normalize(remotePath));
 

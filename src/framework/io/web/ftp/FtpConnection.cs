@@ -18,6 +18,14 @@ internal sealed partial class FtpConnection : IDisposable
 
     internal const int MaxReplyLines = 1000;
 
+    /// <summary>
+    /// Bytes of data that must move within each span of the time-out while a transfer runs: far below any link that
+    /// works, far above a server that keeps a transfer alive with a byte now and then.
+    /// </summary>
+    internal const int MinimumDataBytesPerTimeout = 1024;
+
+    private const int ChunkBytes = 32768;
+
     private readonly TimeSpan _timeout;
     private readonly NetworkStream _control;
     private readonly byte[] _received = new byte[4096];
@@ -25,7 +33,10 @@ internal sealed partial class FtpConnection : IDisposable
     private int _receivedStart;
     private int _receivedEnd;
 
-    /// <param name="timeout">For connecting, for each whole reply, and for each read and write of data.</param>
+    /// <param name="timeout">
+    /// For connecting, for each whole reply, for each write of data, and for each span in which data must move at least
+    /// <see cref="MinimumDataBytesPerTimeout"/>.
+    /// </param>
     public FtpConnection(FtpLocation server, string user, string password, TimeSpan timeout)
     {
         _timeout = timeout;
@@ -64,14 +75,38 @@ internal sealed partial class FtpConnection : IDisposable
     }
 
     /// <summary>The file's size in bytes, or null when the server does not tell it.</summary>
+    /// <remarks>Some servers add a unit after the number ("213 200000 bytes"), which still tells it.</remarks>
     public long? SizeOf(FtpLocation location)
     {
         var reply = Send("SIZE " + location.Path);
+        var digits = reply.Text.AsSpan();
+        digits = digits[..(digits.IndexOf(' ') is >= 0 and var end ? end : digits.Length)];
         return
             reply.Kind == ReplyKind.Completed
-            && long.TryParse(reply.Text, NumberStyles.None, CultureInfo.InvariantCulture, out var size)
+            && long.TryParse(digits, NumberStyles.None, CultureInfo.InvariantCulture, out var size)
             ? size
             : null;
+    }
+
+    /// <summary>Copies the server's file into the stream, and fails unless all of it came.</summary>
+    /// <param name="copied">Called after each chunk with the bytes so far and the size (-1 when unknown); may throw to stop.</param>
+    /// <param name="deadline">For the whole command, its data and its closing reply; none when null.</param>
+    public void Retrieve(FtpLocation location, Stream destination, Action<long, long>? copied, TimeSpan? deadline)
+    {
+        var size = SizeOf(location);
+        long received = 0;
+        Transfer("RETR " + location.Path, data => received = Copy(data, destination, size ?? -1, copied), deadline);
+        Verify(size, received);
+    }
+
+    /// <summary>Copies the stream into the server's file, and fails when the server then holds another size.</summary>
+    /// <inheritdoc cref="Retrieve"/>
+    public void Store(FtpLocation location, Stream source, Action<long, long>? copied, TimeSpan? deadline)
+    {
+        long sent = 0;
+        var size = source.CanSeek ? source.Length - source.Position : -1;
+        Transfer("STOR " + location.Path, data => sent = Copy(source, data, size, copied), deadline);
+        Verify(SizeOf(location), sent);
     }
 
     /// <summary>Runs a command with a data connection. The closing reply does not prove that all the data got through.</summary>
@@ -79,8 +114,10 @@ internal sealed partial class FtpConnection : IDisposable
     /// Whether a closing reply without an opening one stands for no data. It does for a listing; for a file it
     /// would turn a server's fault into an empty file.
     /// </param>
-    public void Transfer(string command, Action<Stream> useData, bool mayCloseAtOnce = false)
+    /// <param name="deadline">For the whole command, its data and its closing reply; none when null.</param>
+    public void Transfer(string command, Action<Stream> useData, TimeSpan? deadline, bool mayCloseAtOnce = false)
     {
+        var clock = new Deadline(deadline);
         var port = OpenPassivePort();
         var server = ((IPEndPoint)_control.Socket.RemoteEndPoint!).Address;
         using (var data = Connect(server.ToString(), port))
@@ -96,10 +133,34 @@ internal sealed partial class FtpConnection : IDisposable
             if (opening.Kind == ReplyKind.Completed)
                 throw new IOException("The FTP server closed the transfer without opening it.");
             opening.Require(ReplyKind.Started);
-            useData(data);
+            using var metered = new MeteredDataStream(data, _timeout, clock);
+            useData(metered);
         }
 
-        ReadFinalReply().Require(ReplyKind.Completed);
+        ReadFinalReply(clock).Require(ReplyKind.Completed);
+    }
+
+    // The closing reply comes as well after a data connection that broke off, so only the count tells a whole file.
+    private static void Verify(long? size, long transferred)
+    {
+        if (size is { } expected && expected != transferred)
+            throw new IOException(
+                $"The file has {expected} bytes on the FTP server, and {transferred} were transferred."
+            );
+    }
+
+    private static long Copy(Stream source, Stream destination, long size, Action<long, long>? copied)
+    {
+        var chunk = new byte[ChunkBytes];
+        long count = 0;
+        while (source.Read(chunk) is > 0 and var read)
+        {
+            destination.Write(chunk, 0, read);
+            count += read;
+            copied?.Invoke(count, size);
+        }
+
+        return count;
     }
 
     public void Dispose()
@@ -137,7 +198,13 @@ internal sealed partial class FtpConnection : IDisposable
         var match = PassivePort.Match(reply.Kind == ReplyKind.Completed ? reply.Text : Execute("PASV"));
         if (!match.Success)
             throw new IOException("The FTP server named no port for the data.");
-        return match.Groups["port"].Success ? Number("port") : Number("high") * 256 + Number("low");
+        var port =
+            match.Groups["port"].Success ? Number("port")
+            : Number("high") is <= 255 and var high && Number("low") is <= 255 and var low ? high * 256 + low
+            : -1;
+        return port is > IPEndPoint.MinPort and <= IPEndPoint.MaxPort
+            ? port
+            : throw new IOException($"The FTP server named a port for the data that no port can be: {match.Value}.");
 
         int Number(string group) => int.Parse(match.Groups[group].ValueSpan, CultureInfo.InvariantCulture);
     }
@@ -186,9 +253,11 @@ internal sealed partial class FtpConnection : IDisposable
                 socket.Blocking = true;
                 return new NetworkStream(socket, ownsSocket: true);
             }
-            catch (Exception error) when (error is IOException or SocketException)
+            catch (Exception error)
             {
                 socket.Dispose();
+                if (error is not (IOException or SocketException))
+                    throw;
                 failure = error;
             }
         }
@@ -202,16 +271,16 @@ internal sealed partial class FtpConnection : IDisposable
         return ReadReply();
     }
 
-    private Reply ReadFinalReply()
+    private Reply ReadFinalReply(Deadline? command = null)
     {
-        var reply = ReadReply();
-        return reply.Kind == ReplyKind.Started ? ReadReply() : reply;
+        var reply = ReadReply(command);
+        return reply.Kind == ReplyKind.Started ? ReadReply(command) : reply;
     }
 
-    private Reply ReadReply()
+    private Reply ReadReply(Deadline? command = null)
     {
         // One deadline for the whole reply, so that a server cannot hold us by sending it a byte at a time.
-        var deadline = Stopwatch.StartNew();
+        var deadline = new Deadline(_timeout).Within(command);
         var line = ReadLine(deadline);
         if (
             line.Length < 3
@@ -233,7 +302,7 @@ internal sealed partial class FtpConnection : IDisposable
         return new Reply(code, line[3..].Trim());
     }
 
-    private string ReadLine(Stopwatch deadline)
+    private string ReadLine(Deadline deadline)
     {
         _line.SetLength(0);
         while (true)
@@ -252,12 +321,12 @@ internal sealed partial class FtpConnection : IDisposable
         }
     }
 
-    private void Receive(Stopwatch deadline)
+    private void Receive(Deadline deadline)
     {
-        var left = _timeout - deadline.Elapsed;
+        var left = deadline.Left;
         if (left <= TimeSpan.Zero)
             throw TooSlow();
-        _control.Socket.ReceiveTimeout = Math.Max(1, (int)Math.Ceiling(left.TotalMilliseconds));
+        _control.Socket.ReceiveTimeout = Deadline.Milliseconds(left);
         try
         {
             _receivedEnd = _control.Read(_received);
