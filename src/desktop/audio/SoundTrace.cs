@@ -1,0 +1,86 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Varnel.Desktop;
+
+/// <summary>
+/// What a maintainer measures the sound output by, when VARNEL_SOUND_TRACE names a folder: every frame of the mix
+/// handed to the device (mix.f32, interleaved 32-bit floats), where the device went without (dry.txt: frame handed
+/// and frames of silence) and where it faded (faded.txt, likewise), what it asked for (device.txt), and for each frame that heard sound, the milliseconds from the frame's start, before any
+/// sound can start in it, to the device taking the first sample mixed in it (latency.txt).
+/// </summary>
+internal sealed class SoundTrace(string folder)
+{
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private readonly List<float> _mix = [];
+    private readonly List<double> _latencies = [];
+    private readonly Queue<(long Frame, double Since)> _waiting = new();
+    private double _frameStart = -1d;
+
+    public static SoundTrace? FromEnvironment() =>
+        Environment.GetEnvironmentVariable("VARNEL_SOUND_TRACE") is { Length: > 0 } folder
+            ? new SoundTrace(folder)
+            : null;
+
+    public void BeginFrame(DeviceBuffer buffer)
+    {
+        Settle(buffer);
+        _frameStart = _clock.Elapsed.TotalMilliseconds;
+    }
+
+    public void Heard(ReadOnlySpan<float> mix, DeviceBuffer buffer)
+    {
+        Settle(buffer);
+        if (_frameStart >= 0d && mix.Length > 0)
+        {
+            _waiting.Enqueue((buffer.Put, _frameStart));
+            _frameStart = -1d;
+        }
+
+        foreach (var sample in mix)
+            _mix.Add(sample);
+    }
+
+    public void Save(DeviceBuffer buffer, int targetFrames)
+    {
+        Directory.CreateDirectory(folder);
+        using (var file = File.Create(Path.Combine(folder, "mix.f32")))
+        {
+            var bytes = new byte[_mix.Count * sizeof(float)];
+            Buffer.BlockCopy(_mix.ToArray(), 0, bytes, 0, bytes.Length);
+            file.Write(bytes);
+        }
+
+        File.WriteAllLines(
+            Path.Combine(folder, "dry.txt"),
+            [.. buffer.DrySpells.ToArray().Select(spell => FormattableString.Invariant($"{spell.At} {spell.Frames}"))]
+        );
+        File.WriteAllLines(
+            Path.Combine(folder, "faded.txt"),
+            [.. buffer.Faded.ToArray().Select(spell => FormattableString.Invariant($"{spell.At} {spell.Frames}"))]
+        );
+        var (drains, largest) = buffer.Drains;
+        File.WriteAllText(
+            Path.Combine(folder, "device.txt"),
+            FormattableString.Invariant(
+                $"{drains} drains, at most {largest} frames at once, {buffer.Handed} frames handed, {buffer.LowCount} low, {buffer.DrySpellCount} dry, target {targetFrames} frames at the end\n"
+            )
+        );
+        File.WriteAllLines(
+            Path.Combine(folder, "latency.txt"),
+            _latencies.Select(ms => ms.ToString("F2", CultureInfo.InvariantCulture))
+        );
+    }
+
+    /// <summary>Frames whose first sample the device has taken since the last look.</summary>
+    private void Settle(DeviceBuffer buffer)
+    {
+        var taken = buffer.Taken;
+        var now = _clock.Elapsed.TotalMilliseconds;
+        while (_waiting.TryPeek(out var waiting) && waiting.Frame < taken)
+        {
+            _latencies.Add(now - waiting.Since);
+            _waiting.Dequeue();
+        }
+    }
+}
