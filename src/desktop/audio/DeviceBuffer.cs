@@ -71,7 +71,8 @@ internal sealed class DeviceBuffer
     /// Where the device went without (in frames handed to it) and for how long, as far as they were kept. Read it
     /// once the device has stopped.
     /// </summary>
-    public ReadOnlySpan<(long At, int Frames)> DrySpells => _drySpells.AsSpan(0, Math.Min(_drySpellCount, KeptDrySpells));
+    public ReadOnlySpan<(long At, int Frames)> DrySpells =>
+        _drySpells.AsSpan(0, Math.Min(_drySpellCount, KeptDrySpells));
 
     /// <summary>Main thread: adds whole frames, which must fit into what is free.</summary>
     public void Add(ReadOnlySpan<float> samples)
