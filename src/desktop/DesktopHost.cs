@@ -36,14 +36,12 @@ public sealed class DesktopHost : IHost
     void IHost.Draw()
     {
         _window.Draw();
-        // Drawing is the longest part of a frame; the sound device is topped up after it, so that its buffer can
-        // be short.
-        _sound?.TopUp();
+        _sound?.TopUp(TopUpPoint.Drawn);
     }
 
     bool IHost.HearsSound => _sound is not null;
 
-    int IHost.SoundFramesWanted(int framesOfTheFrame) => _sound?.Room ?? framesOfTheFrame;
+    int IHost.SoundFramesWanted(int framesOfTheFrame) => _sound?.RoomWhenMixing() ?? framesOfTheFrame;
 
     void IHost.Hear(ReadOnlySpan<float> mix) => _sound?.Hear(mix);
 
@@ -80,7 +78,6 @@ public sealed class DesktopHost : IHost
         var input = new WindowInput();
         var pacer = new FramePacer();
         var hitches = Hitches.FromEnvironment();
-        var lastFrameStart = 0d;
         Engine.Start(setup, this, _window.State);
         _sound = SoundOutput.Open();
         if (_sound is null)
@@ -92,14 +89,11 @@ public sealed class DesktopHost : IHost
                 // Polling while waiting catches taps shorter than a frame; the sound device is kept topped up.
                 for (input.Poll(); _clock.Elapsed.TotalSeconds < pacer.NextFrameTime; input.Poll())
                 {
-                    _sound?.TopUp();
+                    _sound?.TopUp(TopUpPoint.Waiting);
                     Thread.Sleep(1);
                 }
 
-                _sound?.TopUp();
-                var frameStart = _clock.Elapsed.TotalSeconds;
-                _sound?.BeginFrame(frameStart, frameStart - lastFrameStart);
-                lastFrameStart = frameStart;
+                _sound?.BeginFrame();
                 hitches?.Stall();
                 var rate = Application.TargetFrameRate > 0 ? Application.TargetFrameRate : _window.RefreshRate;
                 _window.BeginFrame();
@@ -107,7 +101,7 @@ public sealed class DesktopHost : IHost
                 Engine.RunFrame(pacer.BeginFrame(_clock.Elapsed.TotalSeconds, rate), snapshot);
                 if (!snapshot.IsPaused)
                     _window.Present();
-                _sound?.TopUp();
+                _sound?.TopUp(TopUpPoint.Shown);
             }
         }
         finally

@@ -35,6 +35,9 @@ internal sealed class DeviceBuffer
     private int _drains;
     private int _largestDrain;
     private int _lowCount;
+    private long _burstEndsAt;
+    private int _burst;
+    private int _longestBurst;
     private int _drySpellCount;
 
     /// <param name="frames">What it holds at most.</param>
@@ -51,6 +54,9 @@ internal sealed class DeviceBuffer
 
     /// <summary>Frames handed to the device so far, silence included; read on any thread.</summary>
     public long Handed => Volatile.Read(ref _handed);
+
+    /// <summary>The most the device has taken in one burst of calls, each less than a millisecond after the last.</summary>
+    public int LongestBurst => Volatile.Read(ref _longestBurst);
 
     /// <summary>How often the device has asked for frames, and the most it asked for at once.</summary>
     public (int Count, int Largest) Drains => (Volatile.Read(ref _drains), Volatile.Read(ref _largestDrain));
@@ -93,6 +99,11 @@ internal sealed class DeviceBuffer
         var waiting = (int)(Volatile.Read(ref _put) - _taken);
         var frames = into.Length / Channels;
         (_drains, _largestDrain) = (_drains + 1, Math.Max(_largestDrain, frames));
+        var now = System.Diagnostics.Stopwatch.GetTimestamp();
+        _burst = now < _burstEndsAt ? _burst + frames : frames;
+        _burstEndsAt = now + System.Diagnostics.Stopwatch.Frequency / 1000;
+        if (_burst > _longestBurst)
+            Volatile.Write(ref _longestBurst, _burst);
         var taken = 0;
         var faded = -1;
         const float Rise = 1f / SoundMix.FadeFrames;

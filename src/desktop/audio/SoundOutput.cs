@@ -7,48 +7,45 @@ namespace Varnel.Desktop;
 
 /// <summary>
 /// Streams the engine's mix to the sound device. The device's thread drains a small <see cref="DeviceBuffer"/> as it
-/// plays, and the main thread tops it up to a target: in each frame, after drawing, and again while it waits for the
-/// next one, so that the buffer can stay short. The target starts at <see cref="ShortestTargetFrames"/> and grows
-/// when ordinary frames still let the device run low, as on a slow or busy machine, and shrinks back when they no
-/// longer do; a frame as long as a load or a hitch does not count, as no sensible buffer outlasts it.
+/// plays, and the main thread tops it up at a few points of each frame (as the frame mixes, after drawing, after
+/// showing the picture, and while it waits for the next frame), each time to what lasts until the next point, as the
+/// recent frames took, plus a margin of a device burst and a fade. So the buffer is fullest while the picture is
+/// shown, when no sound can start, and emptiest when a frame mixes what it started, which is then heard soon. A
+/// stretch as long as a load or a hitch is not planned for: the buffer fades out and back in around it.
 /// </summary>
 internal sealed unsafe class SoundOutput : IDisposable
 {
-    /// <summary>
-    /// What the main thread keeps waiting for the device at least: 20 ms, enough to outlast a frame's busy part and a
-    /// device period of 10 ms, while a sound started in a frame reaches the device within about that.
-    /// </summary>
-    public const int ShortestTargetFrames = SoundMix.Frequency / 50;
-
-    /// <summary>What the target grows to at most: 80 ms.</summary>
-    private const int LongestTargetFrames = SoundMix.Frequency * 2 / 25;
-
-    /// <summary>How much the target grows each time an ordinary frame let the device run low: 5 ms.</summary>
-    private const int GrowthFrames = SoundMix.Frequency / 200;
-
-    /// <summary>Seconds without running low after which the target shrinks by a millisecond.</summary>
-    private const double CalmSeconds = 2d;
-
-    /// <summary>Frames longer than this are loads or hitches, which the target does not try to outlast.</summary>
-    private const double LongestOrdinaryFrameSeconds = 0.1d;
-
     /// <summary>What may wait at most, however far a single top-up runs ahead.</summary>
     private const int CapacityFrames = SoundMix.Frequency / 4;
+
+    /// <summary>The longest stretch between two top-ups that is planned for: 60 ms.</summary>
+    private const int LongestPlannedFrames = SoundMix.Frequency * 3 / 50;
+
+    /// <summary>Beyond the device's burst and a fade: 2 ms of slack for the device's and the main thread's jitter.</summary>
+    private const int SlackFrames = SoundMix.Frequency / 500;
+
+    /// <summary>How fast a stretch that has grown long is forgotten, at each top-up at its point: by half in about 70.</summary>
+    private const double Forgetting = 0.99d;
 
     private const int Channels = SoundMix.Channels;
 
     private const float CentredPanGain = 0.6875f;
 
+    /// <summary>Time for the device to play out what it took last, before its stream stops.</summary>
+    private const int DrainedMilliseconds = 30;
+
     private static DeviceBuffer? _draining;
 
     private readonly DeviceBuffer _buffer = new(CapacityFrames);
-    private readonly float[] _chunk = new float[LongestTargetFrames * Channels];
+    private readonly float[] _chunk = new float[CapacityFrames * Channels];
     private readonly AudioStream _stream;
     private readonly SoundTrace? _trace = SoundTrace.FromEnvironment();
 
-    private int _targetFrames = ShortestTargetFrames;
-    private int _lowsSeen;
-    private double _calmSince;
+    /// <summary>For each point, the longest stretch from it to the next top-up of late, in frames.</summary>
+    private readonly double[] _stretches = new double[Enum.GetValues<TopUpPoint>().Length];
+
+    private TopUpPoint _lastPoint = TopUpPoint.Waiting;
+    private long _lastTopUp = Stopwatch.GetTimestamp();
 
     private SoundOutput(AudioStream stream) => _stream = stream;
 
@@ -77,58 +74,65 @@ internal sealed unsafe class SoundOutput : IDisposable
         return output;
     }
 
-    /// <summary>What the device has room for now, to bring the buffer up to its target.</summary>
-    public int Room => Math.Max(_targetFrames - _buffer.Count, 0);
-
     /// <summary>
-    /// Marks the start of a frame, from which the latency of a sound started in it is counted, and fits the target to
-    /// how the frames before it went.
+    /// Marks the start of a frame, from which the latency of a sound started in it is counted, after the top-up that
+    /// has to last until the frame mixes.
     /// </summary>
-    /// <param name="now">Seconds on the host's clock.</param>
-    /// <param name="lastFrameSeconds">How long the frame before took, from its start to this one's.</param>
-    public void BeginFrame(double now, double lastFrameSeconds)
+    public void BeginFrame()
     {
+        TopUp(TopUpPoint.FrameStart);
         _trace?.BeginFrame(_buffer);
-        var lows = _buffer.LowCount;
-        if (lows != _lowsSeen)
-        {
-            if (lastFrameSeconds <= LongestOrdinaryFrameSeconds)
-                _targetFrames = Math.Min(_targetFrames + GrowthFrames, LongestTargetFrames);
-            (_lowsSeen, _calmSince) = (lows, now);
-        }
-        else if (now - _calmSince > CalmSeconds)
-        {
-            _targetFrames = Math.Max(_targetFrames - SoundMix.Frequency / 1000, ShortestTargetFrames);
-            _calmSince = now;
-        }
     }
 
-    /// <summary>Hands a part of the mix to the device; it must fit into <see cref="Room"/>.</summary>
+    /// <summary>What the frame's own mix is to bring: what lasts until after drawing.</summary>
+    public int RoomWhenMixing() => Room(TopUpPoint.Mixing);
+
+    /// <summary>Hands the frame's mix to the device; it must fit into <see cref="RoomWhenMixing"/>.</summary>
     public void Hear(ReadOnlySpan<float> mix)
     {
         _trace?.Heard(mix, _buffer);
         _buffer.Add(mix);
     }
 
-    /// <summary>Between frames: mixes what brings the buffer back up to its target.</summary>
-    public void TopUp()
+    /// <summary>Outside the engine's frame: mixes what lasts until the next point.</summary>
+    public void TopUp(TopUpPoint point)
     {
-        var frames = Room;
-        if (frames < SoundMix.FadeFrames / 4)
+        // A paused application is silent: what waits fades out, as at any other gap.
+        if (Application.IsPaused)
             return;
+        var frames = Room(point);
         var part = _chunk.AsSpan(0, frames * Channels);
         SoundMix.Render(part);
         _trace?.Heard(part, _buffer);
         _buffer.Add(part);
     }
 
+    /// <summary>Learns how long the stretch from the last point took, and says what the buffer lacks to last this one.</summary>
+    private int Room(TopUpPoint point)
+    {
+        var now = Stopwatch.GetTimestamp();
+        var stretch = (now - _lastTopUp) * (double)SoundMix.Frequency / Stopwatch.Frequency;
+        ref var longest = ref _stretches[(int)_lastPoint];
+        longest = stretch <= LongestPlannedFrames ? Math.Max(stretch, longest * Forgetting) : longest * Forgetting;
+        (_lastPoint, _lastTopUp) = (point, now);
+
+        var margin = _buffer.LongestBurst + SoundMix.FadeFrames + SlackFrames;
+        var wanted = (int)Math.Ceiling(_stretches[(int)point]) + margin;
+        return Math.Clamp(wanted - _buffer.Count, 0, CapacityFrames - _buffer.Count);
+    }
+
     public void Dispose()
     {
+        // What waits still plays, and fades out as the buffer runs dry, rather than stopping short.
+        var deadline = Stopwatch.GetTimestamp() + Stopwatch.Frequency / 4;
+        while (_buffer.Count > 0 && Stopwatch.GetTimestamp() < deadline)
+            Thread.Sleep(1);
+        Thread.Sleep(DrainedMilliseconds);
         Raylib.StopAudioStream(_stream);
         Raylib.UnloadAudioStream(_stream);
         Raylib.CloseAudioDevice();
         _draining = null;
-        _trace?.Save(_buffer, _targetFrames);
+        _trace?.Save(_buffer, _stretches);
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]

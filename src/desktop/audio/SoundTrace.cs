@@ -41,9 +41,14 @@ internal sealed class SoundTrace(string folder)
             _mix.Add(sample);
     }
 
-    public void Save(DeviceBuffer buffer, int targetFrames)
+    public void Save(DeviceBuffer buffer, double[] stretches)
     {
         Directory.CreateDirectory(folder);
+        // What the device never took, as it stopped, was never heard.
+        _mix.RemoveRange(
+            (int)Math.Min(buffer.Taken * 2, _mix.Count),
+            _mix.Count - (int)Math.Min(buffer.Taken * 2, _mix.Count)
+        );
         using (var file = File.Create(Path.Combine(folder, "mix.f32")))
         {
             var bytes = new byte[_mix.Count * sizeof(float)];
@@ -63,7 +68,7 @@ internal sealed class SoundTrace(string folder)
         File.WriteAllText(
             Path.Combine(folder, "device.txt"),
             FormattableString.Invariant(
-                $"{drains} drains, at most {largest} frames at once, {buffer.Handed} frames handed, {buffer.LowCount} low, {buffer.DrySpellCount} dry, target {targetFrames} frames at the end\n"
+                $"{drains} drains, at most {largest} frames at once, {buffer.Handed} frames handed, {buffer.LowCount} low, {buffer.DrySpellCount} dry, bursts of {buffer.LongestBurst} frames at most, stretches between top-ups at the end {string.Join(" ", stretches.Select(frames => (frames / SoundMix.Frequency * 1000).ToString("F1", CultureInfo.InvariantCulture)))} ms\n"
             )
         );
         File.WriteAllLines(
