@@ -2,7 +2,8 @@
 # Plays level 1 in the real window through a sound server of the test's own, records what reaches its sink, and
 # compares that with the mix the game made and handed to its device: nothing may be missing, repeated or changed on
 # the way, and nothing may step further than the mix does. Then HITCH_RUNS short plays (6 by default) with frames
-# stalled on purpose, seeded 1, 2, ..., are compared alike, and the counts are printed.
+# stalled on purpose, seeded 1, 2, ..., are compared alike, and the counts are printed. KEEP_SOUND=FOLDER keeps the
+# recordings and traces there; LEVEL=no leaves the whole level out; FIRST_SEED starts the seeds elsewhere.
 # Run it on an X display; test.sh gives it one of its own.
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -18,6 +19,7 @@ finish() {
   [[ -z "${pid:-}" ]] || kill "$pid" 2>/dev/null || true
   stop_recording
   stop_sound_server
+  [[ -z "${KEEP_SOUND:-}" ]] || cp -r "$work" "$KEEP_SOUND"
   rm -rf "$work" || true
 }
 trap finish EXIT
@@ -26,13 +28,15 @@ start_sound_server "$work/server"
 export PULSE_LATENCY_MSEC=10
 
 # A whole level, won as a player wins it.
-mkdir -p "$work/level"
-start_recording "$work/level/rec.f32"
-VARNEL_SOUND_TRACE="$work/level" GAME="$game" scripts/win-level-one.sh
-sleep 0.5
-stop_recording
-echo "Level 1 heard through the sound server:"
-python3 scripts/compare-heard.py "$work/level"
+if [[ ${LEVEL:-yes} != no ]]; then
+  mkdir -p "$work/level"
+  start_recording "$work/level/rec.f32"
+  VARNEL_SOUND_TRACE="$work/level" GAME="$game" scripts/win-level-one.sh
+  sleep 0.5
+  stop_recording
+  echo "Level 1 heard through the sound server:"
+  python3 scripts/compare-heard.py "$work/level"
+fi
 
 # short_play FOLDER SEED: the menu, a tap, and six seconds of holding on, with hitches seeded so, then quits.
 short_play() {
@@ -66,7 +70,8 @@ short_play() {
 }
 
 failures=0
-for ((seed = 1; seed <= hitch_runs; seed++)); do
+first_seed=${FIRST_SEED:-1}
+for ((seed = first_seed; seed < first_seed + hitch_runs; seed++)); do
   short_play "$work/hitches-$seed" "$seed"
   echo -n "Hitches seeded $seed: "
   python3 scripts/compare-heard.py "$work/hitches-$seed" || failures=$((failures + 1))

@@ -11,8 +11,13 @@ namespace Varnel.Desktop;
 /// </summary>
 internal sealed class SoundTrace(string folder)
 {
+    private const int BlockSamples = SoundMix.Frequency * SoundMix.Channels;
+
     private readonly Stopwatch _clock = Stopwatch.StartNew();
-    private readonly List<float> _mix = [];
+
+    /// <summary>Seconds of the mix, each made once: a list that grew by copying would stall every thread, the device's too, as it grew.</summary>
+    private readonly List<float[]> _mix = [];
+    private int _lastCount = BlockSamples;
     private readonly List<double> _latencies = [];
     private readonly Queue<(long Frame, double Since)> _waiting = new();
     private double _frameStart = -1d;
@@ -37,23 +42,32 @@ internal sealed class SoundTrace(string folder)
             _frameStart = -1d;
         }
 
-        foreach (var sample in mix)
-            _mix.Add(sample);
+        while (!mix.IsEmpty)
+        {
+            if (_lastCount == BlockSamples)
+                _lastCount = 0;
+            if (_lastCount == 0)
+                _mix.Add(new float[BlockSamples]);
+            var part = mix[..Math.Min(mix.Length, BlockSamples - _lastCount)];
+            part.CopyTo(_mix[^1].AsSpan(_lastCount));
+            _lastCount += part.Length;
+            mix = mix[part.Length..];
+        }
     }
 
     public void Save(DeviceBuffer buffer, double[] stretches)
     {
         Directory.CreateDirectory(folder);
         // What the device never took, as it stopped, was never heard.
-        _mix.RemoveRange(
-            (int)Math.Min(buffer.Taken * 2, _mix.Count),
-            _mix.Count - (int)Math.Min(buffer.Taken * 2, _mix.Count)
-        );
+        var heard = buffer.Taken * SoundMix.Channels;
         using (var file = File.Create(Path.Combine(folder, "mix.f32")))
         {
-            var bytes = new byte[_mix.Count * sizeof(float)];
-            Buffer.BlockCopy(_mix.ToArray(), 0, bytes, 0, bytes.Length);
-            file.Write(bytes);
+            for (var i = 0; i < _mix.Count && heard > 0; i++)
+            {
+                var count = (int)Math.Min(heard, i == _mix.Count - 1 ? _lastCount : BlockSamples);
+                file.Write(System.Runtime.InteropServices.MemoryMarshal.AsBytes(_mix[i].AsSpan(0, count)));
+                heard -= count;
+            }
         }
 
         File.WriteAllLines(
