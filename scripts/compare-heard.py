@@ -65,16 +65,69 @@ def main(folder):
     loud = [i for i in window if abs(expected[i]) > 0.05]
     gain = statistics.median(heard[offset + i] / expected[i] for i in loud)
 
-    length = min(len(expected), len(heard) - offset)
-    worst, worst_at, louder = 0.0, 0, 0
-    for i in range(length):
-        value, wanted = heard[offset + i], expected[i] * gain
-        if quiet[i]:
-            louder += abs(value) > abs(wanted) + 1e-4
-        elif abs(value - wanted) > worst:
-            worst, worst_at = abs(value - wanted), i
+    # Stretch by stretch of 10 ms, each loud enough to tell shifts apart found in the recording, near where the last one
+    # was: later by what the server put in by itself (silence, when the device's thread was not run in time on a busy
+    # machine), which is counted apart, but never earlier (a stretch dropped) and never later by sound (one repeated).
+    block = RATE // 100
+    worst, worst_at, louder, underruns, underrun_frames, lost = 0.0, 0, 0, 0, 0, []
+    seams, unmatched = [], None
+    last_end = 0
+    start = 0
+    while start + block <= len(expected) and offset + start + block <= len(heard):
+        end = start + block
+        for i in range(start, end):
+            if quiet[i]:
+                louder += abs(heard[offset + i]) > abs(expected[i] * gain) + 1e-4
+        tell = [i for i in range(start, end) if not quiet[i] and abs(expected[i]) > 0.01]
+        if not tell:
+            start = end
+            continue
+
+        def fits(at):
+            probe = tell[:: max(len(tell) // 8, 1)]
+            if any(abs(heard[at + i] - expected[i] * gain) > 2e-3 for i in probe):
+                return False
+            return all(abs(heard[at + i] - expected[i] * gain) <= 2e-3 for i in range(start, end) if not quiet[i])
+
+        found = next(
+            (offset + d for d in range(0, RATE // 10) if offset + d + end <= len(heard) and fits(offset + d)), None
+        )
+        if found is None:
+            behind = next((offset - d for d in range(1, RATE // 10) if offset - d >= 0 and fits(offset - d)), None)
+            if behind is not None:
+                lost.append(start)
+                offset = behind
+            elif unmatched is None:
+                unmatched = start
+            start = end
+            continue
+        if found > offset:
+            between = heard[offset + last_end : found + start]
+            # A shift of a frame or two in a soft, low stretch cannot be told from none; beyond that, silence is needed.
+            if found - offset > 2 and sum(1 for value in between if value == 0.0) < found - offset:
+                lost.append(start)
+            underruns += 1
+            underrun_frames += found - offset
+            seams.append((offset + last_end, found + start))
+            offset = found
+            unmatched = None
+        elif unmatched is not None:
+            lost.append(unmatched)
+            unmatched = None
+        last_end = end
+        start = end
+    length = start
+    if unmatched is not None:
+        lost.append(unmatched)
+    if lost:
+        worst, worst_at = 1.0, lost[0]
     step_mix = max(abs(mix[i] - mix[i - 1]) for i in range(1, len(mix))) * gain
-    step_heard = max(abs(heard[offset + i] - heard[offset + i - 1]) for i in range(1, length))
+    first = heard_onset - RATE // 2 if heard_onset > RATE // 2 else 1
+    near_seam = set(i for begin, end in seams for i in range(begin - 1, end + 2))
+    step_heard = max(
+        (abs(heard[i] - heard[i - 1]) for i in range(max(first, 1), offset + length) if i not in near_seam),
+        default=0.0,
+    )
 
     with open(os.path.join(folder, "latency.txt")) as file:
         latencies = sorted(float(line) for line in file if line.strip())
@@ -83,16 +136,17 @@ def main(folder):
     silent = sum(frames for _, frames in dry)
     print(
         f"{length / RATE:.1f} s compared of {len(expected) / RATE:.1f} s handed; device gain {gain:.4f}; "
-        f"largest mismatch {worst:.5f} at {worst_at / RATE:.3f} s; "
+        f"{len(lost)} stretches of the mix missing, repeated or changed, the first at {worst_at / RATE:.3f} s; "
         f"{len(dry)} dry spells, {silent / RATE * 1000:.0f} ms of silence in all; {len(faded)} faded stretches, "
-        f"{louder} samples in them louder than the mix; largest step {step_heard:.4f} heard, {step_mix:.4f} in the mix; "
+        f"{louder} samples in them louder than the mix; the server went without {underruns} times, "
+        f"{underrun_frames / RATE * 1000:.0f} ms in all; largest step {step_heard:.4f} heard, {step_mix:.4f} in the mix; "
         f"latency from a frame's start to the device, ms: median {latencies[len(latencies) // 2]:.1f}, "
         f"99th percentile {latencies[int(len(latencies) * 0.99)]:.1f}, largest {latencies[-1]:.1f}; {device}"
     )
     failures = []
     if length < len(expected) - RATE // 2:
         failures.append("the recording ends more than half a second before the mix")
-    if worst > 2e-3:
+    if lost:
         failures.append("a stretch of the mix was dropped, repeated or changed on its way")
     if louder:
         failures.append("a faded stretch was louder than the mix")

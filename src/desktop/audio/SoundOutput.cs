@@ -32,7 +32,7 @@ internal sealed unsafe class SoundOutput : IDisposable
     private const float CentredPanGain = 0.6875f;
 
     /// <summary>Time for the device to play out what it took last, before its stream stops.</summary>
-    private const int DrainedMilliseconds = 30;
+    private const int DrainedMilliseconds = 100;
 
     private static DeviceBuffer? _draining;
 
