@@ -69,15 +69,16 @@ def main(folder):
     # was: later by what the server put in by itself (silence, when the device's thread was not run in time on a busy
     # machine), which is counted apart, but never earlier (a stretch dropped) and never later by sound (one repeated).
     block = RATE // 100
+    peaks = [max(map(abs, expected[at : at + block])) for at in range(0, len(expected), block)]
     worst, worst_at, louder, underruns, underrun_frames, lost = 0.0, 0, 0, 0, 0, []
     seams, unmatched = [], None
     last_end = 0
     start = 0
     while start + block <= len(expected) and offset + start + block <= len(heard):
         end = start + block
-        for i in range(start, end):
-            if quiet[i]:
-                louder += abs(heard[offset + i]) > abs(expected[i] * gain) + 1e-4
+        # Where it faded, no louder than the mix around it: the server's own gaps may shift it by a little.
+        around = max(peaks[max(start // block - 1, 0) : start // block + 2]) * gain + 1e-4
+        louder += sum(1 for i in range(start, end) if quiet[i] and abs(heard[offset + i]) > around)
         tell = [i for i in range(start, end) if not quiet[i] and abs(expected[i]) > 0.01]
         if not tell:
             start = end

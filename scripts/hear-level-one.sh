@@ -42,6 +42,11 @@ fi
 short_play() {
   local folder=$1 log="$1/console.log"
   mkdir -p "$folder"
+  if ! kill -0 "$sound_server" 2>/dev/null; then
+    echo "The sound server has stopped. The end of its log:" >&2
+    tail -n 5 "$sound_server_folder/server.log" >&2
+    return 1
+  fi
   start_recording "$folder/rec.f32"
   XDG_DATA_HOME="$folder/data" VARNEL_SOUND_TRACE="$folder" VARNEL_HITCHES="$2" dotnet "$game" >"$log" 2>&1 &
   pid=$!

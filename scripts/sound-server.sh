@@ -1,5 +1,6 @@
 # Sourced by the sound tests: a sound server of the test's own, in user mode, with one null sink that plays nothing
-# and whose monitor parec records; its runtime folder, socket and state are in a folder of its own.
+# and whose monitor parec records; its runtime folder, socket and state are in a folder of its own. Blocks go over
+# the socket rather than shared memory, which this server version can abort on when a client comes and goes.
 
 # start_sound_server FOLDER: starts it and points PULSE_SERVER at it.
 start_sound_server() {
@@ -7,7 +8,7 @@ start_sound_server() {
   mkdir -p "$sound_server_folder"
   env -i PATH="$PATH" HOME="$sound_server_folder" XDG_RUNTIME_DIR="$sound_server_folder" \
     PULSE_RUNTIME_PATH="$sound_server_folder" PULSE_STATE_PATH="$sound_server_folder" \
-    pulseaudio -n --daemonize=no --exit-idle-time=-1 --use-pid-file=no --disallow-exit --log-target=stderr \
+    pulseaudio -n --daemonize=no --exit-idle-time=-1 --use-pid-file=no --disallow-exit --log-target=stderr --disable-shm=yes \
     --load="module-native-protocol-unix socket=$sound_server_folder/native auth-anonymous=1" \
     --load="module-null-sink sink_name=heard format=float32le rate=48000 channels=2" \
     </dev/null >"$sound_server_folder/server.log" 2>&1 &
