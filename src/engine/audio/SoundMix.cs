@@ -6,10 +6,10 @@ namespace Varnel;
 /// </summary>
 /// <remarks>
 /// Sources are main-thread objects, and the mix is made on the main thread too, as much of it at a time as the host
-/// asks for: a host with a sound device asks for what tops the device's small buffer up to its fill, so the device's
-/// clock, not the frame's, moves the sources on, and a sound started in a frame is heard within that fill, some tens
-/// of milliseconds; a host without one moves them on by the frame's unscaled time. A device thread thus only ever
-/// reads samples already made, and nothing here needs a lock.
+/// asks for, in a frame and between frames: a host with a sound device asks for what tops the device's small buffer
+/// up, so the device's clock, not the frame's, moves the sources on, and a sound started in a frame waits only behind
+/// what is left in that buffer, some 30 ms at 60 frames a second; a host without one moves them on by the
+/// frame's unscaled time. A device thread thus only ever reads samples already made, and nothing here needs a lock.
 /// </remarks>
 public static class SoundMix
 {
