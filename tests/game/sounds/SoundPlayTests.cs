@@ -105,13 +105,7 @@ public sealed class SoundPlayTests
         var after = seeking.Contains("pickups", StringComparison.Ordinal)
             ? things.First(thing => thing.Kind == ThingKind.Pickups && thing.At > first!.At)
             : null;
-        var pilot = new Autopilot(game) { Seeks = thing => thing == first || thing == after };
-        if (first is not null)
-            pilot.Avoids = thing => thing != first && thing.Kind is not (ThingKind.Pickup or ThingKind.Pickups);
-        game.RunToPan(pilot);
-        if (game.IsOnPan)
-            game.Fling();
-        game.WaitForEnd();
+        PlayToEnd(game, first, after);
 
         Assert.Subset(heard, sounds.Split(' ').ToHashSet());
         Assert.Equal(made, SharedArt.MadeCount);
@@ -147,13 +141,7 @@ public sealed class SoundPlayTests
         };
         game.Start();
         var first = game.Level.Things.FirstOrDefault(thing => seeking == "gap" && thing.Kind == ThingKind.Gap);
-        var pilot = new Autopilot(game) { Seeks = thing => thing == first };
-        if (first is not null)
-            pilot.Avoids = thing => thing != first && thing.Kind is not (ThingKind.Pickup or ThingKind.Pickups);
-        game.RunToPan(pilot);
-        if (game.IsOnPan)
-            game.Fling();
-        game.WaitForEnd();
+        PlayToEnd(game, first);
         game.Host.Run(2f);
 
         // Many saws or scythes may start together, each its own; a bite is one event, whatever touched her.
@@ -206,6 +194,18 @@ public sealed class SoundPlayTests
         host.Run(0.5f);
 
         Assert.True(source.SceneObject == null);
+    }
+
+    /// <summary>Runs into what is sought, avoiding all else but pickups, or straight to the pan and a fling, to the level's end.</summary>
+    private static void PlayToEnd(Playthrough game, Thing? first, Thing? after = null)
+    {
+        var pilot = new Autopilot(game) { Seeks = thing => thing == first || thing == after };
+        if (first is not null)
+            pilot.Avoids = thing => thing != first && thing.Kind is not (ThingKind.Pickup or ThingKind.Pickups);
+        game.RunToPan(pilot);
+        if (game.IsOnPan)
+            game.Fling();
+        game.WaitForEnd();
     }
 
     /// <summary>Opens the settings screen and finds its sound switch, once the screen has come in.</summary>
