@@ -74,11 +74,13 @@ def main(folder):
     seams, unmatched = [], None
     last_end = 0
     start = 0
+    offsets = []
     while start + block <= len(expected) and offset + start + block <= len(heard):
         end = start + block
         # Where it faded, no louder than the mix around it: the server's own gaps may shift it by a little.
         around = max(peaks[max(start // block - 1, 0) : start // block + 2]) * gain + 1e-4
         louder += sum(1 for i in range(start, end) if quiet[i] and abs(heard[offset + i]) > around)
+        offsets.append(offset)
         tell = [i for i in range(start, end) if not quiet[i] and abs(expected[i]) > 0.01]
         if not tell:
             start = end
@@ -132,6 +134,27 @@ def main(folder):
 
     with open(os.path.join(folder, "latency.txt")) as file:
         latencies = sorted(float(line) for line in file if line.strip())
+    # In the recording: from a frame's start, on the wall clock, to its first sample in what parec recorded, taking
+    # the recording's last sample to be of the moment parec was stopped (which parec's own buffering makes a little
+    # late, and these a little long). Its start is no anchor: an idle sink gives parec nothing.
+    heard_latency = ""
+    if os.path.exists(os.path.join(folder, "rec-end.txt")) and os.path.exists(os.path.join(folder, "starts.txt")):
+        with open(os.path.join(folder, "rec-end.txt")) as file:
+            recording_started = float(file.read()) - len(heard) / RATE
+        measured = []
+        for frame, began in (line.split() for line in open(os.path.join(folder, "starts.txt")) if line.strip()):
+            at = int(frame)
+            for spell_at, frames in dry:
+                if spell_at <= at:
+                    at += frames
+            if at // block < len(offsets):
+                measured.append((recording_started + (offsets[at // block] + at) / RATE - float(began)) * 1000)
+        measured.sort()
+        if measured:
+            heard_latency = (
+                f"latency from a frame's start to the recording, ms: median {measured[len(measured) // 2]:.1f}, "
+                f"99th percentile {measured[int(len(measured) * 0.99)]:.1f}; "
+            )
     with open(os.path.join(folder, "device.txt")) as file:
         device = file.read().strip()
     silent = sum(frames for _, frames in dry)
@@ -142,7 +165,7 @@ def main(folder):
         f"{louder} samples in them louder than the mix; the server went without {underruns} times, "
         f"{underrun_frames / RATE * 1000:.0f} ms in all; largest step {step_heard:.4f} heard, {step_mix:.4f} in the mix; "
         f"latency from a frame's start to the device, ms: median {latencies[len(latencies) // 2]:.1f}, "
-        f"99th percentile {latencies[int(len(latencies) * 0.99)]:.1f}, largest {latencies[-1]:.1f}; {device}"
+        f"99th percentile {latencies[int(len(latencies) * 0.99)]:.1f}, largest {latencies[-1]:.1f}; {heard_latency}{device}"
     )
     failures = []
     if length < len(expected) - RATE // 2:

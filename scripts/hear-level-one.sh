@@ -33,6 +33,7 @@ if [[ ${LEVEL:-yes} != no ]]; then
   start_recording "$work/level/rec.f32"
   VARNEL_SOUND_TRACE="$work/level" GAME="$game" scripts/win-level-one.sh
   sleep 0.5
+  date +%s.%N >"$work/level/rec-end.txt"
   stop_recording
   echo "Level 1 heard through the sound server:"
   python3 scripts/compare-heard.py "$work/level"
@@ -71,6 +72,7 @@ short_play() {
   wait "$pid" || true
   pid=
   sleep 0.5
+  date +%s.%N >"$folder/rec-end.txt"
   stop_recording
 }
 

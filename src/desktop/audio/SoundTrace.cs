@@ -21,6 +21,10 @@ internal sealed class SoundTrace(string folder)
     private readonly List<double> _latencies = [];
     private readonly Queue<(long Frame, double Since)> _waiting = new();
     private double _frameStart = -1d;
+    private long _frameStartTicks;
+
+    /// <summary>For each frame that heard sound: the frame put in first, and the wall clock at the frame's start.</summary>
+    private readonly List<(long Frame, long Ticks)> _starts = [];
 
     public static SoundTrace? FromEnvironment() =>
         Environment.GetEnvironmentVariable("VARNEL_SOUND_TRACE") is { Length: > 0 } folder
@@ -31,6 +35,7 @@ internal sealed class SoundTrace(string folder)
     {
         Settle(buffer);
         _frameStart = _clock.Elapsed.TotalMilliseconds;
+        _frameStartTicks = DateTime.UtcNow.Ticks;
     }
 
     public void Heard(ReadOnlySpan<float> mix, DeviceBuffer buffer)
@@ -39,6 +44,7 @@ internal sealed class SoundTrace(string folder)
         if (_frameStart >= 0d && mix.Length > 0)
         {
             _waiting.Enqueue((buffer.Put, _frameStart));
+            _starts.Add((buffer.Put, _frameStartTicks));
             _frameStart = -1d;
         }
 
@@ -83,6 +89,12 @@ internal sealed class SoundTrace(string folder)
             Path.Combine(folder, "device.txt"),
             FormattableString.Invariant(
                 $"{drains} drains, at most {largest} frames at once, {buffer.Handed} frames handed, {buffer.LowCount} low, {buffer.DrySpellCount} dry, bursts of {buffer.LongestBurst} frames at most, stretches between top-ups at the end {string.Join(" ", stretches.Select(frames => (frames / SoundMix.Frequency * 1000).ToString("F1", CultureInfo.InvariantCulture)))} ms\n"
+            )
+        );
+        File.WriteAllLines(
+            Path.Combine(folder, "starts.txt"),
+            _starts.Select(start =>
+                FormattableString.Invariant($"{start.Frame} {(start.Ticks - DateTime.UnixEpoch.Ticks) / 1e7:F6}")
             )
         );
         File.WriteAllLines(
