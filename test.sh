@@ -5,7 +5,8 @@ cd "$(dirname "$0")"
 source scripts/prerequisites.sh
 
 need_dotnet
-need_packages "${WINDOW_PACKAGES[@]}" xvfb xdotool gzip zip unzip openssl nginx-light python3-pyftpdlib vsftpd
+need_packages "${WINDOW_PACKAGES[@]}" xvfb xdotool gzip zip unzip openssl nginx-light python3-pyftpdlib vsftpd \
+  pulseaudio pulseaudio-utils
 need_culture_data
 
 dotnet tool restore >/dev/null
@@ -26,3 +27,7 @@ scripts/with-display.sh env LANG=de_DE.UTF-8 LC_ALL=de_DE.UTF-8 DOTNET_SYSTEM_GL
 # through level 1.
 publish_game
 scripts/with-display.sh scripts/win-level-one.sh
+
+# The same through a sound server of the test's own, recorded and compared with the mix the game made, then short
+# plays with hitches injected.
+scripts/with-display.sh scripts/hear-level-one.sh

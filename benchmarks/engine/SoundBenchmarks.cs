@@ -3,10 +3,17 @@ using Varnel.Testing;
 
 namespace Zorbly.Benchmarks;
 
-/// <summary>What mixing a frame's sound from sixteen playing sources, half of them resampled, adds to a frame.</summary>
+/// <summary>
+/// What mixing a frame's sound from sixteen playing sources, half of them resampled, adds to a frame, and what mixing
+/// one frame's 800 frames of sound costs alone, with four sounds cut short and fading too: against a frame of 16.7 ms,
+/// and with nothing allocated.
+/// </summary>
+[MemoryDiagnoser]
 public class SoundBenchmarks
 {
+    private readonly float[] _frameOfSound = new float[800 * SoundMix.Channels];
     private TestHost? _host;
+    private SoundSource[] _cut = [];
 
     [GlobalSetup]
     public void Build()
@@ -23,6 +30,16 @@ public class SoundBenchmarks
             );
         }
 
+        _cut =
+        [
+            .. Enumerable
+                .Range(0, 4)
+                .Select(_ =>
+                    new SceneObject("cut").AddComponent<SoundSource>(source =>
+                        (source.Clip, source.Loop) = (clip, true)
+                    )
+                ),
+        ];
         _host.Frames(10);
     }
 
@@ -34,6 +51,14 @@ public class SoundBenchmarks
     {
         _host!.Listens = false;
         _host.Frame();
+    }
+
+    [Benchmark]
+    public void MixOneFrame()
+    {
+        foreach (var source in _cut)
+            source.Play();
+        SoundMix.Render(_frameOfSound);
     }
 
     [Benchmark]

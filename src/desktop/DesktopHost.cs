@@ -39,9 +39,15 @@ public sealed class DesktopHost : IHost
         }
     }
 
-    void IHost.Draw() => _window.Draw();
+    void IHost.Draw()
+    {
+        _window.Draw();
+        _sound?.TopUp(TopUpPoint.Drawn);
+    }
 
     bool IHost.HearsSound => _sound is not null;
+
+    int IHost.SoundFramesWanted(int framesOfTheFrame) => _sound?.RoomWhenMixing() ?? framesOfTheFrame;
 
     void IHost.Hear(ReadOnlySpan<float> mix) => _sound?.Hear(mix);
 
@@ -77,6 +83,7 @@ public sealed class DesktopHost : IHost
     {
         var input = new WindowInput();
         var pacer = new FramePacer();
+        var hitches = Hitches.FromEnvironment();
         Engine.Start(setup, this, _window.State);
         _sound = SoundOutput.Open();
         if (_sound is null)
@@ -85,16 +92,22 @@ public sealed class DesktopHost : IHost
         {
             while (!Application.IsQuitRequested && !input.WasCloseRequested)
             {
-                // Polling while waiting catches taps shorter than a frame.
+                // Polling while waiting catches taps shorter than a frame; the sound device is kept topped up.
                 for (input.Poll(); _clock.Elapsed.TotalSeconds < pacer.NextFrameTime; input.Poll())
+                {
+                    _sound?.TopUp(TopUpPoint.Waiting);
                     Thread.Sleep(1);
+                }
 
+                _sound?.BeginFrame();
+                hitches?.Stall();
                 var rate = Application.TargetFrameRate > 0 ? Application.TargetFrameRate : _window.RefreshRate;
                 _window.BeginFrame();
                 var snapshot = input.TakeSnapshot(_window.State);
                 Engine.RunFrame(pacer.BeginFrame(_clock.Elapsed.TotalSeconds, rate), snapshot);
                 if (!snapshot.IsPaused)
                     _window.Present();
+                _sound?.TopUp(TopUpPoint.Shown);
             }
         }
         finally

@@ -39,6 +39,12 @@ public sealed class TestHost : IHost, IDisposable
     /// <summary>Whether the frames mix their sound, as a host with a sound device does, and keep it in <see cref="Heard"/>.</summary>
     public bool Listens { get; set; }
 
+    /// <summary>
+    /// While listening, how many frames of sound each frame takes, given the frame's own share: a device's clock that
+    /// runs apart from the frames. By default the frame's share.
+    /// </summary>
+    public Func<int, int>? SoundDevice { get; set; }
+
     /// <summary>All that was heard while listening: interleaved stereo at <see cref="SoundMix.Frequency"/>.</summary>
     public float[] Heard => [.. _heard];
 
@@ -172,6 +178,8 @@ public sealed class TestHost : IHost, IDisposable
     bool IHost.HasGraphicsDevice => false;
 
     bool IHost.HearsSound => Listens;
+
+    public int SoundFramesWanted(int framesOfTheFrame) => SoundDevice?.Invoke(framesOfTheFrame) ?? framesOfTheFrame;
 
     void IHost.Hear(ReadOnlySpan<float> mix) => _heard.AddRange(mix);
 

@@ -28,10 +28,13 @@ internal static class LevelSounds
             });
         }
 
+        FallSound? first = null;
         foreach (var zone in LoadedObjects.FindAll<LevelFailTrigger>(includeInactive: true))
         {
-            if (zone.SceneObject.Name is "FailZoneBelowTrack" or "FailZonePit")
-                zone.SceneObject.AddComponent<FallSound>();
+            if (zone.SceneObject.Name is not ("FailZoneBelowTrack" or "FailZonePit"))
+                continue;
+            var sound = zone.SceneObject.AddComponent<FallSound>(sound => sound.First = first);
+            first ??= sound;
         }
     }
 

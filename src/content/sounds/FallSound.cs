@@ -1,8 +1,14 @@
 namespace Zorbly.Content.Sounds;
 
-/// <summary>The cartoon whistle of a fall, once, when the first thing drops into a zone below the track.</summary>
+/// <summary>
+/// The cartoon whistle of a fall, once a level, when the first thing drops into one of the zones below the track: a
+/// runner that drops into a pit and on into the zone below it has fallen once.
+/// </summary>
 internal sealed class FallSound : Behaviour
 {
+    /// <summary>The zone whose whistle all of a level's zones share; null for that zone itself.</summary>
+    public FallSound? First;
+
     private bool _hasFallen;
     private SoundClip _whistle = null!;
 
@@ -11,9 +17,10 @@ internal sealed class FallSound : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (_hasFallen)
+        var first = First ?? this;
+        if (first._hasFallen)
             return;
-        _hasFallen = true;
+        first._hasFallen = true;
         Speakers.OneShot(_whistle, Loudness.Fall);
     }
 }

@@ -8,7 +8,26 @@ internal sealed class SoundsSetting : Behaviour
 {
     public const string Key = "Sounds";
 
-    public static bool IsOn => PreferenceStore.GetInt(Key, 1) != 0;
+    /// <summary>
+    /// The stored choice: 1 for on, 0 for off. Anything else stored there is damage, which is warned about, set back
+    /// to on and stored so, rather than silently read as on.
+    /// </summary>
+    public static bool IsOn
+    {
+        get
+        {
+            if (PreferenceStore.TryGetInt(Key, out var stored) && stored is 0 or 1)
+                return stored == 1;
+            if (PreferenceStore.HasKey(Key))
+            {
+                Log.Warning($"The stored sound switch {StoredText()} is neither on (1) nor off (0); the sound is on.");
+                PreferenceStore.SetInt(Key, 1);
+                PreferenceStore.Save();
+            }
+
+            return true;
+        }
+    }
 
     protected override void OnWake() => SoundMix.Volume = IsOn ? 1f : 0f;
 
@@ -27,6 +46,17 @@ internal sealed class SoundsSetting : Behaviour
     private void SwitchOn() => Switch(true);
 
     private void SwitchOff() => Switch(false);
+
+    /// <summary>What a damaged "Sounds" holds, as far as the store can tell.</summary>
+    private static string StoredText()
+    {
+        if (PreferenceStore.GetString(Key, null) is { } text)
+            return $"'{text}'";
+        var number = PreferenceStore.GetFloat(Key, float.NaN);
+        return float.IsNaN(number)
+            ? "(neither a number nor a text)"
+            : $"'{number.ToString(System.Globalization.CultureInfo.InvariantCulture)}'";
+    }
 
     private static void Switch(bool on)
     {

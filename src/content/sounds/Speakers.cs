@@ -20,7 +20,9 @@ internal static class Speakers
             (source.Clip, source.Volume, source.Pitch) = (clip, volume, pitch);
             Spread(source, at is not null);
         });
-        EngineObject.Destroy(speaker, clip.Length / pitch + AfterEndSeconds);
+        // A pitch that halts the clip (0 or less, or no number) plays nothing, and the speaker goes at once.
+        var seconds = pitch > 0f && float.IsFinite(pitch) ? clip.Length / pitch : 0f;
+        EngineObject.Destroy(speaker, seconds + AfterEndSeconds);
         return source;
     }
 

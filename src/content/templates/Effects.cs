@@ -93,7 +93,8 @@ internal static class Effects
                     pieces.ShapeAngle = 40f;
                     pieces.SharedMaterial = ConfettiMaterial;
                 });
-                Speakers.Add(root, GameSounds.Bite, Loudness.Bite, playOnWake: true, spatial: false);
+                var chomp = Speakers.Add(root, GameSounds.Bite, Loudness.Bite, playOnWake: false, spatial: false);
+                root.AddComponent<BiteSound>(bite => bite.Source = chomp);
             }
         );
 

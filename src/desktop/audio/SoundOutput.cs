@@ -1,24 +1,51 @@
+using System.Diagnostics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Varnel.Desktop;
 
 /// <summary>
-/// Streams the engine's mix to the sound device. The mix comes once a frame on the main thread and waits in a queue
-/// until the device's stream has played a period and asks for the next, which is handed over on the main thread too.
+/// Streams the engine's mix to the sound device. The device's thread drains a small <see cref="DeviceBuffer"/> as it
+/// plays, and the main thread tops it up at a few points of each frame (as the frame mixes, after drawing, after
+/// showing the picture, and while it waits for the next frame), each time to what lasts until the next point, as the
+/// recent frames took, plus a margin of a device burst and a fade. So the buffer is fullest while the picture is
+/// shown, when no sound can start, and emptiest when a frame mixes what it started, which is then heard soon. A
+/// stretch as long as a load or a hitch is not planned for: the buffer fades out and back in around it.
 /// </summary>
 internal sealed unsafe class SoundOutput : IDisposable
 {
-    /// <summary>Frames of one of the stream's two periods: long enough to ride out a slow frame, short enough not to lag.</summary>
-    private const int PeriodFrames = 2048;
+    /// <summary>What may wait at most, however far a single top-up runs ahead.</summary>
+    private const int CapacityFrames = SoundMix.Frequency / 4;
 
-    /// <summary>What may wait beyond a period; older frames are dropped, so a device that runs slow does not drift behind.</summary>
-    private const int QueueFrames = PeriodFrames * 3;
+    /// <summary>The longest stretch between two top-ups that is planned for: 60 ms.</summary>
+    private const int LongestPlannedFrames = SoundMix.Frequency * 3 / 50;
+
+    /// <summary>Beyond the device's burst and a fade: 2 ms of slack for the device's and the main thread's jitter.</summary>
+    private const int SlackFrames = SoundMix.Frequency / 500;
+
+    /// <summary>How fast a stretch that has grown long is forgotten, at each top-up at its point: by half in about 70.</summary>
+    private const double Forgetting = 0.99d;
 
     private const int Channels = SoundMix.Channels;
 
-    private readonly FrameQueue _queue = new(QueueFrames, Channels);
-    private readonly float[] _period = new float[PeriodFrames * Channels];
+    private const float CentredPanGain = 0.6875f;
+
+    /// <summary>Time for the device to play out what it took last, before its stream stops.</summary>
+    private const int DrainedMilliseconds = 100;
+
+    private static DeviceBuffer? _draining;
+
+    private readonly DeviceBuffer _buffer = new(CapacityFrames);
+    private readonly float[] _chunk = new float[CapacityFrames * Channels];
     private readonly AudioStream _stream;
+    private readonly SoundTrace? _trace = SoundTrace.FromEnvironment();
+
+    /// <summary>For each point, the longest stretch from it to the next top-up of late, in frames.</summary>
+    private readonly double[] _stretches = new double[Enum.GetValues<TopUpPoint>().Length];
+
+    private TopUpPoint _lastPoint = TopUpPoint.Waiting;
+    private long _lastTopUp = Stopwatch.GetTimestamp();
 
     private SoundOutput(AudioStream stream) => _stream = stream;
 
@@ -30,7 +57,6 @@ internal sealed unsafe class SoundOutput : IDisposable
         if (!Raylib.IsAudioDeviceReady())
             return null;
 
-        Raylib.SetAudioStreamBufferSizeDefault(PeriodFrames);
         var stream = Raylib.LoadAudioStream(SoundMix.Frequency, 32, Channels);
         if (!Raylib.IsAudioStreamValid(stream))
         {
@@ -38,25 +64,84 @@ internal sealed unsafe class SoundOutput : IDisposable
             return null;
         }
 
+        // The stream's centred pan takes 0.6875 of each side (its pan law at the middle); the volume gives it back, so
+        // that the device hears the mix as made.
+        Raylib.SetAudioStreamVolume(stream, 1f / CentredPanGain);
+        var output = new SoundOutput(stream);
+        _draining = output._buffer;
+        Raylib.SetAudioStreamCallback(stream, &Drain);
         Raylib.PlayAudioStream(stream);
-        return new SoundOutput(stream);
+        return output;
     }
 
-    /// <summary>Queues a part of the mix and refills the periods the device has played.</summary>
+    /// <summary>
+    /// Marks the start of a frame, from which the latency of a sound started in it is counted, after the top-up that
+    /// has to last until the frame mixes.
+    /// </summary>
+    public void BeginFrame()
+    {
+        TopUp(TopUpPoint.FrameStart);
+        _trace?.BeginFrame(_buffer);
+    }
+
+    /// <summary>What the frame's own mix is to bring: what lasts until after drawing.</summary>
+    public int RoomWhenMixing() => Room(TopUpPoint.Mixing);
+
+    /// <summary>Hands the frame's mix to the device; it must fit into <see cref="RoomWhenMixing"/>.</summary>
     public void Hear(ReadOnlySpan<float> mix)
     {
-        _queue.Add(mix);
-        while (Raylib.IsAudioStreamProcessed(_stream) && _queue.TryTake(_period))
-        {
-            fixed (float* samples = _period)
-                Raylib.UpdateAudioStream(_stream, samples, PeriodFrames);
-        }
+        _trace?.Heard(mix, _buffer);
+        _buffer.Add(mix);
+    }
+
+    /// <summary>Outside the engine's frame: mixes what lasts until the next point.</summary>
+    public void TopUp(TopUpPoint point)
+    {
+        // A paused application is silent: what waits fades out, as at any other gap.
+        if (Application.IsPaused)
+            return;
+        var frames = Room(point);
+        var part = _chunk.AsSpan(0, frames * Channels);
+        SoundMix.Render(part);
+        _trace?.Heard(part, _buffer);
+        _buffer.Add(part);
+    }
+
+    /// <summary>Learns how long the stretch from the last point took, and says what the buffer lacks to last this one.</summary>
+    private int Room(TopUpPoint point)
+    {
+        var now = Stopwatch.GetTimestamp();
+        var stretch = (now - _lastTopUp) * (double)SoundMix.Frequency / Stopwatch.Frequency;
+        ref var longest = ref _stretches[(int)_lastPoint];
+        longest = stretch <= LongestPlannedFrames ? Math.Max(stretch, longest * Forgetting) : longest * Forgetting;
+        (_lastPoint, _lastTopUp) = (point, now);
+
+        var margin = _buffer.LongestBurst + SoundMix.FadeFrames + SlackFrames;
+        var wanted = (int)Math.Ceiling(_stretches[(int)point]) + margin;
+        return Math.Clamp(wanted - _buffer.Count, 0, CapacityFrames - _buffer.Count);
     }
 
     public void Dispose()
     {
+        // What waits still plays, and fades out as the buffer runs dry, rather than stopping short.
+        var deadline = Stopwatch.GetTimestamp() + Stopwatch.Frequency / 4;
+        while (_buffer.Count > 0 && Stopwatch.GetTimestamp() < deadline)
+            Thread.Sleep(1);
+        Thread.Sleep(DrainedMilliseconds);
         Raylib.StopAudioStream(_stream);
         Raylib.UnloadAudioStream(_stream);
         Raylib.CloseAudioDevice();
+        _draining = null;
+        _trace?.Save(_buffer, _stretches);
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void Drain(void* samples, uint frames)
+    {
+        var into = new Span<float>(samples, (int)frames * Channels);
+        if (_draining is { } buffer)
+            buffer.Drain(into);
+        else
+            into.Clear();
     }
 }

@@ -66,9 +66,10 @@ public static class Engine
         TweenRunner.LateUpdate();
         DestroyQueue.DestroyDue();
 
+        // Heard before drawing, so that a sound started in the frame does not wait for the drawing to leave.
+        SoundMix.RunFrame(host, Clock.UnscaledDeltaTime);
         RenderPipeline.BeginFrame();
         host.Draw();
-        SoundMix.RunFrame(host, Clock.UnscaledDeltaTime);
 
         Routine.ResumeAll(Wait.Moment.EndOfFrame);
         SceneManager.ProcessRequests();

@@ -22,8 +22,16 @@ public interface IHost
     bool HearsSound => false;
 
     /// <summary>
-    /// Called on the main thread, after drawing, with the mix of the frame's unscaled time: interleaved stereo at
-    /// <see cref="SoundMix.Frequency"/>, in one or more parts. The samples are only valid during the call.
+    /// How many frames of sound the host takes this frame: a host with a device says what its device has room for, so
+    /// that the device's clock moves the sources on; by default the frame's unscaled time.
+    /// </summary>
+    /// <param name="framesOfTheFrame">The frame's unscaled time in frames at <see cref="SoundMix.Frequency"/>.</param>
+    int SoundFramesWanted(int framesOfTheFrame) => framesOfTheFrame;
+
+    /// <summary>
+    /// Called on the main thread, after the deferred destroys, with the frames that <see cref="SoundFramesWanted"/>
+    /// asked for: interleaved stereo at <see cref="SoundMix.Frequency"/>, in one or more parts. The samples are only
+    /// valid during the call.
     /// </summary>
     void Hear(ReadOnlySpan<float> mix) { }
 }

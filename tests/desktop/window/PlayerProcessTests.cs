@@ -77,12 +77,21 @@ public sealed class PlayerProcessTests
         );
 
     [Fact]
-    public void WithoutASoundDeviceItSaysSoInOneLineAndPlaysOnSilently()
+    public void WithoutASoundDeviceOrServerItSaysSoInOneLineAndPlaysOnSilently()
     {
         using var folder = new TemporaryFolder();
         var noDevices = folder["no-sound-devices.conf"];
         File.WriteAllText(noDevices, "");
-        using var player = new Player("play", folder.Path, environment => environment["ALSA_CONFIG_PATH"] = noDevices);
+        using var player = new Player(
+            "play",
+            folder.Path,
+            environment =>
+            {
+                environment["ALSA_CONFIG_PATH"] = noDevices;
+                // A sound server named that is not there, as when one has stopped.
+                environment["PULSE_SERVER"] = "unix:" + folder["no-sound-server"];
+            }
+        );
         player.WaitFor(line => line.StartsWith("frame ", StringComparison.Ordinal) && FrameOf(line) > 30);
 
         player.Signal(SigTerm);

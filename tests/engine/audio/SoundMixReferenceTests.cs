@@ -45,6 +45,8 @@ public sealed class SoundMixReferenceTests
                         voices.Select((v, i) => Playing(v, reference[i]))
                     );
                     sources.ForEach(source => EngineObject.DestroyImmediate(source.SceneObject));
+                    // What was cut short fades out before the next case is heard.
+                    SoundMix.Render(new float[SoundMix.FadeFrames * 2]);
                 },
                 iter: 400,
                 threads: 1
@@ -75,7 +77,7 @@ public sealed class SoundMixReferenceTests
         {
             var voice = voices[v];
             var length = voice.Samples.Length / voice.Channels;
-            var step = voice.Pitch * voice.Frequency / (double)SoundMix.Frequency;
+            var step = voice.Pitch * (double)voice.Frequency / SoundMix.Frequency;
             if (step == 0d)
                 continue;
             for (var i = 0; i < frames && Playing(voice, positions[v]); i++)

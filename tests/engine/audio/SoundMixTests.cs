@@ -130,7 +130,7 @@ public sealed class SoundMixTests
 
         Assert.Equal(Level, fading[0], 1e-5f);
         for (var i = 2; i < fading.Length; i += 2)
-            Assert.True(fading[i] <= fading[i - 2] && fading[i - 2] - fading[i] < 0.001f);
+            Assert.True(fading[i] <= fading[i - 2] && fading[i - 2] - fading[i] <= Level / SoundMix.FadeFrames + 1e-6f);
         Assert.All(host.Heard, sample => Assert.Equal(0f, sample));
     }
 
@@ -155,45 +155,119 @@ public sealed class SoundMixTests
         host.Run(0.5f);
         var heard = host.Heard;
 
-        Assert.InRange(peak, 0.99f, 1f);
-        for (var i = 0; i < heard.Length / 2; i++)
+        Assert.InRange(peak, 0.99f, SoundMix.LimiterCeiling);
+        // Once the loud ones have faded out.
+        for (var i = SoundMix.FadeFrames; i < heard.Length / 2; i++)
             Assert.Equal(quiet[i], heard[2 * i]);
     }
 
     [Theory]
-    [InlineData("pitch")]
-    [InlineData("volume")]
-    [InlineData("group")]
-    [InlineData("sample")]
-    [InlineData("place")]
-    public void ASourceWithAValueThatIsNotANumberIsHeardAsSilenceAndTheOthersPlayOn(string broken)
+    [InlineData("pitch", float.NaN)]
+    [InlineData("pitch", float.PositiveInfinity)]
+    [InlineData("pitch", 1e34f)]
+    [InlineData("pitch", float.MaxValue)]
+    [InlineData("time", float.NaN)]
+    [InlineData("time", float.PositiveInfinity)]
+    [InlineData("time", float.NegativeInfinity)]
+    [InlineData("time", 1e30f)]
+    [InlineData("volume", float.NaN)]
+    [InlineData("volume", float.PositiveInfinity)]
+    [InlineData("group", float.NaN)]
+    [InlineData("group", float.PositiveInfinity)]
+    [InlineData("sample", float.NaN)]
+    [InlineData("sample", float.PositiveInfinity)]
+    [InlineData("place", float.NaN)]
+    public void AValueThatIsNoNumberOrBeyondAnyOnOneLoopingSourceSilencesNoOther(string broken, float value)
     {
         using var host = Listening();
-        Speaker(Steady(1f));
-        var clip = broken == "sample" ? new SoundClip([0.1f, float.NaN, 0.1f, 0.1f], 1, 48000) : Steady(1f);
-        var odd = Speaker(clip, source => source.IsSpatial = true);
+        Speaker(Steady(1f), source => source.Loop = true);
+        var samples = Enumerable.Repeat(Level, 4410).ToArray();
+        if (broken == "sample")
+            samples[100] = value;
+        var odd = Speaker(new SoundClip(samples, 1, 44100), source => (source.IsSpatial, source.Loop) = (true, true));
         new SceneObject("ear") { Tag = Camera.MainTag }.AddComponent<Camera>();
+        host.Frame();
         switch (broken)
         {
             case "pitch":
-                odd.Pitch = float.NaN;
+                odd.Pitch = value;
+                break;
+            case "time":
+                odd.Time = value;
                 break;
             case "volume":
-                odd.Volume = float.NaN;
+                odd.Volume = value;
                 break;
             case "group":
-                odd.Output = new MixerGroup { Volume = float.NaN };
+                odd.Output = new MixerGroup { Volume = value };
                 break;
             case "place":
-                odd.Transform.Position = new Vector3(float.NaN, 0f, 0f);
+                odd.Transform.Position = new Vector3(value, 0f, 0f);
                 break;
         }
 
-        host.Run(0.2f);
+        host.Run(0.5f);
 
-        Assert.All(host.Heard, sample => Assert.True(float.IsFinite(sample)));
-        Assert.Equal(Level, host.Heard[^2], 1e-5f);
+        // The steady source is heard throughout, the odd one at most as loud as it was made.
+        var heard = host.Heard;
+        for (var i = 0; i < heard.Length; i++)
+            Assert.True(heard[i] >= Level - 1e-5f && heard[i] <= 2f * Level + 1e-5f, $"Sample {i} is {heard[i]}.");
         Assert.Empty(host.Problems);
+    }
+
+    [Fact]
+    public void TheLimiterStaysBelowFullScaleWhateverComesIn()
+    {
+        float[] loud = [0.51f, 0.9f, 1f, 2f, 10f, 1e3f, 1e6f, 1e20f, float.MaxValue, float.PositiveInfinity];
+        foreach (var sample in loud)
+        {
+            Assert.InRange(SoundMix.Limit(sample), SoundMix.LimiterKnee, SoundMix.LimiterCeiling);
+            Assert.Equal(-SoundMix.Limit(sample), SoundMix.Limit(-sample));
+        }
+
+        using var host = Listening();
+        var square = new float[48000];
+        for (var i = 0; i < square.Length; i++)
+            square[i] = i / 60 % 2 == 0 ? 1f : -1f;
+        Speaker(new SoundClip(square, 1, 48000), source => source.Output = new MixerGroup { Volume = 40f });
+        host.Run(0.4f);
+
+        // As 16 bits, the loudest sample stays below full scale.
+        Assert.All(host.Heard, sample => Assert.True(MathF.Abs(sample) <= SoundMix.LimiterCeiling));
+        Assert.True(host.Heard.Max(MathF.Abs) * short.MaxValue < short.MaxValue - 0.5f);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void TheDevicesClockNotTheFramesMovesTheSourcesOnSoNothingIsDroppedOrRepeated(int seed)
+    {
+        var ramp = new float[3 * 48000];
+        for (var i = 0; i < ramp.Length; i++)
+            ramp[i] = 0.4f * i / ramp.Length;
+        var random = new Random(seed);
+        using var host = Listening();
+        var taken = 0;
+        host.SoundDevice = _ =>
+        {
+            var wanted = random.Next(0, 3000);
+            taken += wanted;
+            return wanted;
+        };
+        var source = Speaker(new SoundClip(ramp, 1, 48000));
+
+        while (taken < ramp.Length - 3000)
+        {
+            // Frames from a millisecond to a scene load's quarter of a second, the device taking its own share each.
+            host.Frame(random.NextSingle() < 0.05f ? 0.25f : 0.001f + random.NextSingle() * 0.03f);
+            Assert.Equal(taken, host.Heard.Length / 2);
+            Assert.Equal(taken / 48000f, source.Time, 1e-4f);
+        }
+
+        var heard = host.Heard;
+        for (var i = 0; i < taken; i++)
+            Assert.Equal(ramp[i], heard[2 * i]);
     }
 
     [Fact]

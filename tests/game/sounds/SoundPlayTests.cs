@@ -1,4 +1,5 @@
 using Varnel.UI;
+using Zorbly.Content;
 using Zorbly.Content.Art;
 using Zorbly.Content.Levels;
 using Zorbly.Content.Sounds;
@@ -104,6 +105,100 @@ public sealed class SoundPlayTests
         var after = seeking.Contains("pickups", StringComparison.Ordinal)
             ? things.First(thing => thing.Kind == ThingKind.Pickups && thing.At > first!.At)
             : null;
+        PlayToEnd(game, first, after);
+
+        Assert.Subset(heard, sounds.Split(' ').ToHashSet());
+        Assert.Equal(made, SharedArt.MadeCount);
+        Assert.Empty(game.Host.Problems);
+    }
+
+    [Theory]
+    [InlineData(7, "gap")]
+    [InlineData(8, "")]
+    [InlineData(1, "")]
+    public void OneEventStartsOneSoundAndAFallWhistlesOnce(int level, string seeking)
+    {
+        using var game = new Playthrough(storedLevel: level);
+        var seen = new HashSet<SoundSource>();
+        var starts = new List<(string Clip, int Frame)>();
+        var (frame, hasDroppedOn) = (0, false);
+        game.Host.Drawing += () =>
+        {
+            frame++;
+            foreach (var source in LoadedObjects.FindAll<SoundSource>())
+            {
+                if (source.IsPlaying && seen.Add(source))
+                    starts.Add((source.Clip!.Name["Sound".Length..], frame));
+            }
+
+            // A runner that drops into a pit goes on down into the zone below the track: there at once.
+            if (starts.Count(start => start.Clip == "Fall") == 1 && !hasDroppedOn)
+            {
+                hasDroppedOn = true;
+                var below = SceneObject.Find("FailZoneBelowTrack")!.Transform.Position;
+                PlayerController.Instance.rgb.Position = below;
+            }
+        };
+        game.Start();
+        var first = game.Level.Things.FirstOrDefault(thing => seeking == "gap" && thing.Kind == ThingKind.Gap);
+        PlayToEnd(game, first);
+        game.Host.Run(2f);
+
+        // Many saws or scythes may start together, each its own; a bite is one event, whatever touched her.
+        var doubled = starts
+            .Where(start => start.Clip == "Bite")
+            .GroupBy(start => start.Frame)
+            .Where(group => group.Count() > 1);
+        Assert.Empty(doubled);
+        Assert.InRange(starts.Count(start => start.Clip == "Fall"), first is null ? 0 : 1, 1);
+        Assert.Empty(game.Host.Problems);
+    }
+
+    [Theory]
+    [InlineData("\"x\"", "'x'")]
+    [InlineData("5", "'5'")]
+    [InlineData("null", "(neither a number nor a text)")]
+    [InlineData("0.0", "'0'")]
+    [InlineData("true", "(neither a number nor a text)")]
+    public void ADamagedSoundSwitchIsWarnedAboutOnceAndSetBackToOn(string stored, string shown)
+    {
+        using var host = new TestHost(
+            ZorblyGame.Setup(),
+            beforeStart: host =>
+                File.WriteAllText(
+                    Path.Combine(host.DataFolder, "preferences.json"),
+                    $$"""{"Level": 1, "Sounds": {{stored}}}"""
+                )
+        );
+        Assert.True(host.RunUntil(() => SceneManager.ActiveScene.BuildIndex == 1));
+        host.Run(0.5f);
+        host.Relaunch();
+        Assert.True(host.RunUntil(() => SceneManager.ActiveScene.BuildIndex == 1));
+
+        Assert.Equal(1f, SoundMix.Volume);
+        Assert.Equal(1, PreferenceStore.GetInt(SoundsSetting.Key));
+        var warning = Assert.Single(host.Log, entry => entry.Message.Contains("sound switch"));
+        Assert.Contains(shown, warning.Message);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-1f)]
+    [InlineData(float.NaN)]
+    public void AOneShotSpeakerAtAPitchThatHaltsItsClipGoesAtOnce(float pitch)
+    {
+        using var host = new TestHost();
+        var clip = new SoundClip(new float[44100]) { Name = "beep" };
+        var source = Speakers.OneShot(clip, 1f, pitch: pitch);
+
+        host.Run(0.5f);
+
+        Assert.True(source.SceneObject == null);
+    }
+
+    /// <summary>Runs into what is sought, avoiding all else but pickups, or straight to the pan and a fling, to the level's end.</summary>
+    private static void PlayToEnd(Playthrough game, Thing? first, Thing? after = null)
+    {
         var pilot = new Autopilot(game) { Seeks = thing => thing == first || thing == after };
         if (first is not null)
             pilot.Avoids = thing => thing != first && thing.Kind is not (ThingKind.Pickup or ThingKind.Pickups);
@@ -111,10 +206,6 @@ public sealed class SoundPlayTests
         if (game.IsOnPan)
             game.Fling();
         game.WaitForEnd();
-
-        Assert.Subset(heard, sounds.Split(' ').ToHashSet());
-        Assert.Equal(made, SharedArt.MadeCount);
-        Assert.Empty(game.Host.Problems);
     }
 
     /// <summary>Opens the settings screen and finds its sound switch, once the screen has come in.</summary>

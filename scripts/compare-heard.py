@@ -1,0 +1,185 @@
+#!/usr/bin/env python3
+"""Compares what a sound server recorded of the game with the mix the game made and handed over.
+
+Usage: compare-heard.py FOLDER, where FOLDER holds rec.f32 (the recording) and the game's trace: mix.f32, dry.txt,
+faded.txt, device.txt and latency.txt. Both sound files are interleaved stereo 32-bit floats at 48 kHz.
+
+The mix, with the silence of each dry spell put in where the device went without, must come back sample for sample
+(up to one steady gain, the device's own): a dropped, repeated or shifted stretch shows as a mismatch. Where the device
+faded near running dry, the recording may only be quieter than the mix, and nowhere may it step further from one
+sample to the next than the mix itself does. Prints the figures and exits 1 on a failure.
+"""
+import array
+import os
+import statistics
+import sys
+
+RATE = 48000
+FADE = RATE // 200
+
+
+def floats(path):
+    data = array.array("f")
+    with open(path, "rb") as file:
+        data.frombytes(file.read())
+    return data[0::2]  # The left channel: both sides are mixed alike.
+
+
+def spans(path):
+    with open(path) as file:
+        return [tuple(int(part) for part in line.split()) for line in file if line.strip()]
+
+
+def main(folder):
+    mix = floats(os.path.join(folder, "mix.f32"))
+    heard = floats(os.path.join(folder, "rec.f32"))
+    dry = spans(os.path.join(folder, "dry.txt"))
+    faded = spans(os.path.join(folder, "faded.txt"))
+
+    # What the device was handed: the mix with each dry spell's silence in its place.
+    expected = array.array("f")
+    taken = 0
+    for at, frames in dry:
+        part = at - len(expected)
+        expected.extend(mix[taken : taken + part])
+        taken += part
+        expected.extend([0.0] * frames)
+    expected.extend(mix[taken:])
+    quiet = bytearray(len(expected))
+    for at, frames in faded:
+        for i in range(max(at, 0), min(at + frames, len(quiet))):
+            quiet[i] = 1
+
+    # Where the recording starts in it: the first loud stretch, matched within half a second.
+    onset = next(i for i, value in enumerate(expected) if abs(value) > 0.02 and not quiet[i])
+    heard_onset = next(i for i, value in enumerate(heard) if abs(value) > 0.005)
+    window = range(onset, min(onset + RATE // 10, len(expected)))
+    best = None
+    for offset in range(heard_onset - onset - RATE // 2, heard_onset - onset + RATE // 2):
+        if offset < 0 or offset + window[-1] >= len(heard):
+            continue
+        error = sum(abs(heard[offset + i] - expected[i]) for i in window[::16])
+        if best is None or error < best[0]:
+            best = (error, offset)
+    offset = best[1]
+    loud = [i for i in window if abs(expected[i]) > 0.05]
+    gain = statistics.median(heard[offset + i] / expected[i] for i in loud)
+
+    # Stretch by stretch of 10 ms, each loud enough to tell shifts apart found in the recording, near where the last one
+    # was: later by what the server put in by itself (silence, when the device's thread was not run in time on a busy
+    # machine), which is counted apart, but never earlier (a stretch dropped) and never later by sound (one repeated).
+    block = RATE // 100
+    peaks = [max(map(abs, expected[at : at + block])) for at in range(0, len(expected), block)]
+    worst, worst_at, louder, underruns, underrun_frames, lost = 0.0, 0, 0, 0, 0, []
+    seams, unmatched = [], None
+    last_end = 0
+    start = 0
+    offsets = []
+    while start + block <= len(expected) and offset + start + block <= len(heard):
+        end = start + block
+        # Where it faded, no louder than the mix around it: the server's own gaps may shift it by a little.
+        around = max(peaks[max(start // block - 1, 0) : start // block + 2]) * gain + 1e-4
+        louder += sum(1 for i in range(start, end) if quiet[i] and abs(heard[offset + i]) > around)
+        offsets.append(offset)
+        tell = [i for i in range(start, end) if not quiet[i] and abs(expected[i]) > 0.01]
+        if not tell:
+            start = end
+            continue
+
+        def fits(at):
+            probe = tell[:: max(len(tell) // 8, 1)]
+            if any(abs(heard[at + i] - expected[i] * gain) > 2e-3 for i in probe):
+                return False
+            return all(abs(heard[at + i] - expected[i] * gain) <= 2e-3 for i in range(start, end) if not quiet[i])
+
+        found = next(
+            (offset + d for d in range(0, RATE // 10) if offset + d + end <= len(heard) and fits(offset + d)), None
+        )
+        if found is None:
+            behind = next((offset - d for d in range(1, RATE // 10) if offset - d >= 0 and fits(offset - d)), None)
+            if behind is not None:
+                lost.append(start)
+                offset = behind
+            elif unmatched is None:
+                unmatched = start
+            start = end
+            continue
+        if found > offset:
+            between = heard[offset + last_end : found + start]
+            # A shift of a frame or two in a soft, low stretch cannot be told from none; beyond that, silence is needed.
+            if found - offset > 2 and sum(1 for value in between if value == 0.0) < found - offset:
+                lost.append(start)
+            underruns += 1
+            underrun_frames += found - offset
+            seams.append((offset + last_end, found + start))
+            offset = found
+            unmatched = None
+        elif unmatched is not None:
+            lost.append(unmatched)
+            unmatched = None
+        last_end = end
+        start = end
+    length = start
+    if unmatched is not None:
+        lost.append(unmatched)
+    if lost:
+        worst, worst_at = 1.0, lost[0]
+    step_mix = max(abs(mix[i] - mix[i - 1]) for i in range(1, len(mix))) * gain
+    first = heard_onset - RATE // 2 if heard_onset > RATE // 2 else 1
+    near_seam = set(i for begin, end in seams for i in range(begin - 1, end + 2))
+    step_heard = max(
+        (abs(heard[i] - heard[i - 1]) for i in range(max(first, 1), offset + length) if i not in near_seam),
+        default=0.0,
+    )
+
+    with open(os.path.join(folder, "latency.txt")) as file:
+        latencies = sorted(float(line) for line in file if line.strip())
+    # In the recording: from a frame's start, on the wall clock, to its first sample in what parec recorded, taking
+    # the recording's last sample to be of the moment parec was stopped (which parec's own buffering makes a little
+    # late, and these a little long). Its start is no anchor: an idle sink gives parec nothing.
+    heard_latency = ""
+    if os.path.exists(os.path.join(folder, "rec-end.txt")) and os.path.exists(os.path.join(folder, "starts.txt")):
+        with open(os.path.join(folder, "rec-end.txt")) as file:
+            recording_started = float(file.read()) - len(heard) / RATE
+        measured = []
+        for frame, began in (line.split() for line in open(os.path.join(folder, "starts.txt")) if line.strip()):
+            at = int(frame)
+            for spell_at, frames in dry:
+                if spell_at <= at:
+                    at += frames
+            if at // block < len(offsets):
+                measured.append((recording_started + (offsets[at // block] + at) / RATE - float(began)) * 1000)
+        measured.sort()
+        if measured:
+            heard_latency = (
+                f"latency from a frame's start to the recording, ms: median {measured[len(measured) // 2]:.1f}, "
+                f"99th percentile {measured[int(len(measured) * 0.99)]:.1f}; "
+            )
+    with open(os.path.join(folder, "device.txt")) as file:
+        device = file.read().strip()
+    silent = sum(frames for _, frames in dry)
+    print(
+        f"{length / RATE:.1f} s compared of {len(expected) / RATE:.1f} s handed; device gain {gain:.4f}; "
+        f"{len(lost)} stretches of the mix missing, repeated or changed, the first at {worst_at / RATE:.3f} s; "
+        f"{len(dry)} dry spells, {silent / RATE * 1000:.0f} ms of silence in all; {len(faded)} faded stretches, "
+        f"{louder} samples in them louder than the mix; the server went without {underruns} times, "
+        f"{underrun_frames / RATE * 1000:.0f} ms in all; largest step {step_heard:.4f} heard, {step_mix:.4f} in the mix; "
+        f"latency from a frame's start to the device, ms: median {latencies[len(latencies) // 2]:.1f}, "
+        f"99th percentile {latencies[int(len(latencies) * 0.99)]:.1f}, largest {latencies[-1]:.1f}; {heard_latency}{device}"
+    )
+    failures = []
+    if length < len(expected) - RATE // 2:
+        failures.append("the recording ends more than half a second before the mix")
+    if lost:
+        failures.append("a stretch of the mix was dropped, repeated or changed on its way")
+    if louder:
+        failures.append("a faded stretch was louder than the mix")
+    if step_heard > step_mix + 1e-3:
+        failures.append("the recording steps further than the mix ever does")
+    for failure in failures:
+        print("Failed: " + failure, file=sys.stderr)
+    return 1 if failures else 0
+
+
+if __name__ == "__main__":
+    sys.exit(main(sys.argv[1]))
