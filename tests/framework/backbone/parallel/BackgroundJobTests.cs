@@ -1,10 +1,29 @@
 using System.ComponentModel;
+using System.Diagnostics;
 using Brixel.ParallelToolbox;
 
 namespace Brixel.Tests;
 
 public sealed class BackgroundJobTests
 {
+    /// <summary>
+    /// Each post is made as the one before it has just run, while its drain is winding down: the moment at which a
+    /// post seen by neither side would wait for ever, and with it a job's end.
+    /// </summary>
+    [Fact]
+    public void APostThatComesAsTheQueueIsBeingDrainedIsAlwaysRun()
+    {
+        var context = new InOrderContext(new SynchronizationContext());
+        var ran = 0;
+        for (var post = 0; post < 2_000_000; post++)
+        {
+            context.Post(_ => Interlocked.Increment(ref ran), null);
+            var waited = Stopwatch.StartNew();
+            while (Volatile.Read(ref ran) <= post)
+                Assert.True(waited.Elapsed < TimeSpan.FromSeconds(5), $"Post {post} was never run.");
+        }
+    }
+
     [Fact]
     public void AJobReportsItsProgressInOrderAndEndsThroughItsOneEvent()
     {
