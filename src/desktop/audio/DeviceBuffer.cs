@@ -39,6 +39,8 @@ internal sealed class DeviceBuffer
     private int _burst;
     private int _longestBurst;
     private int _drySpellCount;
+    private (long From, int Frames, long Ticks)[]? _takings;
+    private int _takingCount;
 
     /// <param name="frames">What it holds at most.</param>
     public DeviceBuffer(int frames) => (_samples, _frames) = (new float[frames * Channels], frames);
@@ -79,6 +81,17 @@ internal sealed class DeviceBuffer
     /// </summary>
     public ReadOnlySpan<(long At, int Frames)> DrySpells =>
         _drySpells.AsSpan(0, Math.Min(_drySpellCount, KeptDrySpells));
+
+    /// <summary>
+    /// For a measurement: from now on, the first so many calls of the device are each kept, as the first frame of the
+    /// mix it took, how many it took, and the <see cref="System.Diagnostics.Stopwatch"/> timestamp of the call. Call it
+    /// before the device starts.
+    /// </summary>
+    public void KeepTakings(int calls) => (_takings, _takingCount) = (new (long, int, long)[calls], 0);
+
+    /// <summary>The calls kept since <see cref="KeepTakings"/>. Read it once the device has stopped.</summary>
+    public ReadOnlySpan<(long From, int Frames, long Ticks)> Takings =>
+        _takings is null ? default : _takings.AsSpan(0, Math.Min(_takingCount, _takings.Length));
 
     /// <summary>Main thread: adds whole frames, which must fit into what is free.</summary>
     public void Add(ReadOnlySpan<float> samples)
@@ -139,6 +152,8 @@ internal sealed class DeviceBuffer
             Volatile.Write(ref _lowCount, _lowCount + 1);
         }
 
+        if (_takings is { } takings && _takingCount < takings.Length)
+            takings[_takingCount++] = (_taken, taken, now);
         Volatile.Write(ref _taken, _taken + taken);
         Volatile.Write(ref _handed, _handed + frames);
     }

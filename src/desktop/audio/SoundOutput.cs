@@ -7,25 +7,20 @@ namespace Varnel.Desktop;
 
 /// <summary>
 /// Streams the engine's mix to the sound device. The device's thread drains a small <see cref="DeviceBuffer"/> as it
-/// plays, and the main thread tops it up at a few points of each frame (as the frame mixes, after drawing, after
-/// showing the picture, and while it waits for the next frame), each time to what lasts until the next point, as the
-/// recent frames took, plus a margin of a device burst and a fade. So the buffer is fullest while the picture is
-/// shown, when no sound can start, and emptiest when a frame mixes what it started, which is then heard soon. A
-/// stretch as long as a load or a hitch is not planned for: the buffer fades out and back in around it.
+/// plays, and the main thread tops it up at a few points of each frame (as the frame starts, as it mixes, after
+/// drawing, after showing the picture, and while it waits for the next frame), each time to what lasts as far as
+/// <see cref="TopUpPlan"/> plans, plus a margin of a device burst, a fade and some slack. So the buffer is fullest
+/// while the picture is drawn and shown, when no sound can start, and emptiest when a frame mixes what it started,
+/// which is then heard soon. A stretch as long as a load or a hitch is not planned for: the buffer fades out and back
+/// in around it.
 /// </summary>
 internal sealed unsafe class SoundOutput : IDisposable
 {
     /// <summary>What may wait at most, however far a single top-up runs ahead.</summary>
     private const int CapacityFrames = SoundMix.Frequency / 4;
 
-    /// <summary>The longest stretch between two top-ups that is planned for: 60 ms.</summary>
-    private const int LongestPlannedFrames = SoundMix.Frequency * 3 / 50;
-
     /// <summary>Beyond the device's burst and a fade: 2 ms of slack for the device's and the main thread's jitter.</summary>
     private const int SlackFrames = SoundMix.Frequency / 500;
-
-    /// <summary>How fast a stretch that has grown long is forgotten, at each top-up at its point: by half in about 70.</summary>
-    private const double Forgetting = 0.99d;
 
     private const int Channels = SoundMix.Channels;
 
@@ -41,13 +36,15 @@ internal sealed unsafe class SoundOutput : IDisposable
     private readonly AudioStream _stream;
     private readonly SoundTrace? _trace = SoundTrace.FromEnvironment();
 
-    /// <summary>For each point, the longest stretch from it to the next top-up of late, in frames.</summary>
-    private readonly double[] _stretches = new double[Enum.GetValues<TopUpPoint>().Length];
+    private readonly TopUpPlan _plan = new();
 
-    private TopUpPoint _lastPoint = TopUpPoint.Waiting;
     private long _lastTopUp = Stopwatch.GetTimestamp();
 
-    private SoundOutput(AudioStream stream) => _stream = stream;
+    private SoundOutput(AudioStream stream)
+    {
+        _stream = stream;
+        _trace?.Watch(_buffer);
+    }
 
     /// <summary>The device's stream, or null where there is no device; then nothing else of Raylib's sound is used.</summary>
     public static SoundOutput? Open()
@@ -81,7 +78,7 @@ internal sealed unsafe class SoundOutput : IDisposable
     public void BeginFrame()
     {
         TopUp(TopUpPoint.FrameStart);
-        _trace?.BeginFrame(_buffer);
+        _trace?.BeginFrame();
     }
 
     /// <summary>What the frame's own mix is to bring: what lasts until after drawing.</summary>
@@ -107,18 +104,20 @@ internal sealed unsafe class SoundOutput : IDisposable
         _buffer.Add(part);
     }
 
-    /// <summary>Learns how long the stretch from the last point took, and says what the buffer lacks to last this one.</summary>
+    /// <summary>Learns how long the stretches that end at the point took, and says what the buffer lacks to last the next.</summary>
     private int Room(TopUpPoint point)
     {
         var now = Stopwatch.GetTimestamp();
         var stretch = (now - _lastTopUp) * (double)SoundMix.Frequency / Stopwatch.Frequency;
-        ref var longest = ref _stretches[(int)_lastPoint];
-        longest = stretch <= LongestPlannedFrames ? Math.Max(stretch, longest * Forgetting) : longest * Forgetting;
-        (_lastPoint, _lastTopUp) = (point, now);
+        _plan.Reach(point, now * (double)SoundMix.Frequency / Stopwatch.Frequency);
+        _lastTopUp = now;
 
         var margin = _buffer.LongestBurst + SoundMix.FadeFrames + SlackFrames;
-        var wanted = (int)Math.Ceiling(_stretches[(int)point]) + margin;
-        return Math.Clamp(wanted - _buffer.Count, 0, CapacityFrames - _buffer.Count);
+        var wanted = (int)Math.Ceiling(_plan.PlannedFrom(point)) + margin;
+        var waiting = _buffer.Count;
+        var room = Math.Clamp(wanted - waiting, 0, CapacityFrames - waiting);
+        _trace?.TopUp(point, stretch, waiting, room);
+        return room;
     }
 
     public void Dispose()
@@ -132,7 +131,7 @@ internal sealed unsafe class SoundOutput : IDisposable
         Raylib.UnloadAudioStream(_stream);
         Raylib.CloseAudioDevice();
         _draining = null;
-        _trace?.Save(_buffer, _stretches);
+        _trace?.Save(_buffer, _plan);
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]

@@ -6,46 +6,58 @@ namespace Varnel.Desktop;
 /// <summary>
 /// What a maintainer measures the sound output by, when VARNEL_SOUND_TRACE names a folder: every frame of the mix
 /// handed to the device (mix.f32, interleaved 32-bit floats), where the device went without (dry.txt: frame handed
-/// and frames of silence) and where it faded (faded.txt, likewise), what it asked for (device.txt), and for each frame that heard sound, the milliseconds from the frame's start, before any
-/// sound can start in it, to the device taking the first sample mixed in it (latency.txt).
+/// and frames of silence) and where it faded (faded.txt, likewise), what it asked for (device.txt), each top-up
+/// (topups.txt: point, milliseconds since the start, the stretch since the last point, frames waiting before it and
+/// frames added), and for each frame that heard sound, the milliseconds from the frame's start, before any sound can
+/// start in it, to the device's call that took the first sample mixed in it (latency.txt), timed on the device's own
+/// thread.
 /// </summary>
 internal sealed class SoundTrace(string folder)
 {
     private const int BlockSamples = SoundMix.Frequency * SoundMix.Channels;
 
-    private readonly Stopwatch _clock = Stopwatch.StartNew();
+    /// <summary>The device's calls kept: at a call each 7.5 ms, over half an hour.</summary>
+    private const int KeptTakings = 250_000;
+
+    private readonly long _started = Stopwatch.GetTimestamp();
 
     /// <summary>Seconds of the mix, each made once: a list that grew by copying would stall every thread, the device's too, as it grew.</summary>
     private readonly List<float[]> _mix = [];
     private int _lastCount = BlockSamples;
-    private readonly List<double> _latencies = [];
-    private readonly Queue<(long Frame, double Since)> _waiting = new();
-    private double _frameStart = -1d;
-    private long _frameStartTicks;
+    private readonly List<string> _topUps = [];
+    private long _frameStart = -1;
+    private long _frameStartWall;
 
-    /// <summary>For each frame that heard sound: the frame put in first, and the wall clock at the frame's start.</summary>
-    private readonly List<(long Frame, long Ticks)> _starts = [];
+    /// <summary>For each frame that heard sound: the frame put in first, and the frame's start on the clock and the wall clock.</summary>
+    private readonly List<(long Frame, long Ticks, long Wall)> _starts = [];
 
     public static SoundTrace? FromEnvironment() =>
         Environment.GetEnvironmentVariable("VARNEL_SOUND_TRACE") is { Length: > 0 } folder
             ? new SoundTrace(folder)
             : null;
 
-    public void BeginFrame(DeviceBuffer buffer)
+    /// <summary>Before the device starts.</summary>
+    public void Watch(DeviceBuffer buffer) => buffer.KeepTakings(KeptTakings);
+
+    public void BeginFrame()
     {
-        Settle(buffer);
-        _frameStart = _clock.Elapsed.TotalMilliseconds;
-        _frameStartTicks = DateTime.UtcNow.Ticks;
+        _frameStart = Stopwatch.GetTimestamp();
+        _frameStartWall = DateTime.UtcNow.Ticks;
     }
+
+    public void TopUp(TopUpPoint point, double stretchFrames, int waiting, int adding) =>
+        _topUps.Add(
+            FormattableString.Invariant(
+                $"{point} {Milliseconds(Stopwatch.GetTimestamp() - _started):F2} {stretchFrames * 1000d / SoundMix.Frequency:F2} {waiting} {adding}"
+            )
+        );
 
     public void Heard(ReadOnlySpan<float> mix, DeviceBuffer buffer)
     {
-        Settle(buffer);
-        if (_frameStart >= 0d && mix.Length > 0)
+        if (_frameStart >= 0 && mix.Length > 0)
         {
-            _waiting.Enqueue((buffer.Put, _frameStart));
-            _starts.Add((buffer.Put, _frameStartTicks));
-            _frameStart = -1d;
+            _starts.Add((buffer.Put, _frameStart, _frameStartWall));
+            _frameStart = -1;
         }
 
         while (!mix.IsEmpty)
@@ -61,7 +73,7 @@ internal sealed class SoundTrace(string folder)
         }
     }
 
-    public void Save(DeviceBuffer buffer, double[] stretches)
+    public void Save(DeviceBuffer buffer, TopUpPlan plan)
     {
         Directory.CreateDirectory(folder);
         // What the device never took, as it stopped, was never heard.
@@ -88,30 +100,38 @@ internal sealed class SoundTrace(string folder)
         File.WriteAllText(
             Path.Combine(folder, "device.txt"),
             FormattableString.Invariant(
-                $"{drains} drains, at most {largest} frames at once, {buffer.Handed} frames handed, {buffer.LowCount} low, {buffer.DrySpellCount} dry, bursts of {buffer.LongestBurst} frames at most, stretches between top-ups at the end {string.Join(" ", stretches.Select(frames => (frames / SoundMix.Frequency * 1000).ToString("F1", CultureInfo.InvariantCulture)))} ms\n"
+                $"{drains} drains, at most {largest} frames at once, {buffer.Handed} frames handed, {buffer.LowCount} low, {buffer.DrySpellCount} dry, bursts of {buffer.LongestBurst} frames at most, stretches between top-ups planned at the end {string.Join(" ", Enum.GetValues<TopUpPoint>().Select(point => plan.PlannedFrom(point)).Select(frames => (frames / SoundMix.Frequency * 1000).ToString("F1", CultureInfo.InvariantCulture)))} ms\n"
             )
         );
         File.WriteAllLines(
             Path.Combine(folder, "starts.txt"),
             _starts.Select(start =>
-                FormattableString.Invariant($"{start.Frame} {(start.Ticks - DateTime.UnixEpoch.Ticks) / 1e7:F6}")
+                FormattableString.Invariant($"{start.Frame} {(start.Wall - DateTime.UnixEpoch.Ticks) / 1e7:F6}")
             )
         );
+        File.WriteAllLines(Path.Combine(folder, "topups.txt"), _topUps);
         File.WriteAllLines(
             Path.Combine(folder, "latency.txt"),
-            _latencies.Select(ms => ms.ToString("F2", CultureInfo.InvariantCulture))
+            Latencies(buffer.Takings).Select(ms => ms.ToString("F2", CultureInfo.InvariantCulture))
         );
     }
 
-    /// <summary>Frames whose first sample the device has taken since the last look.</summary>
-    private void Settle(DeviceBuffer buffer)
+    /// <summary>For each frame that heard sound and was taken: from its start to the call that took its first sample.</summary>
+    private List<double> Latencies(ReadOnlySpan<(long From, int Frames, long Ticks)> takings)
     {
-        var taken = buffer.Taken;
-        var now = _clock.Elapsed.TotalMilliseconds;
-        while (_waiting.TryPeek(out var waiting) && waiting.Frame < taken)
+        var latencies = new List<double>(_starts.Count);
+        var call = 0;
+        foreach (var (frame, ticks, _) in _starts)
         {
-            _latencies.Add(now - waiting.Since);
-            _waiting.Dequeue();
+            while (call < takings.Length && takings[call].From + takings[call].Frames <= frame)
+                call++;
+            if (call == takings.Length)
+                break;
+            latencies.Add(Milliseconds(takings[call].Ticks - ticks));
         }
+
+        return latencies;
     }
+
+    private static double Milliseconds(long ticks) => ticks * 1000d / Stopwatch.Frequency;
 }

@@ -1,0 +1,76 @@
+namespace Varnel.Desktop;
+
+/// <summary>
+/// How long what a top-up brings is planned to last: from the frame's mix and from the end of drawing, until the
+/// picture has been shown (a software renderer does the same work at either of those two, and switches between them
+/// for seconds at a time, while their sum holds steady); from any other point, until the next. The plan is the second
+/// longest of the last <see cref="Remembered"/> such stretches. A single long frame (a scene's first) is not planned
+/// for, since planning for it would hold every sound back by as much for a second after; the buffer fades around it
+/// instead. Once it comes again within that many, it is. A stretch longer than <see cref="LongestPlannedFrames"/> is
+/// never planned for.
+/// </summary>
+internal sealed class TopUpPlan
+{
+    /// <summary>Stretches remembered from each point: about a second of frames.</summary>
+    public const int Remembered = 64;
+
+    /// <summary>The longest stretch that is planned for: 60 ms.</summary>
+    public const int LongestPlannedFrames = SoundMix.Frequency * 3 / 50;
+
+    private static readonly int Points = Enum.GetValues<TopUpPoint>().Length;
+
+    private readonly double[] _recent = new double[Points * Remembered];
+    private readonly int[] _next = new int[Points];
+    private readonly double[] _planned = new double[Points];
+
+    /// <summary>For each point, when it was last reached, while what it brought has still to be learned; else NaN.</summary>
+    private readonly double[] _reached = [.. Enumerable.Repeat(double.NaN, Points)];
+
+    /// <summary>In frames of sound, how long what a top-up at the point brings is planned to last.</summary>
+    public double PlannedFrom(TopUpPoint point) => _planned[(int)point];
+
+    /// <summary>The point is reached at the time, in frames of sound on a steady clock: learns the stretches that end here.</summary>
+    public void Reach(TopUpPoint point, double at)
+    {
+        for (var from = 0; from < Points; from++)
+        {
+            if (double.IsNaN(_reached[from]))
+                continue;
+            if ((TopUpPoint)from is TopUpPoint.Mixing or TopUpPoint.Drawn)
+            {
+                // Without a picture shown in between (a frame that stopped short), the stretch is not one to learn.
+                if (point == TopUpPoint.Shown)
+                    Learn(from, at - _reached[from]);
+                else if (point != TopUpPoint.FrameStart)
+                    continue;
+            }
+            else
+            {
+                Learn(from, at - _reached[from]);
+            }
+
+            _reached[from] = double.NaN;
+        }
+
+        _reached[(int)point] = at;
+    }
+
+    private void Learn(int point, double frames)
+    {
+        var recent = _recent.AsSpan(point * Remembered, Remembered);
+        // Refused values (a clock that went back among them) are remembered as nothing.
+        recent[_next[point]] = frames is >= 0d and <= LongestPlannedFrames ? frames : 0d;
+        _next[point] = (_next[point] + 1) % Remembered;
+
+        var (longest, second) = (0d, 0d);
+        foreach (var stretch in recent)
+        {
+            if (stretch > longest)
+                (longest, second) = (stretch, longest);
+            else if (stretch > second)
+                second = stretch;
+        }
+
+        _planned[point] = second;
+    }
+}
