@@ -40,8 +40,8 @@ export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
 # libasound2 is the sound library the window streams its mix through; without it the game plays silently.
 WINDOW_PACKAGES=(libgl1 libglx-mesa0 libgl1-mesa-dri libx11-6 libxcursor1 libxi6 libxinerama1 libxrandr2 libasound2 fonts-quicksand)
 
-# Where publish_game puts the game, as a player runs it.
-GAME=artifacts/game/Zorbly.dll
+# Where publish_game puts the game, as a player runs it, unless GAME names another build to play.
+GAME=${GAME:-artifacts/game/Zorbly.dll}
 
 # publish_game: builds the game in Release with its code compiled ahead for this machine, into the folder of $GAME.
 publish_game() {
