@@ -16,6 +16,10 @@ import sys
 
 RATE = 48000
 FADE = RATE // 200
+STEADY_FRAME_MS = 20.0
+# How far a recorded sample may be from the mix's: the server carries floats as they are, so only rounding; any looser,
+# and a soft, slow stretch fits a frame or five off as well as where it is, and the next loud one looks shifted.
+MATCH = 1e-4
 
 
 def floats(path):
@@ -23,6 +27,18 @@ def floats(path):
     with open(path, "rb") as file:
         data.frombytes(file.read())
     return data[0::2]  # The left channel: both sides are mixed alike.
+
+
+def summary(values):
+    """Median, 90th and 99th percentiles, largest, and how many of how many took over 30 ms."""
+    if not values:
+        return "none"
+    ordered = sorted(values)
+    over = sum(1 for value in ordered if value > 30.0)
+    return (
+        f"median {ordered[len(ordered) // 2]:.1f}, 90th percentile {ordered[int(len(ordered) * 0.9)]:.1f}, "
+        f"99th {ordered[int(len(ordered) * 0.99)]:.1f}, largest {ordered[-1]:.1f}, {over} of {len(ordered)} over 30"
+    )
 
 
 def spans(path):
@@ -88,9 +104,9 @@ def main(folder):
 
         def fits(at):
             probe = tell[:: max(len(tell) // 8, 1)]
-            if any(abs(heard[at + i] - expected[i] * gain) > 2e-3 for i in probe):
+            if any(abs(heard[at + i] - expected[i] * gain) > MATCH for i in probe):
                 return False
-            return all(abs(heard[at + i] - expected[i] * gain) <= 2e-3 for i in range(start, end) if not quiet[i])
+            return all(abs(heard[at + i] - expected[i] * gain) <= MATCH for i in range(start, end) if not quiet[i])
 
         found = next(
             (offset + d for d in range(0, RATE // 10) if offset + d + end <= len(heard) and fits(offset + d)), None
@@ -132,8 +148,12 @@ def main(folder):
         default=0.0,
     )
 
+    # Each frame that heard sound: from its start to the device's call that took its first sample, and how long the
+    # frame took. Frames of up to 20 ms are those of a game at 60 a second, give or take the clock's jitter.
     with open(os.path.join(folder, "latency.txt")) as file:
-        latencies = sorted(float(line) for line in file if line.strip())
+        rows = [[float(part) for part in line.split()] for line in file if line.strip()]
+    latencies = [row[0] for row in rows]
+    steady = [i for i, row in enumerate(rows) if len(row) > 1 and row[1] <= STEADY_FRAME_MS]
     # In the recording: from a frame's start, on the wall clock, to its first sample in what parec recorded, taking
     # the recording's last sample to be of the moment parec was stopped (which parec's own buffering makes a little
     # late, and these a little long). Its start is no anchor: an idle sink gives parec nothing.
@@ -141,19 +161,19 @@ def main(folder):
     if os.path.exists(os.path.join(folder, "rec-end.txt")) and os.path.exists(os.path.join(folder, "starts.txt")):
         with open(os.path.join(folder, "rec-end.txt")) as file:
             recording_started = float(file.read()) - len(heard) / RATE
-        measured = []
-        for frame, began in (line.split() for line in open(os.path.join(folder, "starts.txt")) if line.strip()):
+        measured = {}
+        lines = [line.split() for line in open(os.path.join(folder, "starts.txt")) if line.strip()]
+        for index, (frame, began) in enumerate(lines):
             at = int(frame)
             for spell_at, frames in dry:
                 if spell_at <= at:
                     at += frames
             if at // block < len(offsets):
-                measured.append((recording_started + (offsets[at // block] + at) / RATE - float(began)) * 1000)
-        measured.sort()
+                measured[index] = (recording_started + (offsets[at // block] + at) / RATE - float(began)) * 1000
         if measured:
             heard_latency = (
-                f"latency from a frame's start to the recording, ms: median {measured[len(measured) // 2]:.1f}, "
-                f"99th percentile {measured[int(len(measured) * 0.99)]:.1f}; "
+                f"latency from a frame's start to the recording, ms: {summary(list(measured.values()))}; "
+                f"in frames of at most {STEADY_FRAME_MS:.0f} ms: {summary([measured[i] for i in steady if i in measured])}; "
             )
     with open(os.path.join(folder, "device.txt")) as file:
         device = file.read().strip()
@@ -164,8 +184,8 @@ def main(folder):
         f"{len(dry)} dry spells, {silent / RATE * 1000:.0f} ms of silence in all; {len(faded)} faded stretches, "
         f"{louder} samples in them louder than the mix; the server went without {underruns} times, "
         f"{underrun_frames / RATE * 1000:.0f} ms in all; largest step {step_heard:.4f} heard, {step_mix:.4f} in the mix; "
-        f"latency from a frame's start to the device, ms: median {latencies[len(latencies) // 2]:.1f}, "
-        f"99th percentile {latencies[int(len(latencies) * 0.99)]:.1f}, largest {latencies[-1]:.1f}; {heard_latency}{device}"
+        f"latency from a frame's start to the device, ms: {summary(latencies)}; "
+        f"in frames of at most {STEADY_FRAME_MS:.0f} ms: {summary([latencies[i] for i in steady])}; {heard_latency}{device}"
     )
     failures = []
     if length < len(expected) - RATE // 2:

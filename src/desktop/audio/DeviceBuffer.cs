@@ -11,6 +11,9 @@ internal sealed class DeviceBuffer
 {
     private const int Channels = SoundMix.Channels;
 
+    /// <summary>Bursts remembered for <see cref="PlannedBurst"/>: about half a second's.</summary>
+    private const int RecentBursts = 64;
+
     /// <summary>Dry spells and faded stretches kept for <see cref="DrySpells"/> and <see cref="Faded"/>; later ones are only counted.</summary>
     private const int KeptDrySpells = 4096;
 
@@ -38,6 +41,9 @@ internal sealed class DeviceBuffer
     private long _burstEndsAt;
     private int _burst;
     private int _longestBurst;
+    private readonly int[] _recentBursts = new int[RecentBursts];
+    private int _nextBurst;
+    private int _plannedBurst;
     private int _drySpellCount;
     private (long From, int Frames, long Ticks)[]? _takings;
     private int _takingCount;
@@ -59,6 +65,13 @@ internal sealed class DeviceBuffer
 
     /// <summary>The most the device has taken in one burst of calls, each less than a millisecond after the last.</summary>
     public int LongestBurst => Volatile.Read(ref _longestBurst);
+
+    /// <summary>
+    /// What the device is expected to take in one burst: the second most of its last bursts. A single late call, when
+    /// its thread was held up and then asked for two periods at once, is not planned for, as it would hold every sound
+    /// back by a period for as long as the game runs; one that comes again is.
+    /// </summary>
+    public int PlannedBurst => Volatile.Read(ref _plannedBurst);
 
     /// <summary>How often the device has asked for frames, and the most it asked for at once.</summary>
     public (int Count, int Largest) Drains => (Volatile.Read(ref _drains), Volatile.Read(ref _largestDrain));
@@ -107,16 +120,24 @@ internal sealed class DeviceBuffer
     }
 
     /// <summary>The device's thread: fills the span with what waits, faded near running dry, and silence beyond.</summary>
-    public void Drain(Span<float> into)
+    public void Drain(Span<float> into) => Drain(into, System.Diagnostics.Stopwatch.GetTimestamp());
+
+    /// <param name="into">What the device is to play.</param>
+    /// <param name="now">The <see cref="System.Diagnostics.Stopwatch"/> timestamp of the device's call.</param>
+    internal void Drain(Span<float> into, long now)
     {
         var waiting = (int)(Volatile.Read(ref _put) - _taken);
         var frames = into.Length / Channels;
         (_drains, _largestDrain) = (_drains + 1, Math.Max(_largestDrain, frames));
-        var now = System.Diagnostics.Stopwatch.GetTimestamp();
-        _burst = now < _burstEndsAt ? _burst + frames : frames;
+        if (now < _burstEndsAt)
+            _burst += frames;
+        else
+            (_burst, _nextBurst) = (frames, (_nextBurst + 1) % RecentBursts);
         _burstEndsAt = now + System.Diagnostics.Stopwatch.Frequency / 1000;
         if (_burst > _longestBurst)
             Volatile.Write(ref _longestBurst, _burst);
+        _recentBursts[_nextBurst] = _burst;
+        PlanBurst();
         var taken = 0;
         var faded = -1;
         const float Rise = 1f / SoundMix.FadeFrames;
@@ -156,6 +177,20 @@ internal sealed class DeviceBuffer
             takings[_takingCount++] = (_taken, taken, now);
         Volatile.Write(ref _taken, _taken + taken);
         Volatile.Write(ref _handed, _handed + frames);
+    }
+
+    private void PlanBurst()
+    {
+        var (most, second) = (0, 0);
+        foreach (var burst in _recentBursts)
+        {
+            if (burst > most)
+                (most, second) = (burst, most);
+            else if (burst > second)
+                second = burst;
+        }
+
+        Volatile.Write(ref _plannedBurst, second);
     }
 
     private void StartDrySpell(long at)

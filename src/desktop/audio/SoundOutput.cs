@@ -112,7 +112,7 @@ internal sealed unsafe class SoundOutput : IDisposable
         _plan.Reach(point, now * (double)SoundMix.Frequency / Stopwatch.Frequency);
         _lastTopUp = now;
 
-        var margin = _buffer.LongestBurst + SoundMix.FadeFrames + SlackFrames;
+        var margin = _buffer.PlannedBurst + SoundMix.FadeFrames + SlackFrames;
         var wanted = (int)Math.Ceiling(_plan.PlannedFrom(point)) + margin;
         var waiting = _buffer.Count;
         var room = Math.Clamp(wanted - waiting, 0, CapacityFrames - waiting);

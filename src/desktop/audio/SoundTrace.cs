@@ -9,8 +9,8 @@ namespace Varnel.Desktop;
 /// and frames of silence) and where it faded (faded.txt, likewise), what it asked for (device.txt), each top-up
 /// (topups.txt: point, milliseconds since the start, the stretch since the last point, frames waiting before it and
 /// frames added), and for each frame that heard sound, the milliseconds from the frame's start, before any sound can
-/// start in it, to the device's call that took the first sample mixed in it (latency.txt), timed on the device's own
-/// thread.
+/// start in it, to the device's call that took the first sample mixed in it, timed on the device's own thread, and how
+/// long the frame took (latency.txt).
 /// </summary>
 internal sealed class SoundTrace(string folder)
 {
@@ -31,6 +31,9 @@ internal sealed class SoundTrace(string folder)
     /// <summary>For each frame that heard sound: the frame put in first, and the frame's start on the clock and the wall clock.</summary>
     private readonly List<(long Frame, long Ticks, long Wall)> _starts = [];
 
+    /// <summary>Every frame's start on the clock, for how long each frame took.</summary>
+    private readonly List<long> _frameStarts = [];
+
     public static SoundTrace? FromEnvironment() =>
         Environment.GetEnvironmentVariable("VARNEL_SOUND_TRACE") is { Length: > 0 } folder
             ? new SoundTrace(folder)
@@ -42,6 +45,7 @@ internal sealed class SoundTrace(string folder)
     public void BeginFrame()
     {
         _frameStart = Stopwatch.GetTimestamp();
+        _frameStarts.Add(_frameStart);
         _frameStartWall = DateTime.UtcNow.Ticks;
     }
 
@@ -100,7 +104,7 @@ internal sealed class SoundTrace(string folder)
         File.WriteAllText(
             Path.Combine(folder, "device.txt"),
             FormattableString.Invariant(
-                $"{drains} drains, at most {largest} frames at once, {buffer.Handed} frames handed, {buffer.LowCount} low, {buffer.DrySpellCount} dry, bursts of {buffer.LongestBurst} frames at most, stretches between top-ups planned at the end {string.Join(" ", Enum.GetValues<TopUpPoint>().Select(point => plan.PlannedFrom(point)).Select(frames => (frames / SoundMix.Frequency * 1000).ToString("F1", CultureInfo.InvariantCulture)))} ms\n"
+                $"{drains} drains, at most {largest} frames at once, {buffer.Handed} frames handed, {buffer.LowCount} low, {buffer.DrySpellCount} dry, bursts of {buffer.LongestBurst} frames at most, {buffer.PlannedBurst} planned at the end, stretches between top-ups planned at the end {string.Join(" ", Enum.GetValues<TopUpPoint>().Select(point => plan.PlannedFrom(point)).Select(frames => (frames / SoundMix.Frequency * 1000).ToString("F1", CultureInfo.InvariantCulture)))} ms\n"
             )
         );
         File.WriteAllLines(
@@ -112,14 +116,17 @@ internal sealed class SoundTrace(string folder)
         File.WriteAllLines(Path.Combine(folder, "topups.txt"), _topUps);
         File.WriteAllLines(
             Path.Combine(folder, "latency.txt"),
-            Latencies(buffer.Takings).Select(ms => ms.ToString("F2", CultureInfo.InvariantCulture))
+            Latencies(buffer.Takings).Select(line => FormattableString.Invariant($"{line.Latency:F2} {line.Frame:F2}"))
         );
     }
 
-    /// <summary>For each frame that heard sound and was taken: from its start to the call that took its first sample.</summary>
-    private List<double> Latencies(ReadOnlySpan<(long From, int Frames, long Ticks)> takings)
+    /// <summary>
+    /// For each frame that heard sound and was taken: from its start to the call that took its first sample, and how
+    /// long the frame took (to the next one's start; NaN for the last).
+    /// </summary>
+    private List<(double Latency, double Frame)> Latencies(ReadOnlySpan<(long From, int Frames, long Ticks)> takings)
     {
-        var latencies = new List<double>(_starts.Count);
+        var latencies = new List<(double, double)>(_starts.Count);
         var call = 0;
         foreach (var (frame, ticks, _) in _starts)
         {
@@ -127,7 +134,10 @@ internal sealed class SoundTrace(string folder)
                 call++;
             if (call == takings.Length)
                 break;
-            latencies.Add(Milliseconds(takings[call].Ticks - ticks));
+            var next = _frameStarts.BinarySearch(ticks + 1);
+            next = next < 0 ? ~next : next;
+            var frameTook = next < _frameStarts.Count ? Milliseconds(_frameStarts[next] - ticks) : double.NaN;
+            latencies.Add((Milliseconds(takings[call].Ticks - ticks), frameTook));
         }
 
         return latencies;

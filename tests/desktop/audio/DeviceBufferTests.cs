@@ -58,6 +58,37 @@ public sealed class DeviceBufferTests
         Check(heard, buffer);
     }
 
+    [Fact]
+    public void ASingleLateCallIsNotPlannedForButOneThatComesAgainIsUntilItIsForgotten()
+    {
+        var buffer = new DeviceBuffer(Capacity);
+        var into = new float[360 * 2];
+        var millisecond = System.Diagnostics.Stopwatch.Frequency / 1000;
+        var now = 0L;
+        // Calls of 360 frames every 7.5 ms, or late ones: two such calls at once, which make one burst of 720.
+        void Burst(int calls)
+        {
+            for (var call = 0; call < calls; call++)
+                buffer.Drain(into, now + call);
+            now += 7 * millisecond + millisecond / 2;
+        }
+
+        for (var i = 0; i < 100; i++)
+            Burst(1);
+        Assert.Equal(360, buffer.PlannedBurst);
+        Burst(2);
+        for (var i = 0; i < 20; i++)
+            Burst(1);
+        Assert.Equal((360, 720), (buffer.PlannedBurst, buffer.LongestBurst));
+        Burst(2);
+        Assert.Equal(720, buffer.PlannedBurst);
+        for (var i = 0; i < 64 - 22; i++)
+            Burst(1);
+        Assert.Equal(720, buffer.PlannedBurst);
+        Burst(1);
+        Assert.Equal(360, buffer.PlannedBurst);
+    }
+
     private static int Add(DeviceBuffer buffer, int next, int frames)
     {
         var samples = new float[frames * 2];
