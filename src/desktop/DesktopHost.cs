@@ -84,8 +84,9 @@ public sealed class DesktopHost : IHost
         var input = new WindowInput();
         var pacer = new FramePacer();
         var hitches = Hitches.FromEnvironment();
-        Engine.Start(setup, this, _window.State);
+        // The device is opened first: a sound server takes a while to start a stream, and so does the first scene.
         _sound = SoundOutput.Open();
+        Engine.Start(setup, this, _window.State);
         if (_sound is null)
             EngineLog.Warning("There is no sound device; the game plays on without sound.");
         try

@@ -109,11 +109,11 @@ internal sealed unsafe class SoundOutput : IDisposable
     {
         var now = Stopwatch.GetTimestamp();
         var stretch = (now - _lastTopUp) * (double)SoundMix.Frequency / Stopwatch.Frequency;
-        _plan.Reach(point, now * (double)SoundMix.Frequency / Stopwatch.Frequency);
+        var planned = _plan.Reach(point, now * (double)SoundMix.Frequency / Stopwatch.Frequency);
         _lastTopUp = now;
 
         var margin = _buffer.PlannedBurst + SoundMix.FadeFrames + SlackFrames;
-        var wanted = (int)Math.Ceiling(_plan.PlannedFrom(point)) + margin;
+        var wanted = (int)Math.Ceiling(planned) + margin;
         var waiting = _buffer.Count;
         var room = Math.Clamp(wanted - waiting, 0, CapacityFrames - waiting);
         _trace?.TopUp(point, stretch, waiting, room);

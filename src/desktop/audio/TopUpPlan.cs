@@ -4,7 +4,8 @@ namespace Varnel.Desktop;
 /// How long what a top-up brings is planned to last: from the frame's mix and from the end of drawing, until the
 /// picture has been shown (a software renderer does the same work at either of those two, and switches between them
 /// for seconds at a time, while their sum holds steady); from any other point, until the next. The plan is the second
-/// longest of the last <see cref="Remembered"/> such stretches. A single long frame (a scene's first) is not planned
+/// longest of the last <see cref="Remembered"/> such stretches; after drawing, no more than what the mix's plan has
+/// left, so that a frame whose drawing did the work does not also plan for the picture's showing to do it. A single long frame (a scene's first) is not planned
 /// for, since planning for it would hold every sound back by as much for a second after; the buffer fades around it
 /// instead. Once it comes again within that many, it is. A stretch longer than <see cref="LongestPlannedFrames"/> is
 /// never planned for.
@@ -26,12 +27,20 @@ internal sealed class TopUpPlan
     /// <summary>For each point, when it was last reached, while what it brought has still to be learned; else NaN.</summary>
     private readonly double[] _reached = [.. Enumerable.Repeat(double.NaN, Points)];
 
-    /// <summary>In frames of sound, how long what a top-up at the point brings is planned to last.</summary>
+    /// <summary>In frames of sound, how long the stretch from the point is planned to take, as learned so far.</summary>
     public double PlannedFrom(TopUpPoint point) => _planned[(int)point];
 
-    /// <summary>The point is reached at the time, in frames of sound on a steady clock: learns the stretches that end here.</summary>
-    public void Reach(TopUpPoint point, double at)
+    /// <summary>
+    /// The point is reached at the time, in frames of sound on a steady clock: learns the stretches that end here, and
+    /// says how long what is topped up now is to last.
+    /// </summary>
+    public double Reach(TopUpPoint point, double at)
     {
+        var planned = _planned[(int)point];
+        var mixed = _reached[(int)TopUpPoint.Mixing];
+        if (point == TopUpPoint.Drawn && !double.IsNaN(mixed))
+            planned = Math.Min(planned, Math.Max(_planned[(int)TopUpPoint.Mixing] - (at - mixed), 0d));
+
         for (var from = 0; from < Points; from++)
         {
             if (double.IsNaN(_reached[from]))
@@ -53,6 +62,7 @@ internal sealed class TopUpPlan
         }
 
         _reached[(int)point] = at;
+        return planned;
     }
 
     private void Learn(int point, double frames)

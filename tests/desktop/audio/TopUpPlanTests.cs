@@ -55,6 +55,21 @@ public sealed class TopUpPlanTests
         Assert.Equal(12d, Planned(plan, TopUpPoint.Mixing), 6);
         Assert.Equal(11d, Planned(plan, TopUpPoint.Drawn), 6);
 
+        // After drawing, what is left of the mix's 12 ms, and never more than showing has taken.
+        double Drawn(double draw)
+        {
+            plan.Reach(TopUpPoint.FrameStart, at);
+            plan.Reach(TopUpPoint.Mixing, at += Millisecond);
+            var left = plan.Reach(TopUpPoint.Drawn, at += draw * Millisecond) / Millisecond;
+            plan.Reach(TopUpPoint.Shown, at += Math.Max(12 - draw, 1) * Millisecond);
+            at += 4 * Millisecond;
+            return left;
+        }
+
+        Assert.Equal(1d, Drawn(draw: 11), 6);
+        Assert.Equal(0d, Drawn(draw: 13), 6);
+        Assert.Equal(11d, Drawn(draw: 0.5), 6);
+
         Play(plan, at, 200, update: 1, draw: 11, show: 1, wait: 4);
         Assert.Equal(12d, Planned(plan, TopUpPoint.Mixing), 6);
         Assert.Equal(1d, Planned(plan, TopUpPoint.Drawn), 6);
