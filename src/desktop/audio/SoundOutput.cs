@@ -81,7 +81,7 @@ internal sealed unsafe class SoundOutput : IDisposable
         _trace?.BeginFrame();
     }
 
-    /// <summary>What the frame's own mix is to bring: what lasts until after drawing.</summary>
+    /// <summary>What the frame's own mix is to bring: what lasts until the picture has been shown.</summary>
     public int RoomWhenMixing() => Room(TopUpPoint.Mixing);
 
     /// <summary>Hands the frame's mix to the device; it must fit into <see cref="RoomWhenMixing"/>.</summary>

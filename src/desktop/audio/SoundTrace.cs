@@ -24,7 +24,11 @@ internal sealed class SoundTrace(string folder)
     /// <summary>Seconds of the mix, each made once: a list that grew by copying would stall every thread, the device's too, as it grew.</summary>
     private readonly List<float[]> _mix = [];
     private int _lastCount = BlockSamples;
-    private readonly List<string> _topUps = [];
+
+    /// <summary>Each top-up as it came, made into lines only when saved, so that the trace does not make garbage in play.</summary>
+    private readonly List<(TopUpPoint Point, long Ticks, double Stretch, int Waiting, int Adding)> _topUps = new(
+        1 << 16
+    );
     private long _frameStart = -1;
     private long _frameStartWall;
 
@@ -50,11 +54,7 @@ internal sealed class SoundTrace(string folder)
     }
 
     public void TopUp(TopUpPoint point, double stretchFrames, int waiting, int adding) =>
-        _topUps.Add(
-            FormattableString.Invariant(
-                $"{point} {Milliseconds(Stopwatch.GetTimestamp() - _started):F2} {stretchFrames * 1000d / SoundMix.Frequency:F2} {waiting} {adding}"
-            )
-        );
+        _topUps.Add((point, Stopwatch.GetTimestamp(), stretchFrames, waiting, adding));
 
     public void Heard(ReadOnlySpan<float> mix, DeviceBuffer buffer)
     {
@@ -113,7 +113,14 @@ internal sealed class SoundTrace(string folder)
                 FormattableString.Invariant($"{start.Frame} {(start.Wall - DateTime.UnixEpoch.Ticks) / 1e7:F6}")
             )
         );
-        File.WriteAllLines(Path.Combine(folder, "topups.txt"), _topUps);
+        File.WriteAllLines(
+            Path.Combine(folder, "topups.txt"),
+            _topUps.Select(topUp =>
+                FormattableString.Invariant(
+                    $"{topUp.Point} {Milliseconds(topUp.Ticks - _started):F2} {topUp.Stretch * 1000d / SoundMix.Frequency:F2} {topUp.Waiting} {topUp.Adding}"
+                )
+            )
+        );
         File.WriteAllLines(
             Path.Combine(folder, "latency.txt"),
             Latencies(buffer.Takings).Select(line => FormattableString.Invariant($"{line.Latency:F2} {line.Frame:F2}"))

@@ -6,7 +6,15 @@ public sealed class TopUpPlanTests
     private const double Millisecond = SoundMix.Frequency / 1000d;
 
     /// <summary>Plays frames, each with its stretches in milliseconds: start to mix, mix to drawn, drawn to shown, shown to the next start.</summary>
-    private static double Play(TopUpPlan plan, double at, int frames, double update, double draw, double show, double wait)
+    private static double Play(
+        TopUpPlan plan,
+        double at,
+        int frames,
+        double update,
+        double draw,
+        double show,
+        double wait
+    )
     {
         for (var i = 0; i < frames; i++)
         {
