@@ -152,8 +152,11 @@ def main(folder):
     # frame took. Frames of up to 20 ms are those of a game at 60 a second, give or take the clock's jitter.
     with open(os.path.join(folder, "latency.txt")) as file:
         rows = [[float(part) for part in line.split()] for line in file if line.strip()]
-    latencies = [row[0] for row in rows]
-    steady = [i for i, row in enumerate(rows) if len(row) > 1 and row[1] <= STEADY_FRAME_MS]
+    # Frames that started before the device first called wait for the sound server to start its stream, once.
+    early = {i for i, row in enumerate(rows) if len(row) > 2 and row[2] == 1}
+    latencies = [row[0] for i, row in enumerate(rows) if i not in early]
+    steady = [i for i, row in enumerate(rows) if len(row) > 1 and row[1] <= STEADY_FRAME_MS and i not in early]
+    waited = max((rows[i][0] for i in early), default=0.0)
     # In the recording: from a frame's start, on the wall clock, to its first sample in what parec recorded, taking
     # the recording's last sample to be of the moment parec was stopped (which parec's own buffering makes a little
     # late, and these a little long). Its start is no anchor: an idle sink gives parec nothing.
@@ -172,7 +175,8 @@ def main(folder):
                 measured[index] = (recording_started + (offsets[at // block] + at) / RATE - float(began)) * 1000
         if measured:
             heard_latency = (
-                f"latency from a frame's start to the recording, ms: {summary(list(measured.values()))}; "
+                f"latency from a frame's start to the recording, ms: "
+                f"{summary([value for i, value in measured.items() if i not in early])}; "
                 f"in frames of at most {STEADY_FRAME_MS:.0f} ms: {summary([measured[i] for i in steady if i in measured])}; "
             )
     with open(os.path.join(folder, "device.txt")) as file:
@@ -185,7 +189,8 @@ def main(folder):
         f"{louder} samples in them louder than the mix; the server went without {underruns} times, "
         f"{underrun_frames / RATE * 1000:.0f} ms in all; largest step {step_heard:.4f} heard, {step_mix:.4f} in the mix; "
         f"latency from a frame's start to the device, ms: {summary(latencies)}; "
-        f"in frames of at most {STEADY_FRAME_MS:.0f} ms: {summary([latencies[i] for i in steady])}; {heard_latency}{device}"
+        f"in frames of at most {STEADY_FRAME_MS:.0f} ms: {summary([rows[i][0] for i in steady])}; "
+        f"{len(early)} frames before the stream started, the first waiting {waited:.0f} ms; {heard_latency}{device}"
     )
     failures = []
     if length < len(expected) - RATE // 2:

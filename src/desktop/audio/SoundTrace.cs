@@ -9,8 +9,8 @@ namespace Varnel.Desktop;
 /// and frames of silence) and where it faded (faded.txt, likewise), what it asked for (device.txt), each top-up
 /// (topups.txt: point, milliseconds since the start, the stretch since the last point, frames waiting before it and
 /// frames added), and for each frame that heard sound, the milliseconds from the frame's start, before any sound can
-/// start in it, to the device's call that took the first sample mixed in it, timed on the device's own thread, and how
-/// long the frame took (latency.txt).
+/// start in it, to the device's call that took the first sample mixed in it, timed on the device's own thread, how
+/// long the frame took, and 1 if it started before the device's first call, else 0 (latency.txt).
 /// </summary>
 internal sealed class SoundTrace(string folder)
 {
@@ -123,17 +123,24 @@ internal sealed class SoundTrace(string folder)
         );
         File.WriteAllLines(
             Path.Combine(folder, "latency.txt"),
-            Latencies(buffer.Takings).Select(line => FormattableString.Invariant($"{line.Latency:F2} {line.Frame:F2}"))
+            Latencies(buffer.Takings)
+                .Select(line =>
+                    FormattableString.Invariant($"{line.Latency:F2} {line.Frame:F2} {(line.Early ? 1 : 0)}")
+                )
         );
     }
 
     /// <summary>
-    /// For each frame that heard sound and was taken: from its start to the call that took its first sample, and how
-    /// long the frame took (to the next one's start; NaN for the last).
+    /// For each frame that heard sound and was taken: from its start to the call that took its first sample, how long
+    /// the frame took (to the next one's start; NaN for the last), and whether it started before the device first
+    /// called, while the sound server was still starting the stream.
     /// </summary>
-    private List<(double Latency, double Frame)> Latencies(ReadOnlySpan<(long From, int Frames, long Ticks)> takings)
+    private List<(double Latency, double Frame, bool Early)> Latencies(
+        ReadOnlySpan<(long From, int Frames, long Ticks)> takings
+    )
     {
-        var latencies = new List<(double, double)>(_starts.Count);
+        var latencies = new List<(double, double, bool)>(_starts.Count);
+        var deviceStarted = takings.IsEmpty ? long.MaxValue : takings[0].Ticks;
         var call = 0;
         foreach (var (frame, ticks, _) in _starts)
         {
@@ -144,7 +151,7 @@ internal sealed class SoundTrace(string folder)
             var next = _frameStarts.BinarySearch(ticks + 1);
             next = next < 0 ? ~next : next;
             var frameTook = next < _frameStarts.Count ? Milliseconds(_frameStarts[next] - ticks) : double.NaN;
-            latencies.Add((Milliseconds(takings[call].Ticks - ticks), frameTook));
+            latencies.Add((Milliseconds(takings[call].Ticks - ticks), frameTook, ticks < deviceStarted));
         }
 
         return latencies;
