@@ -41,8 +41,7 @@ internal sealed class DeviceBuffer
     private long _burstEndsAt;
     private int _burst;
     private int _longestBurst;
-    private readonly int[] _recentBursts = new int[RecentBursts];
-    private int _nextBurst;
+    private readonly SecondMost _recentBursts = new(RecentBursts);
     private int _plannedBurst;
     private int _drySpellCount;
     private (long From, int Frames, long Ticks)[]? _takings;
@@ -67,7 +66,7 @@ internal sealed class DeviceBuffer
     public int LongestBurst => Volatile.Read(ref _longestBurst);
 
     /// <summary>
-    /// What the device is expected to take in one burst: the second most of its last bursts. A single late call, when
+    /// What the device is expected to take in one burst: the second most of its last bursts that have ended. A single late call, when
     /// its thread was held up and then asked for two periods at once, is not planned for, as it would hold every sound
     /// back by a period for as long as the game runs; one that comes again is.
     /// </summary>
@@ -130,14 +129,20 @@ internal sealed class DeviceBuffer
         var frames = into.Length / Channels;
         (_drains, _largestDrain) = (_drains + 1, Math.Max(_largestDrain, frames));
         if (now < _burstEndsAt)
+        {
             _burst += frames;
+        }
         else
-            (_burst, _nextBurst) = (frames, (_nextBurst + 1) % RecentBursts);
+        {
+            // A burst is planned for once it has ended.
+            _recentBursts.Add(_burst);
+            Volatile.Write(ref _plannedBurst, (int)_recentBursts.Value);
+            _burst = frames;
+        }
+
         _burstEndsAt = now + System.Diagnostics.Stopwatch.Frequency / 1000;
         if (_burst > _longestBurst)
             Volatile.Write(ref _longestBurst, _burst);
-        _recentBursts[_nextBurst] = _burst;
-        PlanBurst();
         var taken = 0;
         var faded = -1;
         const float Rise = 1f / SoundMix.FadeFrames;
@@ -177,20 +182,6 @@ internal sealed class DeviceBuffer
             takings[_takingCount++] = (_taken, taken, now);
         Volatile.Write(ref _taken, _taken + taken);
         Volatile.Write(ref _handed, _handed + frames);
-    }
-
-    private void PlanBurst()
-    {
-        var (most, second) = (0, 0);
-        foreach (var burst in _recentBursts)
-        {
-            if (burst > most)
-                (most, second) = (burst, most);
-            else if (burst > second)
-                second = burst;
-        }
-
-        Volatile.Write(ref _plannedBurst, second);
     }
 
     private void StartDrySpell(long at)

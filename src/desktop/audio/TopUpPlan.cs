@@ -20,15 +20,13 @@ internal sealed class TopUpPlan
 
     private static readonly int Points = Enum.GetValues<TopUpPoint>().Length;
 
-    private readonly double[] _recent = new double[Points * Remembered];
-    private readonly int[] _next = new int[Points];
-    private readonly double[] _planned = new double[Points];
+    private readonly SecondMost[] _recent = [.. Enumerable.Range(0, Points).Select(_ => new SecondMost(Remembered))];
 
     /// <summary>For each point, when it was last reached, while what it brought has still to be learned; else NaN.</summary>
     private readonly double[] _reached = [.. Enumerable.Repeat(double.NaN, Points)];
 
     /// <summary>In frames of sound, how long the stretch from the point is planned to take, as learned so far.</summary>
-    public double PlannedFrom(TopUpPoint point) => _planned[(int)point];
+    public double PlannedFrom(TopUpPoint point) => _recent[(int)point].Value;
 
     /// <summary>
     /// The point is reached at the time, in frames of sound on a steady clock: learns the stretches that end here, and
@@ -36,10 +34,10 @@ internal sealed class TopUpPlan
     /// </summary>
     public double Reach(TopUpPoint point, double at)
     {
-        var planned = _planned[(int)point];
+        var planned = PlannedFrom(point);
         var mixed = _reached[(int)TopUpPoint.Mixing];
         if (point == TopUpPoint.Drawn && !double.IsNaN(mixed))
-            planned = Math.Min(planned, Math.Max(_planned[(int)TopUpPoint.Mixing] - (at - mixed), 0d));
+            planned = Math.Min(planned, Math.Max(PlannedFrom(TopUpPoint.Mixing) - (at - mixed), 0d));
 
         for (var from = 0; from < Points; from++)
         {
@@ -65,22 +63,7 @@ internal sealed class TopUpPlan
         return planned;
     }
 
-    private void Learn(int point, double frames)
-    {
-        var recent = _recent.AsSpan(point * Remembered, Remembered);
-        // Refused values (a clock that went back among them) are remembered as nothing.
-        recent[_next[point]] = frames is >= 0d and <= LongestPlannedFrames ? frames : 0d;
-        _next[point] = (_next[point] + 1) % Remembered;
-
-        var (longest, second) = (0d, 0d);
-        foreach (var stretch in recent)
-        {
-            if (stretch > longest)
-                (longest, second) = (stretch, longest);
-            else if (stretch > second)
-                second = stretch;
-        }
-
-        _planned[point] = second;
-    }
+    // Refused values (a clock that went back among them) are remembered as nothing.
+    private void Learn(int point, double frames) =>
+        _recent[point].Add(frames is >= 0d and <= LongestPlannedFrames ? frames : 0d);
 }

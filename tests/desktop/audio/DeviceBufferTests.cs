@@ -81,6 +81,8 @@ public sealed class DeviceBufferTests
             Burst(1);
         Assert.Equal((360, 720), (buffer.PlannedBurst, buffer.LongestBurst));
         Burst(2);
+        // A burst counts once it has ended, as the next call comes later.
+        Burst(1);
         Assert.Equal(720, buffer.PlannedBurst);
         for (var i = 0; i < 64 - 22; i++)
             Burst(1);
