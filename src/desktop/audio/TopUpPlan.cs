@@ -5,10 +5,10 @@ namespace Varnel.Desktop;
 /// picture has been shown (a software renderer does the same work at either of those two, and switches between them
 /// for seconds at a time, while their sum holds steady); from any other point, until the next. The plan is the second
 /// longest of the last <see cref="Remembered"/> such stretches; after drawing, no more than what the mix's plan has
-/// left, so that a frame whose drawing did the work does not also plan for the picture's showing to do it. A single long frame (a scene's first) is not planned
-/// for, since planning for it would hold every sound back by as much for a second after; the buffer fades around it
-/// instead. Once it comes again within that many, it is. A stretch longer than <see cref="LongestPlannedFrames"/> is
-/// never planned for.
+/// left, so that a frame whose drawing did the work does not also plan for the picture's showing to do it. A single
+/// long frame (a scene's first) is not planned for, since planning for it would hold every sound back by as much for a
+/// second after; the buffer fades around it instead. Once it comes again within that many, it is. A stretch longer
+/// than <see cref="LongestPlannedFrames"/> is never planned for.
 /// </summary>
 internal sealed class TopUpPlan
 {
