@@ -8,11 +8,19 @@ The mix, with the silence of each dry spell put in where the device went without
 (up to one steady gain, the device's own): a dropped, repeated or shifted stretch shows as a mismatch. Where the device
 faded near running dry, the recording may only be quieter than the mix, and nowhere may it step further from one
 sample to the next than the mix itself does. Prints the figures and exits 1 on a failure.
+
+compare-heard.py --self-check FOLDER first tries the comparison on copies of a recording that passes, each with 2 ms
+cut out of a loud stretch or played twice there, and exits 1 unless it reports every one: a comparison that lets
+those through would pass a recording that is not whole.
 """
 import array
+import contextlib
+import io
 import os
+import shutil
 import statistics
 import sys
+import tempfile
 
 RATE = 48000
 FADE = RATE // 200
@@ -85,8 +93,40 @@ def main(folder):
     # was: later by what the server put in by itself (silence, when the device's thread was not run in time on a busy
     # machine), which is counted apart, but never earlier (a stretch dropped) and never later by sound (one repeated).
     block = RATE // 100
+
+    def silence_put_in(begin, end, before, after):
+        """
+        How many frames of the mix the server put silence over in heard[begin:end], which starts as the mix at offset
+        before and ends as the mix at after; None where what lies between is not silence (a stretch played twice).
+        """
+
+        def fits_at(at, shift):
+            i = at - shift
+            return 0 <= i < len(expected) and (quiet[i] or abs(heard[at] - expected[i] * gain) <= MATCH)
+
+        # The mix at the old place fits up to first; at the new place from last on (where they overlap, both fit).
+        first = begin
+        while first < end and fits_at(first, before):
+            first += 1
+        last = end
+        while last > begin and fits_at(last - 1, after):
+            last -= 1
+        width = after - before
+        at = begin
+        while at < end:
+            if heard[at] != 0.0:
+                at += 1
+                continue
+            run = at
+            while run < end and heard[run] == 0.0:
+                run += 1
+            if at <= first and run >= last and run - at >= width:
+                return max(last - first - width, 0)
+            at = run
+        return None
+
     peaks = [max(map(abs, expected[at : at + block])) for at in range(0, len(expected), block)]
-    worst, worst_at, louder, underruns, underrun_frames, lost = 0.0, 0, 0, 0, 0, []
+    worst, worst_at, louder, underruns, underrun_frames, silenced_frames, lost = 0.0, 0, 0, 0, 0, 0, []
     seams, unmatched = [], None
     last_end = 0
     start = 0
@@ -121,10 +161,14 @@ def main(folder):
             start = end
             continue
         if found > offset:
-            between = heard[offset + last_end : found + start]
-            # A shift of a frame or two in a soft, low stretch cannot be told from none; beyond that, silence is needed.
-            if found - offset > 2 and sum(1 for value in between if value == 0.0) < found - offset:
+            # A shift of a frame or two in a soft, low stretch cannot be told from none; beyond that, the server must
+            # have put in silence: the mix at the old place up to some point, then at least that many zeros, then the
+            # mix at the new place. Anything else in between (a stretch played twice) is a fault.
+            covered = silence_put_in(offset + last_end, found + start, offset, found)
+            if covered is None and found - offset > 2:
                 lost.append(start)
+            # The server, late itself, may also play silence over what came late, as on a loaded machine.
+            silenced_frames += covered or 0
             underruns += 1
             underrun_frames += found - offset
             seams.append((offset + last_end, found + start))
@@ -177,7 +221,8 @@ def main(folder):
             heard_latency = (
                 f"latency from a frame's start to the recording, ms: "
                 f"{summary([value for i, value in measured.items() if i not in early])}; "
-                f"in frames of at most {STEADY_FRAME_MS:.0f} ms: {summary([measured[i] for i in steady if i in measured])}; "
+                f"in frames of at most {STEADY_FRAME_MS:.0f} ms: "
+                f"{summary([measured[i] for i in steady if i in measured])}; "
             )
     with open(os.path.join(folder, "device.txt")) as file:
         device = file.read().strip()
@@ -187,7 +232,8 @@ def main(folder):
         f"{len(lost)} stretches of the mix missing, repeated or changed, the first at {worst_at / RATE:.3f} s; "
         f"{len(dry)} dry spells, {silent / RATE * 1000:.0f} ms of silence in all; {len(faded)} faded stretches, "
         f"{louder} samples in them louder than the mix; the server went without {underruns} times, "
-        f"{underrun_frames / RATE * 1000:.0f} ms in all; largest step {step_heard:.4f} heard, {step_mix:.4f} in the mix; "
+        f"{underrun_frames / RATE * 1000:.0f} ms in all, and played silence over {silenced_frames / RATE * 1000:.1f} ms of the mix; "
+        f"largest step {step_heard:.4f} heard, {step_mix:.4f} in the mix; "
         f"latency from a frame's start to the device, ms: {summary(latencies)}; "
         f"in frames of at most {STEADY_FRAME_MS:.0f} ms: {summary([rows[i][0] for i in steady])}; "
         f"{len(early)} frames before the stream started, the first waiting {waited:.0f} ms; {heard_latency}{device}"
@@ -206,5 +252,49 @@ def main(folder):
     return 1 if failures else 0
 
 
+def self_check(folder):
+    recording = array.array("f")
+    with open(os.path.join(folder, "rec.f32"), "rb") as file:
+        recording.frombytes(file.read())
+    left = recording[0::2]
+    cut = RATE // 500
+    # Loud stretches, each a second apart from the last, away from the recording's ends.
+    places, at = [], RATE * 2
+    while at < len(left) - RATE * 2 and len(places) < 3:
+        quarters = (left[at - cut + part : at - cut + part + cut // 4] for part in range(0, cut, cut // 4))
+        if min(max(map(abs, quarter)) for quarter in quarters) > 0.03:
+            places.append(at)
+            at += RATE
+        else:
+            at += RATE // 100
+    if not places:
+        print("Self-check failed: the recording has no stretch loud enough to cut into", file=sys.stderr)
+        return 1
+    missed = []
+    with tempfile.TemporaryDirectory() as copy:
+        for name in os.listdir(folder):
+            if name != "rec.f32" and os.path.isfile(os.path.join(folder, name)):
+                shutil.copy(os.path.join(folder, name), copy)
+        for place in places:
+            for kind in ("cut out", "played twice"):
+                changed = array.array("f", recording)
+                if kind == "cut out":
+                    del changed[2 * place : 2 * (place + cut)]
+                else:
+                    changed[2 * place : 2 * place] = recording[2 * (place - cut) : 2 * place]
+                with open(os.path.join(copy, "rec.f32"), "wb") as file:
+                    file.write(changed.tobytes())
+                with contextlib.redirect_stdout(io.StringIO()), contextlib.redirect_stderr(io.StringIO()):
+                    reported = main(copy) == 1
+                if not reported:
+                    missed.append(f"{kind} at {place / RATE:.2f} s")
+    print(f"Self-check: {2 * len(places) - len(missed)} of {2 * len(places)} changed recordings reported.")
+    for miss in missed:
+        print("Self-check failed: 2 ms " + miss + " went unreported", file=sys.stderr)
+    return 1 if missed else 0
+
+
 if __name__ == "__main__":
+    if sys.argv[1] == "--self-check":
+        sys.exit(main(sys.argv[2]) or self_check(sys.argv[2]))
     sys.exit(main(sys.argv[1]))

@@ -1,9 +1,10 @@
 #!/usr/bin/env bash
 # Plays level 1 in the real window through a sound server of the test's own, records what reaches its sink, and
 # compares that with the mix the game made and handed to its device: nothing may be missing, repeated or changed on
-# the way, and nothing may step further than the mix does. Then HITCH_RUNS short plays (6 by default) with frames
-# stalled on purpose, seeded 1, 2, ..., are compared alike, and the counts are printed. KEEP_SOUND=FOLDER keeps the
-# recordings and traces there; LEVEL=no leaves the whole level out; FIRST_SEED starts the seeds elsewhere.
+# the way, and nothing may step further than the mix does; the comparison must also report copies of the recording
+# with 2 ms cut out or played twice. Then HITCH_RUNS short plays (6 by default) with frames stalled on purpose, seeded
+# 1, 2, ..., are compared alike, and the counts are printed. KEEP_SOUND=FOLDER keeps the recordings and traces there;
+# LEVEL=no leaves the whole level out; FIRST_SEED starts the seeds elsewhere.
 # Run it on an X display; test.sh gives it one of its own.
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -36,7 +37,8 @@ if [[ ${LEVEL:-yes} != no ]]; then
   date +%s.%N >"$work/level/rec-end.txt"
   stop_recording
   echo "Level 1 heard through the sound server:"
-  python3 scripts/compare-heard.py "$work/level"
+  # Then the comparison is tried on copies of this recording with 2 ms cut out or played twice, which it must report.
+  python3 scripts/compare-heard.py --self-check "$work/level"
 fi
 
 # short_play FOLDER SEED: the menu, a tap, and six seconds of holding on, with hitches seeded so, then quits.
