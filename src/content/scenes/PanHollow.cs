@@ -5,9 +5,9 @@ namespace Zorbly.Content.Scenes;
 /// <summary>
 /// The hollow of the pan: it draws a sausage lying in it back against the rim on the track's side, as a pan tipped
 /// towards the player would, so that every fling starts from there, and a sausage that fell back in after a weak one
-/// lies ready for the next. It also tells the pan screen whether there is a sausage in the pan to fling.
+/// lies ready for the next. It also tells the pan whether there is a sausage in it to fling.
 /// </summary>
-internal sealed class PanHollow : Behaviour
+internal sealed class PanHollow : Behaviour, IPanContents
 {
     /// <summary>Pan-relative speeds above this are a sausage flying or tumbling, which the hollow leaves alone.</summary>
     private const float SettledSpeed = 4f;

@@ -34,7 +34,7 @@ internal sealed class ChargeGauge : Behaviour
             return;
 
         var inPan = _hollow != null && _hollow.HoldsSausage;
-        var charging = _pan.IsCharging && _hollow != null && _hollow.TouchesSausage && !LevelState.HasEnded;
+        var charging = _pan.IsCharging;
         _sinceRelease = charging ? 0f : _sinceRelease + Clock.UnscaledDeltaTime;
         // It stays while the sausage flies, and gives way to the hold cue once the sausage is back.
         var lingers = _sinceRelease < ShownAfterRelease && !(inPan && _sinceRelease > BackInPanAfter);

@@ -23,6 +23,6 @@ internal sealed class PanHint : Behaviour
         var charging = _pan != null && _pan.IsCharging;
         var flinging = _pan != null && _pan.IsFlinging;
         WhileUp?.SetActive(!LevelState.HasEnded && !charging && !flinging && _hollow != null && _hollow.HoldsSausage);
-        WhileDown?.SetActive(!LevelState.HasEnded && charging && _hollow != null && _hollow.TouchesSausage);
+        WhileDown?.SetActive(charging);
     }
 }

@@ -65,6 +65,8 @@ public sealed class Pan : Behaviour
     /// <summary>Follow rate while returning to rest, per second.</summary>
     public float ReturnToStartMovementSmoothing = 1f;
 
+    private IPanContents? _contents;
+
     public enum InputState
     {
         NoInput = 0,
@@ -76,17 +78,27 @@ public sealed class Pan : Behaviour
         Math.Max(DischargeMovementDuration, DischargeRotationDuration) + WaitDurationAtDischargeLocation;
 
     /// <summary>
-    /// Whether a held finger is pulling the pan back: from the first physics step of a hold until the step that
-    /// flings. Whatever tells the player of the charge (its creak, its bar, its cue) reads this, so that they agree.
+    /// Whether a held finger is charging a throw: from the first physics step of a hold until the step that flings,
+    /// while the sausage is in the pan and the level goes on. A hold with the sausage away or after the level's end
+    /// still pulls the pan back but throws nothing. Whatever tells the player of the charge (its creak, its bar, its
+    /// cue) reads this alone, so that they agree.
     /// </summary>
-    public bool IsCharging => Enabled && ChargeStartTime > 0f;
+    public bool IsCharging =>
+        Enabled
+        && ChargeStartTime > 0f
+        && (_contents?.TouchesSausage ?? true)
+        && !(GameManager.IsInstanceAvailable && GameManager.Instance.IsLevelFinished);
 
     /// <summary>Whether the fling owns the pan: from the release until it has held at the discharge pose.</summary>
     public bool IsFlinging => DischargeStartTime > 0f;
 
     protected override void OnWake() => Rigidbody.IsKinematic = true;
 
-    protected override void OnEnable() => Rigidbody.IsKinematic = false;
+    protected override void OnEnable()
+    {
+        Rigidbody.IsKinematic = false;
+        _contents = GetComponent<IPanContents>();
+    }
 
     protected override void OnFixedStep()
     {

@@ -99,6 +99,41 @@ public sealed class EndingTests
     }
 
     /// <summary>
+    /// A finger held while the sausage is in the air still pulls the pan back, but that throws nothing, so nothing
+    /// tells of a charge; nor does a finger that stays down as the level ends and the clock stops.
+    /// </summary>
+    [Fact]
+    public void AHoldThatThrowsNothingNeitherCreaksNorShowsTheBarOrTheCue()
+    {
+        using var game = new Playthrough(storedLevel: 1);
+        game.Start();
+        game.RunToPan();
+        var gauge = LoadedObjects.Find<Zorbly.Content.Screens.ChargeGauge>()!.GetComponent<Varnel.UI.CanvasGroup>()!;
+        var creak = LoadedObjects.Find<Zorbly.Content.Sounds.PanSounds>()!.Charging!;
+        var release = game.Hint.WhileDown!;
+        Assert.True(game.WaitUntilAskedToHold());
+
+        game.Tap(Playthrough.FarTooStrong);
+        game.Host.Run(0.3f);
+        game.Hold();
+        var told = new List<string>();
+        var ended = false;
+        for (var frame = 0; frame < 600 && !ended; frame++)
+        {
+            game.Host.Frame();
+            ended = game.Ends.Count > 0;
+            var creaking = creak.IsPlaying && creak.Volume >= Zorbly.Content.Sounds.Loudness.Charge;
+            if (creaking || release.IsActiveSelf || gauge.Alpha == 1f && frame > 90)
+                told.Add($"{frame}:{(creaking ? 'c' : '-')}{(release.IsActiveSelf ? 'r' : '-')}");
+        }
+
+        Assert.True(ended, "The fling over her head should end the level.");
+        game.Host.Run(1f);
+        Assert.Empty(told);
+        Assert.False(creak.IsPlaying, "The creak outlived the level.");
+    }
+
+    /// <summary>
     /// At 60 frames a second some frames run no physics step, so a bar that read the finger itself came a frame before
     /// the pan began to move and creak: each hold here starts on another frame of that rhythm.
     /// </summary>
