@@ -72,8 +72,9 @@ public static partial class DirectoryTools
         return succeeded;
     }
 
-    // A link is copied as a link with the same target, never as what it points to, and an entry in the file's place
-    // in the target is removed, never written through, before the copy is created new.
+    // A link is copied as a link with the same target, never as what it points to. An entry in the file's place in
+    // the target is never written through: it is removed before the copy is created new, or, when nothing may be
+    // overwritten, fails the file.
     private static void CopyOne(
         string sourceFolder,
         string source,
@@ -125,7 +126,12 @@ public static partial class DirectoryTools
         }
         catch
         {
-            to.Remove(name);
+            // The half copy is this copy's own; the failure that stopped it is the one to tell.
+            try
+            {
+                to.Remove(name);
+            }
+            catch (IOException) { }
             throw;
         }
     }
