@@ -4,6 +4,9 @@ namespace Brixel.CompressionToolbox;
 /// <param name="margin">Bytes of the writer's own allowed beyond the caller's limit, which the failure names.</param>
 internal sealed class BoundedWriteStream(Stream inner, long limit, int margin = 0) : Stream
 {
+    // A limit near the largest length allows all there can be, margin or not, instead of wrapping round to refuse all.
+    private readonly long _allowed = limit > long.MaxValue - margin ? long.MaxValue : limit + margin;
+
     public long Written { get; private set; }
 
     public override bool CanRead => false;
@@ -19,7 +22,7 @@ internal sealed class BoundedWriteStream(Stream inner, long limit, int margin = 
 
     public override void Write(ReadOnlySpan<byte> buffer)
     {
-        if (buffer.Length > limit + margin - Written)
+        if (buffer.Length > _allowed - Written)
             throw new SizeLimitExceededException(limit);
         inner.Write(buffer);
         Written += buffer.Length;

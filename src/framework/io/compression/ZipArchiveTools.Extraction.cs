@@ -41,8 +41,9 @@ public static partial class ZipArchiveTools
         ApplyPassword(zipFile, password);
         var entry = SingleFile(zipFile);
         RefuseLargerThan(maxLength, entry.Size);
-        // Verified apart first, so that a failure leaves the caller's bytes as they were.
-        using var extracted = new MemoryStream((int)Math.Min(entry.Size, Array.MaxLength));
+        // Verified apart first, so that a failure leaves the caller's bytes as they were. It grows as it is read,
+        // since the declared size only says where the copy stops: an archive of a few bytes may claim any.
+        using var extracted = new MemoryStream();
         using (var content = OpenEntry(zipFile, entry))
             CopyVerified(entry, content, extracted);
         memoryStream.Write(extracted.GetBuffer(), 0, (int)extracted.Length);

@@ -1,3 +1,5 @@
+using System.Runtime.Versioning;
+
 namespace Brixel.FileSystemToolbox;
 
 public static partial class DirectoryTools
@@ -13,6 +15,12 @@ public static partial class DirectoryTools
     ) => ListFilesOrNull(sourceDirectory, searchOption, includeFilters, excludeFilters, throwOnError) ?? [];
 
     /// <summary>Copies what <see cref="ListFilesInDirectory"/> lists, and says whether all of it arrived.</summary>
+    /// <remarks>
+    /// A link is copied as a link. On Linux each folder on the way, in the source and in the target, is opened without
+    /// following a link, and each file is read and created new in the folders opened, so that a link that another
+    /// program swaps in fails the file instead of leading the copy elsewhere. Elsewhere each folder is looked at for a
+    /// link just before its file is copied by path, which leaves a short time in which a swapped-in link is followed.
+    /// </remarks>
     /// <param name="continueOnError">Whether to go on after a failed file; only heeded when errors are not thrown.</param>
     public static bool Copy(
         string sourceDirectory,
@@ -47,7 +55,7 @@ public static partial class DirectoryTools
 
                 var relative = file[sourcePrefix.Length..];
                 var target = Path.Combine(targetDirectory.FixDirectorySeparatorChars(), relative);
-                CopyInside(sourcePrefix, file, targetDirectory, relative, overwrite);
+                CopyOne(sourcePrefix, file, targetDirectory, relative, overwrite);
                 result?.AddCopiedFile(file, target);
             }
             catch (Exception error)
@@ -64,10 +72,10 @@ public static partial class DirectoryTools
         return succeeded;
     }
 
-    // A link is copied as a link with the same target, never as what it points to. In the target, a link on the way
-    // or in the file's place is never written through: the folders must be real ones, and an entry in the file's
-    // place is removed before the copy is created new, so that a link that appears there meanwhile fails the file.
-    private static void CopyInside(
+    // A link is copied as a link with the same target, never as what it points to. An entry in the file's place in
+    // the target is never written through: it is removed before the copy is created new, or, when nothing may be
+    // overwritten, fails the file.
+    private static void CopyOne(
         string sourceFolder,
         string source,
         string targetFolder,
@@ -76,6 +84,68 @@ public static partial class DirectoryTools
     )
     {
         Directory.CreateDirectory(targetFolder);
+        if (NoFollowFolder.IsAvailable)
+            CopyWithoutFollowing(
+                sourceFolder,
+                targetFolder,
+                relative.Split(PathTools.DirectorySeparatorChar),
+                overwrite
+            );
+        else
+            CopyByPath(sourceFolder, source, targetFolder, relative, overwrite);
+    }
+
+    // Both trees are walked folder by folder without following a link, and the file is read and created by name in
+    // the last folders opened, so that a link swapped in anywhere on the way fails the file, however late.
+    [SupportedOSPlatform("linux")]
+    private static void CopyWithoutFollowing(string sourceFolder, string targetFolder, string[] steps, bool overwrite)
+    {
+        var name = steps[^1];
+        using var from = NoFollowFolder.Open(sourceFolder, steps[..^1]);
+        using var to = NoFollowFolder.Open(targetFolder, steps[..^1], create: true);
+        if (from.LinkTarget(name) is { } pointsTo)
+        {
+            if (overwrite)
+                to.Remove(name);
+            to.CreateLink(name, pointsTo);
+            return;
+        }
+
+        using var source = from.OpenRead(name);
+        if (overwrite)
+            to.Remove(name);
+        using var target = to.CreateNew(name);
+        try
+        {
+            source.CopyTo(target);
+            target.Flush();
+            // What the platform's own copy keeps: the mode and the time of the last write, set once nothing is left
+            // to write that would change the time again.
+            File.SetUnixFileMode(target.SafeFileHandle, File.GetUnixFileMode(source.SafeFileHandle));
+            File.SetLastWriteTimeUtc(target.SafeFileHandle, File.GetLastWriteTimeUtc(source.SafeFileHandle));
+        }
+        catch
+        {
+            // The half copy is this copy's own; the failure that stopped it is the one to tell.
+            try
+            {
+                to.Remove(name);
+            }
+            catch (IOException) { }
+            throw;
+        }
+    }
+
+    // Where folders cannot be opened without following links, each folder is looked at just before the file is
+    // copied by its path: a link that another program swaps in between that look and the copy is still followed.
+    private static void CopyByPath(
+        string sourceFolder,
+        string source,
+        string targetFolder,
+        string relative,
+        bool overwrite
+    )
+    {
         var reached = targetFolder;
         var steps = relative.Split(PathTools.DirectorySeparatorChar);
         foreach (var step in steps[..^1])

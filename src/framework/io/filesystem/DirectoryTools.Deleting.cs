@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Runtime.Versioning;
 using Brixel.DataToolbox;
 
 namespace Brixel.FileSystemToolbox;
@@ -119,8 +120,8 @@ public static partial class DirectoryTools
         {
             try
             {
-                if (NoFollowDeletion.IsAvailable)
-                    NoFollowDeletion.Delete(folder, file.FullName);
+                if (NoFollowFolder.IsAvailable)
+                    DeleteWithoutFollowing(folder, file.FullName);
                 else
                 {
                     RefuseLinksOnTheWay(folder, file.FullName);
@@ -135,5 +136,16 @@ public static partial class DirectoryTools
         }
 
         return failedFiles.Count == earlierFailures;
+    }
+
+    // Removed from the last folder opened on the way, so that a link swapped into the path fails the deletion,
+    // however late. The folder that the caller named may itself be a link: that one was asked for.
+    [SupportedOSPlatform("linux")]
+    private static void DeleteWithoutFollowing(string folder, string path)
+    {
+        var top = Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder));
+        var steps = Path.GetRelativePath(top, Path.GetFullPath(path)).Split(Path.DirectorySeparatorChar);
+        using var inside = NoFollowFolder.Open(top, steps[..^1]);
+        inside.Remove(steps[^1]);
     }
 }

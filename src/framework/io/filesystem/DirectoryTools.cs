@@ -151,7 +151,9 @@ public static partial class DirectoryTools
 
     /// <summary>
     /// Looks once more, just before a file is touched, that no folder between the top one and the file has become a
-    /// link since the listing: one that another program swaps in would otherwise lead the path out of the tree.
+    /// link since the listing: one that another program swaps in would otherwise lead the path out of the tree. This
+    /// narrows the time in which a swapped-in link is followed but cannot close it, so it serves only where folders
+    /// cannot be opened without following links.
     /// </summary>
     /// <exception cref="IOException">A folder on the way is a link now.</exception>
     private static void RefuseLinksOnTheWay(string folder, string path)

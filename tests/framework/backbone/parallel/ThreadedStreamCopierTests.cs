@@ -105,12 +105,30 @@ public sealed class ThreadedStreamCopierTests : IDisposable
         Assert.Equal("Succeeded ", _events[^1]);
     }
 
-    [Fact]
-    public void AThrowingListenerDoesNotEndTheProcess()
+    [Theory]
+    [InlineData("last report")]
+    [InlineData("end")]
+    public void AThrowingListenerIsLoggedAndTheCopyStillSucceeds(string throwsOn)
     {
-        _copier.OnFinished += (_, _) => throw new InvalidOperationException("listener");
-        Copy(new MemoryStream(Data), new MemoryStream());
+        using var host = FrameworkHost.Start();
+        if (throwsOn == "end")
+            _copier.OnFinished += (_, _) => throw new InvalidOperationException("listener");
+        else
+            _copier.OnProgressChanged += position =>
+            {
+                if (position == Data.Length)
+                    throw new InvalidOperationException("listener");
+            };
+        var destination = new MemoryStream();
+
+        Copy(new MemoryStream(Data), destination, Data.Length, disposeDestination: false);
+
         Assert.Equal("Succeeded ", _events[^1]);
+        Assert.Equal(Data, destination.ToArray());
+        Assert.True(
+            SpinWait.SpinUntil(() => host.Failures().Contains("listener"), TimeSpan.FromSeconds(5)),
+            "The listener's failure was not logged."
+        );
     }
 
     [Theory]

@@ -105,6 +105,9 @@ public sealed class CompressionToolsTests
     [InlineData(1000, 999, false)]
     [InlineData(1000, 1000, true)]
     [InlineData(200_000, 100_000_000, true)]
+    [InlineData(1000, long.MaxValue - 19, true)]
+    [InlineData(1000, long.MaxValue - 18, true)]
+    [InlineData(1000, long.MaxValue, true)]
     public void ACallerMayAllowMoreOrLessThanTheDefault(int length, long limit, bool fits)
     {
         var packed = Tool.Run("gzip", new byte[length], "-c");

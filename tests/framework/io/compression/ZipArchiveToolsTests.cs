@@ -258,6 +258,51 @@ public sealed class ZipArchiveToolsTests : IDisposable
         Assert.Equal("kept"u8.ToArray(), memory.ToArray());
     }
 
+    /// <summary>A few bytes of archive whose directory, and maybe its local header too, claim a larger file.</summary>
+    private static byte[] ClaimingArchive(long claimed, bool inLocalHeaderToo)
+    {
+        var archive = new MemoryStream();
+        using (var zip = new ZipOutputStream(archive) { IsStreamOwner = false })
+        {
+            zip.SetLevel(9);
+            zip.PutNextEntry(new ZipEntry("small.txt") { Size = 5 });
+            zip.Write("small"u8);
+        }
+
+        var bytes = archive.ToArray();
+        Claim(bytes, [0x50, 0x4B, 0x01, 0x02], 24);
+        if (inLocalHeaderToo)
+            Claim(bytes, [0x50, 0x4B, 0x03, 0x04], 22);
+        return bytes;
+
+        void Claim(byte[] bytes, byte[] signature, int sizeOffset) =>
+            BitConverter.TryWriteBytes(bytes.AsSpan(bytes.AsSpan().IndexOf(signature) + sizeOffset, 4), (uint)claimed);
+    }
+
+    [Theory]
+    [InlineData(1L << 30, 2L << 30, false)]
+    [InlineData(1L << 30, 2L << 30, true)]
+    [InlineData(CompressionTools.DefaultMaxDecompressedLength, CompressionTools.DefaultMaxDecompressedLength, true)]
+    public void AnEntryThatClaimsMoreThanItHoldsFailsWithoutSettingTheClaimAside(
+        long claimed,
+        long limit,
+        bool inLocalHeaderToo
+    )
+    {
+        var archive = ClaimingArchive(claimed, inLocalHeaderToo);
+        using var memory = new MemoryStream();
+        memory.Write("kept"u8);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+
+        Assert.ThrowsAny<ZipException>(() =>
+            ZipArchiveTools.ExtractSingleFileEnsured(new MemoryStream(archive), memory, maxLength: limit)
+        );
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(allocated < 1 << 20, $"{allocated} bytes allocated for an archive of {archive.Length}.");
+        Assert.Equal("kept"u8.ToArray(), memory.ToArray());
+    }
+
     [Fact]
     public void LimitsAreTheCallersToRaiseOrSetAndARefusalWritesNothing()
     {

@@ -184,6 +184,9 @@ public sealed class DirectoryLinkTests : IDisposable
         Assert.Equal("outside/a.txt", File.ReadAllText(At("outside/a.txt")));
     }
 
+    private const int SwapSeeds = 100;
+    private const int SwappedFiles = 20;
+
     /// <summary>
     /// Another program swaps a folder of the tree for a link to the neighbour and back while the tree is cleared:
     /// whenever a deletion meets the link, it fails, and the neighbour keeps every file.
@@ -191,63 +194,95 @@ public sealed class DirectoryLinkTests : IDisposable
     [Fact]
     public void ALinkSwappedInDuringAPatternDeleteLeadsNoDeletionOutside()
     {
-        const int Files = 20;
         var lost = new List<string>();
-        for (var seed = 0; seed < 100; seed++)
+        var swaps = 0;
+        for (var seed = 0; seed < SwapSeeds; seed++)
         {
             Directory.Delete(At("src"), recursive: true);
-            Write([.. Enumerable.Range(0, Files).Select(i => $"src/swapped/o{i}.txt")]);
-            Write([.. Enumerable.Range(0, Files).Select(i => $"outside/o{i}.txt")]);
-            using var stop = new ManualResetEventSlim();
-            var swapper = new Thread(() => Swap(new Random(seed), stop));
-            swapper.Start();
-
-            for (var pass = 0; pass < 5; pass++)
+            WriteSwapped("src/swapped", "outside");
+            using (var swapper = new FolderSwapper(At("src/swapped"), At("outside"), seed))
             {
-                List<FileInfo>? gone = null,
-                    failed = null;
-                DirectoryTools.DeleteFilesWithPatternInDirectory(
-                    At("src"),
-                    "*",
-                    SearchOption.AllDirectories,
-                    ref gone,
-                    ref failed
-                );
+                for (var pass = 0; pass < 5; pass++)
+                {
+                    List<FileInfo>? gone = null,
+                        failed = null;
+                    DirectoryTools.DeleteFilesWithPatternInDirectory(
+                        At("src"),
+                        "*",
+                        SearchOption.AllDirectories,
+                        ref gone,
+                        ref failed
+                    );
+                }
+                swaps += swapper.Swaps;
             }
 
-            stop.Set();
-            Assert.True(swapper.Join(TimeSpan.FromSeconds(10)), "The swapping did not stop.");
             var left = Directory.GetFiles(At("outside"), "o*.txt").Length;
-            if (left != Files)
-                lost.Add($"seed {seed}: {Files - left} deleted outside");
+            if (left != SwappedFiles)
+                lost.Add($"seed {seed}: {SwappedFiles - left} deleted outside");
         }
 
-        Assert.Empty(lost);
+        Assert.True(lost.Count == 0, $"{lost.Count} of {SwapSeeds} seeds: {string.Join("; ", lost.Take(5))}");
+        Assert.True(swaps > SwapSeeds, $"Only {swaps} swaps in {SwapSeeds} seeds.");
     }
 
-    private void Swap(Random random, ManualResetEventSlim stop)
+    /// <summary>
+    /// Another program swaps a folder of the source, or of the target, for a link to the neighbour and back while the
+    /// tree is copied over and over: whenever a copy meets the link, its file fails, so nothing of the neighbour is
+    /// read into the target and nothing lands in the neighbour.
+    /// </summary>
+    [Theory]
+    [InlineData("src")]
+    [InlineData("dst")]
+    public void ALinkSwappedInDuringACopyLeadsNothingInOrOut(string side)
     {
-        while (!stop.IsSet)
+        var escaped = new List<string>();
+        var swaps = 0;
+        for (var seed = 0; seed < SwapSeeds; seed++)
         {
-            try
+            Directory.Delete(At("src"), recursive: true);
+            if (Directory.Exists(At("dst")))
+                Directory.Delete(At("dst"), recursive: true);
+            WriteSwapped("src/swapped", "outside");
+            Directory.CreateDirectory(At("dst/swapped"));
+            var before = Outside();
+            using (var swapper = new FolderSwapper(At($"{side}/swapped"), At("outside"), seed))
             {
-                if (new DirectoryInfo(At("src/swapped")).LinkTarget is null)
-                {
-                    Directory.Move(At("src/swapped"), At("src/aside"));
-                    Directory.CreateSymbolicLink(At("src/swapped"), At("outside"));
-                }
-                else
-                {
-                    File.Delete(At("src/swapped"));
-                    Directory.Move(At("src/aside"), At("src/swapped"));
-                }
+                for (var pass = 0; pass < 5; pass++)
+                    DirectoryTools.Copy(
+                        At("src"),
+                        SearchOption.AllDirectories,
+                        At("dst"),
+                        throwOnError: false,
+                        continueOnError: true
+                    );
+                swaps += swapper.Swaps;
             }
-            catch (IOException) { }
 
-            Thread.SpinWait(random.Next(0, 2000));
+            var readFromOutside = Directory
+                .GetFiles(
+                    At("dst"),
+                    "*",
+                    new EnumerationOptions
+                    {
+                        RecurseSubdirectories = true,
+                        AttributesToSkip = FileAttributes.ReparsePoint,
+                    }
+                )
+                .Count(file => File.ReadAllText(file).StartsWith("outside/", StringComparison.Ordinal));
+            var changedOutside = Outside().Except(before).Count() + before.Except(Outside()).Count();
+            if (readFromOutside + changedOutside > 0)
+                escaped.Add($"seed {seed}: {readFromOutside} read from outside, {changedOutside} changed there");
         }
 
-        if (new DirectoryInfo(At("src/swapped")).LinkTarget is not null)
-            File.Delete(At("src/swapped"));
+        Assert.True(escaped.Count == 0, $"{escaped.Count} of {SwapSeeds} seeds: {string.Join("; ", escaped.Take(5))}");
+        Assert.True(swaps > SwapSeeds, $"Only {swaps} swaps in {SwapSeeds} seeds.");
+    }
+
+    // The same names inside and outside, so that a path led out through the link finds a file to take or replace.
+    private void WriteSwapped(string inside, string outside)
+    {
+        Write([.. Enumerable.Range(0, SwappedFiles).Select(i => $"{inside}/o{i}.txt")]);
+        Write([.. Enumerable.Range(0, SwappedFiles).Select(i => $"{outside}/o{i}.txt")]);
     }
 }

@@ -1,3 +1,4 @@
+using System.Runtime.Versioning;
 using Brixel.FileSystemToolbox;
 
 namespace Brixel.Tests;
@@ -146,6 +147,28 @@ public sealed class DirectoryToolsTests : IDisposable
         Assert.Equal((2, 0, true), (counted.CopiedFileCount, counted.CopiedFiles!.Count, counted.IsOK));
         Assert.Equal("src/sub/b.txt", File.ReadAllText(At("dst/sub/b.txt")));
         Assert.True(DirectoryTools.Copy(At("missing"), SearchOption.AllDirectories, At("dst")));
+    }
+
+    [Fact]
+    [SupportedOSPlatform("linux")]
+    public void ACopyKeepsWhatThePlatformsCopyKeepsAndReplacesAReadOnlyFile()
+    {
+        Write("src/sub/tool.sh", "dst/sub/tool.sh");
+        File.SetUnixFileMode(At("src/sub/tool.sh"), UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        File.SetLastWriteTimeUtc(At("src/sub/tool.sh"), new DateTime(2001, 2, 3, 4, 5, 6, DateTimeKind.Utc));
+        File.SetUnixFileMode(At("dst/sub/tool.sh"), UnixFileMode.UserRead);
+        File.Copy(At("src/sub/tool.sh"), At("reference.sh"));
+
+        Assert.True(DirectoryTools.Copy(At("src"), SearchOption.AllDirectories, At("dst")));
+
+        Assert.Equal(
+            (File.GetUnixFileMode(At("reference.sh")), File.GetLastWriteTimeUtc(At("reference.sh")), "src/sub/tool.sh"),
+            (
+                File.GetUnixFileMode(At("dst/sub/tool.sh")),
+                File.GetLastWriteTimeUtc(At("dst/sub/tool.sh")),
+                File.ReadAllText(At("dst/sub/tool.sh"))
+            )
+        );
     }
 
     [Fact]

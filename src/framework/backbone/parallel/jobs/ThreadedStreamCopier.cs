@@ -223,7 +223,7 @@ public class ThreadedStreamCopier : IDisposable
                 _progressReportTimer.Change(_progressUpdateInterval, _progressUpdateInterval);
                 CopyChunks(source, destination);
                 if (Result == StreamCopierResult.Succeeded)
-                    OnProgressChanged?.Invoke(Position);
+                    ReportProgress(Position);
             }
             catch (Exception exception)
             {
@@ -287,9 +287,12 @@ public class ThreadedStreamCopier : IDisposable
             return;
 
         var position = Position;
-        if (position == Interlocked.Exchange(ref _previousReportedProgress, position))
-            return;
+        if (position != Interlocked.Exchange(ref _previousReportedProgress, position))
+            ReportProgress(position);
+    }
 
+    private void ReportProgress(long position)
+    {
         try
         {
             OnProgressChanged?.Invoke(position);
