@@ -28,16 +28,16 @@ public sealed class HTTPDownloaderAsync(
     public string TempFileNamePrefix { get; } = TransferJob.RequirePrefix(tempFileNamePrefix);
 
     /// <summary>How long a job may go without a progress report, from its size request on, before it is given up.</summary>
-    internal TimeSpan InactivityTimeout { get; init; } = TimeSpan.FromSeconds(30);
+    internal TimeSpan InactivityTimeout { get; init; } = TransferWatch.HttpInactivity;
 
     /// <summary>How long a job's transfer may take in all, retries included; none when null.</summary>
     public TimeSpan? Deadline { get; init; }
 
     /// <summary>
-    /// Bytes a second that a job's transfer must keep up, averaged over each span of the inactivity time-out, so that a
-    /// server cannot hold it with a trickle; 0 for none.
+    /// Bytes a second that a job's transfer must keep up over each span of the inactivity time-out, by the rule of
+    /// <see cref="TransferWatch"/>, so that a server cannot hold it with a trickle; 0 for none.
     /// </summary>
-    public long MinimumBytesPerSecond { get; init; }
+    public long MinimumBytesPerSecond { get; init; } = TransferWatch.DefaultMinimumBytesPerSecond;
 
     /// <summary>Adjusts each job's downloader before it starts.</summary>
     internal Action<Downloader>? ConfigureDownloader { get; init; }
@@ -161,7 +161,7 @@ public sealed class HTTPDownloaderAsync(
                 {
                     if (ended.IsSet)
                         return;
-                    stop = job.IsCancelRequested ? new OperationCanceledException() : watch.Overdue();
+                    stop = job.IsCancelRequested ? new OperationCanceledException() : watch.Overdue("The download");
                     if (stop is null)
                         return;
                     ended.Set();
