@@ -12,7 +12,10 @@ namespace Brixel.WWWToolbox;
 /// <remarks>
 /// A failed or timed-out job leaves its partial temporary file, with the server's validators for it beside, and the next
 /// job for that destination resumes from it while the server's file is still that version; a cancelled job leaves
-/// neither. One job at a time holds a destination: the next one for it waits until the first has ended.
+/// neither. One job at a time holds a destination, by a lock file beside it (<see cref="DestinationClaim"/>) that the
+/// FTP clients and zip extraction take too, so that a second job for it, here or in another program, waits until the
+/// first has ended, whichever link or spelling leads it there; a program that does not take the lock is not kept out.
+/// A job succeeds only once the destination is there with every byte it wrote.
 /// </remarks>
 public sealed class HTTPDownloaderAsync(
     string baseAddress,
@@ -62,7 +65,7 @@ public sealed class HTTPDownloaderAsync(
             using var claim = job.ClaimDestination(destination);
             try
             {
-                Download(job, source, tempPath);
+                var length = Download(job, source, tempPath);
 
                 job.BeginLastStep(FinalizingStatus);
                 if (extractCompressedFileAndDelete)
@@ -71,7 +74,7 @@ public sealed class HTTPDownloaderAsync(
                     Check(tempPath, hashCalculator);
 
                 job.ThrowIfCancelRequested();
-                FileTools.ReplaceEvenIfReadOnly(tempPath, destination);
+                TransferJob.PutInPlace(tempPath, destination, length);
             }
             catch (Exception) when (job.IsCancelRequested)
             {
@@ -121,7 +124,8 @@ public sealed class HTTPDownloaderAsync(
         throw new FileCorruptException("Downloaded file hash does not match.");
     }
 
-    private void Download(TransferJob job, Uri source, string tempPath)
+    /// <returns>The file's length.</returns>
+    private long Download(TransferJob job, Uri source, string tempPath)
     {
         using var ended = new ManualResetEventSlim();
         using var downloader = new Downloader();
@@ -129,6 +133,7 @@ public sealed class HTTPDownloaderAsync(
         var watch = new TransferWatch(InactivityTimeout, MinimumBytesPerSecond, Deadline);
         Exception? failure = null;
         var stop = (Exception?)null;
+        long length = 0;
 
         downloader.DownloadProgressChanged += (_, progress) =>
         {
@@ -149,6 +154,7 @@ public sealed class HTTPDownloaderAsync(
                     FileDownloaderResult.Cancelled when !job.IsCancelRequested => new OperationCanceledException(),
                     _ => null,
                 };
+                length = report.BytesTotal;
                 ended.Set();
             }
         };
@@ -192,6 +198,7 @@ public sealed class HTTPDownloaderAsync(
                 throw stop;
             if (failure is not null)
                 throw failure;
+            return length;
         }
     }
 }

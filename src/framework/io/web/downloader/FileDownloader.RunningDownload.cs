@@ -31,9 +31,11 @@ public partial class FileDownloader
         private DownloadWebClient? _client;
         private ThreadedStreamCopier? _copier;
 
-        public RunningDownload(FileDownloader owner, Uri source, string localFileName)
+        private readonly DestinationClaim _claim;
+
+        public RunningDownload(FileDownloader owner, Uri source, string localFileName, DestinationClaim claim)
         {
-            (this.owner, this.source, this.localFileName) = (owner, source, localFileName);
+            (this.owner, this.source, this.localFileName, _claim) = (owner, source, localFileName, claim);
             _attemptTimer = new Timer(_ => Guarded(NextAttempt));
         }
 
@@ -367,9 +369,10 @@ public partial class FileDownloader
                     return;
                 Report(FileDownloaderResult.Failed, null, error, takenFromExistingFile: false);
             }
+            else if (FileNotInPlace() is { } missing)
+                Report(FileDownloaderResult.Failed, null, missing, takenFromExistingFile: false);
             else
             {
-                WaitForFileToClose();
                 RemoteFileVersion.DeleteBeside(localFileName);
                 Report(FileDownloaderResult.Succeeded, localFileName, null, takenFromExistingFile: false);
             }
@@ -506,6 +509,7 @@ public partial class FileDownloader
                 return;
             lock (_sync)
                 _attemptTimer.Change(Timeout.Infinite, Timeout.Infinite);
+            _claim.Dispose();
             owner._readyToDownload.Release();
             _completion.TrySetResult();
         }
@@ -544,19 +548,30 @@ public partial class FileDownloader
             }
         }
 
-        private void WaitForFileToClose()
+        /// <summary>Why the copied file is not there whole; null when it is.</summary>
+        /// <remarks>Another program may hold it locked for a while, as a virus scanner does on some systems.</remarks>
+        private IOException? FileNotInPlace()
         {
-            var elapsed = TimeSpan.Zero;
-            while (elapsed < owner.FileCloseTimeout)
+            var total = Volatile.Read(ref _total);
+            for (var waited = TimeSpan.Zero; ; waited += owner.FileClosePollInterval)
             {
                 try
                 {
-                    using (File.OpenRead(localFileName)) { }
-                    return;
+                    using var file = File.OpenRead(localFileName);
+                    return file.Length == total
+                        ? null
+                        : new IOException(
+                            $"The downloaded file {localFileName} has {file.Length} bytes, where {total} were written."
+                        );
                 }
-                catch
+                catch (Exception error) when (error is FileNotFoundException or DirectoryNotFoundException)
                 {
-                    elapsed += owner.FileClosePollInterval;
+                    return new IOException($"The downloaded file {localFileName} is gone.", error);
+                }
+                catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+                {
+                    if (waited >= owner.FileCloseTimeout)
+                        return new IOException($"The downloaded file {localFileName} cannot be opened.", error);
                     Thread.Sleep(owner.FileClosePollInterval);
                 }
             }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Net;
 using Brixel.FileSystemToolbox;
 using Brixel.ParallelToolbox;
@@ -13,7 +14,9 @@ namespace Brixel.WWWToolbox.FileDownloader;
 /// listener that throws is logged and changes nothing. A failed transfer keeps its partial file, with the server's
 /// validators for it in a side file (<see cref="RemoteFileVersion.SideFileSuffix"/>), for the next attempt; that one
 /// resumes only when the server's file is still that version, and starts over otherwise. A cancelled transfer
-/// deletes both.
+/// deletes both. A download holds its file from start to end as the transfer jobs hold their destinations
+/// (<see cref="DestinationClaim"/>), so that a second one for it, here or in another program that takes the same lock,
+/// cannot write or delete it meanwhile. Succeeded comes only for a file that is there with all its bytes.
 /// </remarks>
 public partial class FileDownloader : IDisposable
 {
@@ -52,7 +55,7 @@ public partial class FileDownloader : IDisposable
     /// <summary>Local time.</summary>
     public DateTime DownloadStartTime { get; private set; }
 
-    /// <summary>How long a finished file may stay locked by someone else before it is reported all the same.</summary>
+    /// <summary>How long a finished file may stay locked by someone else before the download fails for it.</summary>
     internal TimeSpan FileCloseTimeout { get; set; } = TimeSpan.FromSeconds(3);
 
     internal TimeSpan FileClosePollInterval { get; set; } = TimeSpan.FromMilliseconds(500);
@@ -62,6 +65,9 @@ public partial class FileDownloader : IDisposable
 
     /// <summary>Starts a download and returns once the server has told the file's size.</summary>
     /// <exception cref="Exception">A download is still running after <see cref="SafeWaitTimeout"/>.</exception>
+    /// <exception cref="IOException">
+    /// Another transfer still holds the file after <see cref="SafeWaitTimeout"/>, or its folder cannot be written.
+    /// </exception>
     public void DownloadFileAsync(Uri source, string destinationPath)
     {
         ArgumentNullException.ThrowIfNull(source);
@@ -70,10 +76,36 @@ public partial class FileDownloader : IDisposable
         if (!_readyToDownload.Wait(SafeWaitTimeout))
             throw new Exception("Unable to start download because another request is still in progress.");
 
-        var download = new RunningDownload(this, source, destinationPath);
+        DestinationClaim claim;
+        try
+        {
+            claim = Claim(destinationPath);
+        }
+        catch
+        {
+            _readyToDownload.Release();
+            throw;
+        }
+
+        var download = new RunningDownload(this, source, destinationPath, claim);
         (BytesReceived, TotalBytesToReceive, DownloadStartTime) = (0, -1, DateTime.Now);
         Volatile.Write(ref _current, download);
         download.QuerySize();
+    }
+
+    private DestinationClaim Claim(string destinationPath)
+    {
+        var waited = Stopwatch.StartNew();
+        try
+        {
+            return DestinationClaim.Take(destinationPath, () => waited.Elapsed > SafeWaitTimeout);
+        }
+        catch (OperationCanceledException)
+        {
+            throw new IOException(
+                $"Unable to start download because another transfer holds {destinationPath}, by its lock file {DestinationClaim.LockFileOf(destinationPath)}."
+            );
+        }
     }
 
     /// <summary>
