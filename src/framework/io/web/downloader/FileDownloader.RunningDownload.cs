@@ -242,12 +242,13 @@ public partial class FileDownloader
             }
 
             var timed = new TimedReadStream(response, owner.SourceStreamReadTimeout, _cancellation.Token);
+            var local = new LocalFileStream(destination);
             _copier?.Dispose();
             var copier = new ThreadedStreamCopier(CopyProgressInterval, CopyBufferSize);
             _copier = copier;
             copier.OnProgressChanged += CopyProgress;
             copier.OnFinished += (result, copyError) => CopyFinished(copier, client, result, copyError);
-            copier.CopyAsync(timed, destination, Volatile.Read(ref _total));
+            copier.CopyAsync(timed, local, Volatile.Read(ref _total));
             return null;
         }
 
@@ -307,7 +308,7 @@ public partial class FileDownloader
             catch (Exception error)
             {
                 file?.Dispose();
-                _destinationError = error;
+                _destinationError = LocalFileStream.Failure(localFileName, error);
                 return null;
             }
         }
@@ -363,9 +364,10 @@ public partial class FileDownloader
                 return;
             }
 
+            // A local file that cannot be written would fail the same way at every attempt.
             if (error is not null)
             {
-                if (Retry())
+                if (error is not LocalFileException && Retry())
                     return;
                 Report(FileDownloaderResult.Failed, null, error, takenFromExistingFile: false);
             }

@@ -16,7 +16,9 @@ namespace Brixel.WWWToolbox.FileDownloader;
 /// resumes only when the server's file is still that version, and starts over otherwise. A cancelled transfer
 /// deletes both. A download holds its file from start to end as the transfer jobs hold their destinations
 /// (<see cref="DestinationClaim"/>), so that a second one for it, here or in another program that takes the same lock,
-/// cannot write or delete it meanwhile. Succeeded comes only for a file that is there with all its bytes.
+/// cannot write or delete it meanwhile. An error of the local file (no space, no permission, a read-only folder) ends
+/// the download at once as failed; it is not retried as a broken transfer. Succeeded comes only for a file that is
+/// there with all its bytes.
 /// </remarks>
 public partial class FileDownloader : IDisposable
 {
