@@ -76,12 +76,13 @@ public sealed class HTTPDownloaderAsync(
                 job.ThrowIfCancelRequested();
                 TransferJob.PutInPlace(tempPath, destination, length);
             }
-            catch (Exception) when (job.IsCancelRequested)
+            // A claim that someone took away by deleting its lock file no longer says whose the files are.
+            catch (Exception) when (job.IsCancelRequested && claim.IsHeld)
             {
                 Discard(tempPath);
                 throw;
             }
-            catch (Exception)
+            catch (Exception) when (claim.IsHeld)
             {
                 // A file without the validators of its version cannot be resumed, and would only be fetched again.
                 if (RemoteFileVersion.ReadBeside(tempPath) is null)

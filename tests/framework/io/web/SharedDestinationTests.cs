@@ -71,12 +71,12 @@ public sealed class SharedDestinationTests : IDisposable
         var job = new HTTPDownloaderAsync(nginx.BaseAddress).CreateDownloadJob("slow/" + Name, Destination);
 
         RunUntilItHolds(job);
-        var refusal = Assert.ThrowsAny<IOException>(write);
+        var refusal = Record.Exception(write);
         Jobs.WaitForEnd(job);
 
         Assert.True(job.Successful, job.Exception?.ToString());
         Assert.Equal(served, File.ReadAllBytes(Destination));
-        Assert.Contains("Another transfer is writing", refusal.Message, StringComparison.Ordinal);
+        Assert.Contains("Another transfer is writing", Assert.IsAssignableFrom<IOException>(refusal).Message);
         if (writer != "ftp refused")
         {
             write();

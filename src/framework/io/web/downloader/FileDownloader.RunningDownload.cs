@@ -539,6 +539,9 @@ public partial class FileDownloader
 
         private void DeleteLocalFile()
         {
+            // Once another has the file, which only a lock file deleted by hand allows, it is no longer ours to delete.
+            if (!_claim.IsHeld)
+                return;
             RemoteFileVersion.DeleteBeside(localFileName);
             try
             {

@@ -46,7 +46,7 @@ public sealed class FTP(string hostIP, string userName, string password)
             );
             TransferJob.PutInPlace(temporary, localFile, length);
         }
-        catch (Exception) when (made)
+        catch (Exception) when (made && claim.IsHeld)
         {
             FileTools.DeleteFileEvenIfReadOnly(temporary, checkIfExists: true);
             throw;

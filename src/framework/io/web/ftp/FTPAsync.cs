@@ -57,7 +57,7 @@ public sealed class FTPAsync(
                     throw new NotImplementedException();
                 TransferJob.PutInPlace(tempPath, localFileFullPath, length);
             }
-            catch (Exception) when (made)
+            catch (Exception) when (made && claim.IsHeld)
             {
                 // Nothing resumes it, and a part left behind would look like a file to anyone who lists the folder.
                 FileTools.DeleteFileEvenIfReadOnly(tempPath, checkIfExists: true);
