@@ -11,8 +11,9 @@ namespace Brixel.FileSystemToolbox;
 /// only programs that take it too, and none at all where the runtime's file locking is switched off or the file system
 /// does not lock. On Windows it is the lock file's share mode, which every program meets, but for the lock file alone.
 /// The lock file is deleted on release on Linux, where the claim can see (in /proc) that the file it locked is still the
-/// one the name leads to, and on Windows, where it goes when it is closed; on macOS it stays. A program that dies holding a
-/// claim leaves its lock file, which holds nothing, and the next claim takes it.
+/// one the name leads to, and on Windows, where it goes when it is closed; on macOS it stays. A program killed while it
+/// holds a claim leaves its lock file outside Windows, which holds nothing once the program is gone: the next claim
+/// takes it.
 /// </remarks>
 internal sealed class DestinationClaim : IDisposable
 {
@@ -31,11 +32,7 @@ internal sealed class DestinationClaim : IDisposable
     private readonly FileStream _lock;
     private int _released;
 
-    private DestinationClaim(string destination, string lockFile, FileStream held) =>
-        (Destination, LockFile, _lock) = (destination, lockFile, held);
-
-    /// <summary>The destination's full path, as it was spelled.</summary>
-    public string Destination { get; }
+    private DestinationClaim(string lockFile, FileStream held) => (LockFile, _lock) = (lockFile, held);
 
     public string LockFile { get; }
 
@@ -51,8 +48,7 @@ internal sealed class DestinationClaim : IDisposable
     /// <exception cref="UnauthorizedAccessException">The folder may not be written.</exception>
     public static DestinationClaim? TryTake(string destination)
     {
-        var full = Path.GetFullPath(destination);
-        var lockFile = LockFileOf(full);
+        var lockFile = LockFileOf(destination);
         Directory.CreateDirectory(Path.GetDirectoryName(lockFile)!);
         while (true)
         {
@@ -81,7 +77,7 @@ internal sealed class DestinationClaim : IDisposable
             // The last holder may have deleted the file between our opening it and locking it: that lock guards
             // nothing, and the next try finds the name free or held.
             if (!LockedFileWasDeleted(held))
-                return new DestinationClaim(full, lockFile, held);
+                return new DestinationClaim(lockFile, held);
             held.Dispose();
         }
     }
