@@ -70,6 +70,7 @@ public static partial class ZipArchiveTools
     /// <param name="maxLength">The most bytes the file may have; no limit when null.</param>
     /// <exception cref="ZipException">The archive holds anything but one file.</exception>
     /// <exception cref="SizeLimitExceededException">The file is larger than the limit; nothing is written.</exception>
+    /// <exception cref="IOException">A transfer holds the file (<see cref="DestinationClaim"/>); nothing is written.</exception>
     public static void ExtractSingleFileEnsured(
         ZipFile zipFile,
         string outputFilePath,
@@ -266,7 +267,8 @@ public static partial class ZipArchiveTools
         // Written beside the target and moved over it only once size and checksum agree, so that a wrong password
         // that passes the one-byte check, or a damaged entry, leaves the file that was there.
         using var content = OpenEntry(archive, entry);
-        CreateDirectoryFromFilePath(path);
+        // Held as the transfers hold their destinations, so that one writing the same file is not replaced midway.
+        using var claim = DestinationClaim.TakeOrRefuse(path);
         var partial = $"{path}.{Path.GetRandomFileName()}.partial";
         try
         {

@@ -12,7 +12,10 @@ namespace Brixel.WWWToolbox;
 /// <remarks>
 /// A failed or timed-out job leaves its partial temporary file, with the server's validators for it beside, and the next
 /// job for that destination resumes from it while the server's file is still that version; a cancelled job leaves
-/// neither. One job at a time holds a destination: the next one for it waits until the first has ended.
+/// neither, and one cancelled while it waits for its destination touches nothing. One job at a time holds a destination, by a lock file beside it (<see cref="DestinationClaim"/>) that the
+/// FTP clients and zip extraction take too, so that a second job for it, here or in another program, waits until the
+/// first has ended, whichever link or spelling leads it there; a program that does not take the lock is not kept out.
+/// A job succeeds only once the destination is there with every byte it wrote.
 /// </remarks>
 public sealed class HTTPDownloaderAsync(
     string baseAddress,
@@ -28,16 +31,16 @@ public sealed class HTTPDownloaderAsync(
     public string TempFileNamePrefix { get; } = TransferJob.RequirePrefix(tempFileNamePrefix);
 
     /// <summary>How long a job may go without a progress report, from its size request on, before it is given up.</summary>
-    internal TimeSpan InactivityTimeout { get; init; } = TimeSpan.FromSeconds(30);
+    internal TimeSpan InactivityTimeout { get; init; } = TransferWatch.HttpInactivity;
 
     /// <summary>How long a job's transfer may take in all, retries included; none when null.</summary>
     public TimeSpan? Deadline { get; init; }
 
     /// <summary>
-    /// Bytes a second that a job's transfer must keep up, averaged over each span of the inactivity time-out, so that a
-    /// server cannot hold it with a trickle; 0 for none.
+    /// Bytes a second that a job's transfer must keep up over each span of the inactivity time-out, by the rule of
+    /// <see cref="TransferWatch"/>, so that a server cannot hold it with a trickle; 0 for none.
     /// </summary>
-    public long MinimumBytesPerSecond { get; init; }
+    public long MinimumBytesPerSecond { get; init; } = TransferWatch.DefaultMinimumBytesPerSecond;
 
     /// <summary>Adjusts each job's downloader before it starts.</summary>
     internal Action<Downloader>? ConfigureDownloader { get; init; }
@@ -62,7 +65,7 @@ public sealed class HTTPDownloaderAsync(
             using var claim = job.ClaimDestination(destination);
             try
             {
-                Download(job, source, tempPath);
+                var length = Download(job, source, tempPath);
 
                 job.BeginLastStep(FinalizingStatus);
                 if (extractCompressedFileAndDelete)
@@ -71,14 +74,15 @@ public sealed class HTTPDownloaderAsync(
                     Check(tempPath, hashCalculator);
 
                 job.ThrowIfCancelRequested();
-                FileTools.ReplaceEvenIfReadOnly(tempPath, destination);
+                TransferJob.PutInPlace(tempPath, destination, length);
             }
-            catch (Exception) when (job.IsCancelRequested)
+            // A claim that someone took away by deleting its lock file no longer says whose the files are.
+            catch (Exception) when (job.IsCancelRequested && claim.IsHeld)
             {
                 Discard(tempPath);
                 throw;
             }
-            catch (Exception)
+            catch (Exception) when (claim.IsHeld)
             {
                 // A file without the validators of its version cannot be resumed, and would only be fetched again.
                 if (RemoteFileVersion.ReadBeside(tempPath) is null)
@@ -121,7 +125,8 @@ public sealed class HTTPDownloaderAsync(
         throw new FileCorruptException("Downloaded file hash does not match.");
     }
 
-    private void Download(TransferJob job, Uri source, string tempPath)
+    /// <returns>The file's length.</returns>
+    private long Download(TransferJob job, Uri source, string tempPath)
     {
         using var ended = new ManualResetEventSlim();
         using var downloader = new Downloader();
@@ -129,6 +134,7 @@ public sealed class HTTPDownloaderAsync(
         var watch = new TransferWatch(InactivityTimeout, MinimumBytesPerSecond, Deadline);
         Exception? failure = null;
         var stop = (Exception?)null;
+        long length = 0;
 
         downloader.DownloadProgressChanged += (_, progress) =>
         {
@@ -149,6 +155,7 @@ public sealed class HTTPDownloaderAsync(
                     FileDownloaderResult.Cancelled when !job.IsCancelRequested => new OperationCanceledException(),
                     _ => null,
                 };
+                length = report.BytesTotal;
                 ended.Set();
             }
         };
@@ -161,7 +168,7 @@ public sealed class HTTPDownloaderAsync(
                 {
                     if (ended.IsSet)
                         return;
-                    stop = job.IsCancelRequested ? new OperationCanceledException() : watch.Overdue();
+                    stop = job.IsCancelRequested ? new OperationCanceledException() : watch.Overdue("The download");
                     if (stop is null)
                         return;
                     ended.Set();
@@ -192,6 +199,7 @@ public sealed class HTTPDownloaderAsync(
                 throw stop;
             if (failure is not null)
                 throw failure;
+            return length;
         }
     }
 }

@@ -1,6 +1,7 @@
 using System.ComponentModel;
 using Brixel.FileSystemToolbox;
 using Brixel.ParallelToolbox;
+using Brixel.WWWToolbox.FileDownloader;
 
 namespace Brixel.WWWToolbox;
 
@@ -40,11 +41,39 @@ internal sealed class TransferJob(BackgroundWorker worker)
     public static string LocalTempPath(string localFileFullPath, string prefix) =>
         localFileFullPath.FixDirectorySeparatorChars().AddPrefixToFileName(prefix);
 
-    /// <summary>Holds the destination for this job, once the job before it on the same one has ended.</summary>
-    public IDisposable ClaimDestination(string destination) =>
-        DestinationClaims.Take(destination, () => IsCancelRequested, () => worker.ReportProgress(0, WaitingStatus));
+    /// <summary>
+    /// Holds the destination for this job, once whoever holds it (a job, a client or another program that claims it the
+    /// same way) has let it go.
+    /// </summary>
+    /// <exception cref="OperationCanceledException">The job was cancelled while it waited.</exception>
+    public DestinationClaim ClaimDestination(string destination) =>
+        DestinationClaim.Take(destination, () => IsCancelRequested, () => worker.ReportProgress(0, WaitingStatus));
 
     private const string WaitingStatus = "Waiting for another transfer to the same file";
+
+    /// <summary>
+    /// Creates the temporary file for a transfer from the start, or empties the one there, and drops the validators
+    /// an HTTP transfer kept beside it, which would vouch for other bytes.
+    /// </summary>
+    public static FileStream CreateTemporary(string path)
+    {
+        DirectoryTools.CreateFromFilePath(path);
+        var file = File.Create(path);
+        RemoteFileVersion.DeleteBeside(path);
+        return file;
+    }
+
+    /// <summary>Moves the complete temporary file over the destination, and fails unless it is then there, whole.</summary>
+    /// <param name="length">The bytes the transfer wrote.</param>
+    public static void PutInPlace(string temporary, string destination, long length)
+    {
+        FileTools.ReplaceEvenIfReadOnly(temporary, destination);
+        var placed = new FileInfo(destination);
+        if (!placed.Exists || placed.Length != length)
+            throw new IOException(
+                $"The file {destination} is not there with its {length} bytes after it was put in place."
+            );
+    }
 
     public void ThrowIfCancelRequested()
     {

@@ -149,12 +149,51 @@ public sealed class FileDownloaderTests : IClassFixture<FileDownloaderTests.Serv
         Assert.False(File.Exists(run.Destination));
     }
 
+    /// <summary>
+    /// A program that does not take the destination's lock deletes the file, or renames another over it, while it is
+    /// being written: the download must not report success for a file that is not there with its bytes.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AFileTakenAwayDuringItsDownloadIsAFailureNotASuccess(bool replaced)
+    {
+        using var run = new DownloadRun();
+        // A retry would start the file afresh; only the end of this one attempt is under test.
+        run.Downloader.MaxAttempts = 0;
+        run.Downloader.SourceStreamReadTimeout = TimeSpan.FromMinutes(1);
+        using var moving = new ManualResetEventSlim();
+        run.Downloader.DownloadProgressChanged += (_, progress) =>
+        {
+            if (progress.BytesReceived > 0)
+                moving.Set();
+        };
+
+        run.Downloader.DownloadFileAsync(_nginx.Address("slow", "small.bin"), run.Destination);
+        Assert.True(moving.Wait(TimeSpan.FromSeconds(10)), "No bytes came.");
+        if (replaced)
+        {
+            var other = run.Destination + ".other";
+            File.WriteAllBytes(other, [1, 2, 3]);
+            File.Move(other, run.Destination, overwrite: true);
+        }
+        else
+            File.Delete(run.Destination);
+        var report = run.Wait();
+
+        Assert.True(report.Result == FileDownloaderResult.Failed, $"{report.Result}: {report.Error}");
+        Assert.Null(report.FileName);
+        Assert.Contains(replaced ? "has 3 bytes" : "is gone", report.Error?.Message);
+    }
+
     public sealed class Server : IDisposable
     {
         public Server()
         {
             Content = Nginx.Serve("file.bin", Size);
             Nginx.Serve("empty.bin", 0);
+            // Some three seconds at the slow folder's rate.
+            Nginx.Serve("small.bin", 3 * Nginx.SlowBytesPerSecond);
         }
 
         internal Nginx Nginx { get; } = new();

@@ -64,6 +64,62 @@ public sealed class HostileJobTests : IDisposable
             }
         );
 
+    /// <summary>
+    /// Two jobs on one file, one of them through a link to its folder, and either or neither cancelled at a random
+    /// moment: the later one waits, a job that is not cancelled succeeds, and the file is the server's whenever one did.
+    /// </summary>
+    [Fact]
+    public void TwoJobsThroughALinkToOneFileWaitForEachOtherAndCancelOnlyTheirOwn()
+    {
+        const int Runs = 40;
+        var waits = 0;
+        Seeded.Run(
+            Runs,
+            threads: 8,
+            seed =>
+            {
+                var random = new Random(seed);
+                using var server = new HostileHttpServer(seed, Faults.Cuts) { Pace = TimeSpan.FromMilliseconds(3) };
+                var destination = Destination(seed);
+                var linked = Path.Combine(_folder, $"{seed}-link");
+                Directory.CreateSymbolicLink(linked, Path.GetDirectoryName(destination)!);
+                var jobs = Jobs(server);
+                var first = jobs.CreateDownloadJob(Name, destination);
+                var second = jobs.CreateDownloadJob(Name, Path.Combine(linked, ".", Name));
+                var waited = 0;
+                foreach (var job in new[] { first, second })
+                    job.OnProgress += (status, _) =>
+                    {
+                        if (status?.StartsWith("Waiting", StringComparison.Ordinal) == true)
+                            Interlocked.Exchange(ref waited, 1);
+                    };
+                var cancelled = random.Next(3) switch
+                {
+                    0 => first,
+                    1 => second,
+                    _ => null,
+                };
+
+                first.RunAsync();
+                Thread.Sleep(random.Next(0, 40));
+                second.RunAsync();
+                Thread.Sleep(random.Next(0, 400));
+                cancelled?.Cancel();
+                Brixel.Tests.Jobs.WaitForEnd(first, 30);
+                Brixel.Tests.Jobs.WaitForEnd(second, 30);
+
+                Interlocked.Add(ref waits, waited);
+                foreach (var job in new[] { first, second }.Where(job => job != cancelled))
+                    Assert.True(job.Successful, job.Exception?.ToString());
+                Check(server, destination, first, second);
+                AssertLeftovers(destination, first, second);
+            }
+        );
+
+        // Started within 40 ms of each other, the two meet in most runs; a count of none means they never met.
+        Assert.True(waits > Runs / 4, $"A job waited for the other in {waits} of {Runs} runs.");
+    }
+
     [Fact]
     public void AJobCancelledDuringItsCheckLeavesNothingThatALaterJobTakesForTheNewVersion() =>
         Seeded.Run(

@@ -16,30 +16,40 @@ public sealed class FTP(string hostIP, string userName, string password)
 
     internal TimeSpan Timeout { get; init; } = FtpConnection.DefaultTimeout;
 
-    /// <summary>Puts the server's file in place of the local one, which stays as it was when the transfer fails.</summary>
+    /// <summary>
+    /// Puts the server's file in place of the local one, which stays as it was when the transfer fails. The local file is
+    /// held as the transfer jobs hold theirs (<see cref="DestinationClaim"/>), and one that another transfer holds is
+    /// refused at once, as a blocking call has nothing to cancel a wait with.
+    /// </summary>
     /// <returns>Whether the local file is now the server's.</returns>
     public bool Download(string remoteFile, string localFile) => Try(() => DownloadEnsured(remoteFile, localFile));
 
     /// <inheritdoc cref="Download(string, string)"/>
+    /// <exception cref="IOException">Another transfer holds the local file, or the transfer failed.</exception>
     public void DownloadEnsured(string remoteFile, string localFile)
     {
         var temporary = TransferJob.LocalTempPath(localFile, TransferJob.DefaultTempFileNamePrefix);
+        using var claim = DestinationClaim.TakeOrRefuse(localFile);
+        var made = false;
         try
         {
+            long length = 0;
             Run(
                 remoteFile,
                 (ftp, location) =>
                 {
-                    using var file = File.Create(temporary);
+                    using var file = TransferJob.CreateTemporary(temporary);
+                    made = true;
                     ftp.Retrieve(location, file, null, Deadline);
+                    length = file.Length;
                 }
             );
-            FileTools.ReplaceEvenIfReadOnly(temporary, localFile);
+            TransferJob.PutInPlace(temporary, localFile, length);
         }
-        finally
+        catch (Exception) when (made && claim.IsHeld)
         {
-            if (File.Exists(temporary))
-                File.Delete(temporary);
+            FileTools.DeleteFileEvenIfReadOnly(temporary, checkIfExists: true);
+            throw;
         }
     }
 

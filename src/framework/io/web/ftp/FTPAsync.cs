@@ -33,8 +33,9 @@ public sealed class FTPAsync(
     internal TimeSpan Timeout { get; init; } = FtpConnection.DefaultTimeout;
 
     /// <summary>
-    /// The job, not yet started. It always downloads from the start, and deletes its temporary file when it fails or is
-    /// cancelled. One job at a time holds a destination: the next one for it waits until the first has ended.
+    /// The job, not yet started. It always downloads from the start, and deletes the temporary file it made when it
+    /// fails or is cancelled. One job at a time holds a destination, as <see cref="HTTPDownloaderAsync"/> says: the next
+    /// one for it waits until the first has ended.
     /// </summary>
     /// <param name="extractCompressedFileAndDelete">Not implemented: asking for it fails the job.</param>
     public DeferredExecutionController CreateDownloadJob(
@@ -46,20 +47,20 @@ public sealed class FTPAsync(
         {
             var tempPath = TransferJob.LocalTempPath(localFileFullPath, TempFileNamePrefix);
             using var claim = job.ClaimDestination(localFileFullPath);
+            var made = false;
             try
             {
-                Download(job, Locate(remoteFileRelativePath), tempPath);
+                var length = Download(job, Locate(remoteFileRelativePath), tempPath, ref made);
 
                 job.BeginLastStep(RenamingStatus);
                 if (extractCompressedFileAndDelete)
                     throw new NotImplementedException();
-                FileTools.ReplaceEvenIfReadOnly(tempPath, localFileFullPath);
+                TransferJob.PutInPlace(tempPath, localFileFullPath, length);
             }
-            catch (Exception)
+            catch (Exception) when (made && claim.IsHeld)
             {
                 // Nothing resumes it, and a part left behind would look like a file to anyone who lists the folder.
-                if (File.Exists(tempPath))
-                    FileTools.DeleteFileEvenIfReadOnly(tempPath, checkIfExists: true);
+                FileTools.DeleteFileEvenIfReadOnly(tempPath, checkIfExists: true);
                 throw;
             }
         });
@@ -91,13 +92,16 @@ public sealed class FTPAsync(
             }
         });
 
-    private void Download(TransferJob job, FtpLocation source, string path)
+    /// <param name="made">Set once the temporary file is this job's.</param>
+    /// <returns>The bytes written.</returns>
+    private long Download(TransferJob job, FtpLocation source, string path, ref bool made)
     {
         using var ftp = Connect(source);
         job.ThrowIfCancelRequested();
-        DirectoryTools.CreateFromFilePath(path);
-        using var file = File.Create(path);
+        using var file = TransferJob.CreateTemporary(path);
+        made = true;
         ftp.Retrieve(source, file, Reporter(job), Deadline);
+        return file.Length;
     }
 
     /// <summary>Reports each chunk, and stops the copy with a cancel.</summary>

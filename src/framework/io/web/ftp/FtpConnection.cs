@@ -11,18 +11,15 @@ namespace Brixel.WWWToolbox;
 /// <remarks>The base library's client is obsolete, and decodes file names as parts of a URI.</remarks>
 internal sealed partial class FtpConnection : IDisposable
 {
-    public static readonly TimeSpan DefaultTimeout = TimeSpan.FromMinutes(2);
+    public static readonly TimeSpan DefaultTimeout = TransferWatch.FtpInactivity;
 
     /// <summary>Far beyond any greeting or feature line; a longer one is a flood, not a reply.</summary>
     internal const int MaxReplyLineBytes = 8192;
 
     internal const int MaxReplyLines = 1000;
 
-    /// <summary>
-    /// Bytes of data that must move within each span of the time-out while a transfer runs: far below any link that
-    /// works, far above a server that keeps a transfer alive with a byte now and then.
-    /// </summary>
-    internal const int MinimumDataBytesPerTimeout = 1024;
+    /// <summary>The rate that data must keep up, over each span of the time-out, while a transfer runs.</summary>
+    internal const long MinimumDataBytesPerSecond = TransferWatch.DefaultMinimumBytesPerSecond;
 
     private const int ChunkBytes = 32768;
 
@@ -34,8 +31,8 @@ internal sealed partial class FtpConnection : IDisposable
     private int _receivedEnd;
 
     /// <param name="timeout">
-    /// For connecting, for each whole reply, for each write of data, and for each span in which data must move at least
-    /// <see cref="MinimumDataBytesPerTimeout"/>.
+    /// For connecting, for each whole reply, for each write of data, and as the inactivity span of the data's
+    /// <see cref="TransferWatch"/>.
     /// </param>
     public FtpConnection(FtpLocation server, string user, string password, TimeSpan timeout)
     {
@@ -117,7 +114,7 @@ internal sealed partial class FtpConnection : IDisposable
     /// <param name="deadline">For the whole command, its data and its closing reply; none when null.</param>
     public void Transfer(string command, Action<Stream> useData, TimeSpan? deadline, bool mayCloseAtOnce = false)
     {
-        var clock = new Deadline(deadline);
+        var watch = new TransferWatch(_timeout, MinimumDataBytesPerSecond, deadline);
         var port = OpenPassivePort();
         var server = ((IPEndPoint)_control.Socket.RemoteEndPoint!).Address;
         using (var data = Connect(server.ToString(), port))
@@ -133,11 +130,11 @@ internal sealed partial class FtpConnection : IDisposable
             if (opening.Kind == ReplyKind.Completed)
                 throw new IOException("The FTP server closed the transfer without opening it.");
             opening.Require(ReplyKind.Started);
-            using var metered = new MeteredDataStream(data, _timeout, clock);
+            using var metered = new MeteredDataStream(data, watch);
             useData(metered);
         }
 
-        ReadFinalReply(clock).Require(ReplyKind.Completed);
+        ReadFinalReply(watch).Require(ReplyKind.Completed);
     }
 
     // The closing reply comes as well after a data connection that broke off, so only the count tells a whole file.
@@ -271,16 +268,16 @@ internal sealed partial class FtpConnection : IDisposable
         return ReadReply();
     }
 
-    private Reply ReadFinalReply(Deadline? command = null)
+    private Reply ReadFinalReply(TransferWatch? command = null)
     {
         var reply = ReadReply(command);
         return reply.Kind == ReplyKind.Started ? ReadReply(command) : reply;
     }
 
-    private Reply ReadReply(Deadline? command = null)
+    private Reply ReadReply(TransferWatch? command = null)
     {
         // One deadline for the whole reply, so that a server cannot hold us by sending it a byte at a time.
-        var deadline = new Deadline(_timeout).Within(command);
+        var deadline = TransferWatch.Until(_timeout).Within(command);
         var line = ReadLine(deadline);
         if (
             line.Length < 3
@@ -302,7 +299,7 @@ internal sealed partial class FtpConnection : IDisposable
         return new Reply(code, line[3..].Trim());
     }
 
-    private string ReadLine(Deadline deadline)
+    private string ReadLine(TransferWatch deadline)
     {
         _line.SetLength(0);
         while (true)
@@ -321,12 +318,12 @@ internal sealed partial class FtpConnection : IDisposable
         }
     }
 
-    private void Receive(Deadline deadline)
+    private void Receive(TransferWatch deadline)
     {
-        var left = deadline.Left;
+        var left = deadline.DeadlineLeft;
         if (left <= TimeSpan.Zero)
             throw TooSlow();
-        _control.Socket.ReceiveTimeout = Deadline.Milliseconds(left);
+        _control.Socket.ReceiveTimeout = TransferWatch.Milliseconds(left);
         try
         {
             _receivedEnd = _control.Read(_received);

@@ -1,17 +1,11 @@
-using System.Diagnostics;
-using System.Globalization;
 using System.Net.Sockets;
 
 namespace Brixel.WWWToolbox;
 
-/// <summary>
-/// A data connection that must move <see cref="FtpConnection.MinimumDataBytesPerTimeout"/> within each span of its
-/// time-out, and end by its command's deadline, so that a server cannot hold a transfer with a byte now and then.
-/// </summary>
-internal sealed class MeteredDataStream(NetworkStream data, TimeSpan timeout, Deadline command) : Stream
+/// <summary>A data connection that ends when its transfer breaks one of its watch's limits.</summary>
+internal sealed class MeteredDataStream(NetworkStream data, TransferWatch watch) : Stream
 {
-    private long _windowStart = Stopwatch.GetTimestamp();
-    private long _windowBytes;
+    private const string What = "The FTP transfer";
 
     public override bool CanRead => true;
 
@@ -31,11 +25,8 @@ internal sealed class MeteredDataStream(NetworkStream data, TimeSpan timeout, De
 
     public override int Read(Span<byte> buffer)
     {
-        var windowLeft = timeout - Stopwatch.GetElapsedTime(_windowStart);
-        var left = Math.Min(windowLeft.Ticks, command.Left.Ticks);
-        if (left <= 0)
-            throw TooSlow(windowLeft.Ticks <= command.Left.Ticks);
-        data.Socket.ReceiveTimeout = Deadline.Milliseconds(TimeSpan.FromTicks(left));
+        var left = LeftOrThrow();
+        data.Socket.ReceiveTimeout = TransferWatch.Milliseconds(left);
         int read;
         try
         {
@@ -44,11 +35,10 @@ internal sealed class MeteredDataStream(NetworkStream data, TimeSpan timeout, De
         catch (IOException error)
             when (error.InnerException is SocketException { SocketErrorCode: SocketError.TimedOut })
         {
-            throw TooSlow(windowLeft.Ticks <= command.Left.Ticks);
+            throw Overdue();
         }
 
-        if ((_windowBytes += read) >= FtpConnection.MinimumDataBytesPerTimeout)
-            (_windowStart, _windowBytes) = (Stopwatch.GetTimestamp(), 0);
+        watch.Moved(read);
         return read;
     }
 
@@ -56,11 +46,18 @@ internal sealed class MeteredDataStream(NetworkStream data, TimeSpan timeout, De
 
     public override void Write(ReadOnlySpan<byte> buffer)
     {
-        var left = command.Left;
-        if (left <= TimeSpan.Zero)
-            throw TooSlow(inWindow: false);
-        data.Socket.SendTimeout = Deadline.Milliseconds(left < timeout ? left : timeout);
-        data.Write(buffer);
+        data.Socket.SendTimeout = TransferWatch.Milliseconds(LeftOrThrow());
+        try
+        {
+            data.Write(buffer);
+        }
+        catch (IOException error)
+            when (error.InnerException is SocketException { SocketErrorCode: SocketError.TimedOut })
+        {
+            throw Overdue();
+        }
+
+        watch.Moved(buffer.Length);
     }
 
     public override void Flush() => data.Flush();
@@ -69,16 +66,19 @@ internal sealed class MeteredDataStream(NetworkStream data, TimeSpan timeout, De
 
     public override void SetLength(long value) => throw new NotSupportedException();
 
-    private IOException TooSlow(bool inWindow) =>
-        new(
-            inWindow
-                ? string.Create(
-                    CultureInfo.InvariantCulture,
-                    $"The FTP server moved {_windowBytes} bytes of data in {timeout.TotalSeconds} s, fewer than {FtpConnection.MinimumDataBytesPerTimeout}."
-                )
-                : string.Create(
-                    CultureInfo.InvariantCulture,
-                    $"The FTP transfer took more than {command.Limit?.TotalSeconds} s."
-                )
-        );
+    // A span that the transfer kept its rate in starts the next one here, so the time left is asked for after that.
+    private TimeSpan LeftOrThrow()
+    {
+        if (watch.Overdue(What) is { } error)
+            throw new IOException(error.Message, error);
+        var left = watch.Left;
+        return left > TimeSpan.Zero ? left : throw Overdue();
+    }
+
+    // A socket's time-out ends a little before the watch's limit would be seen, so the limit is looked at after it.
+    private IOException Overdue()
+    {
+        var error = watch.Overdue(What) ?? new TimeoutException($"{What} stopped: the FTP server moved no data.");
+        return new IOException(error.Message, error);
+    }
 }
