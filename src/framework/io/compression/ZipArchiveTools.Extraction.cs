@@ -130,7 +130,7 @@ public static partial class ZipArchiveTools
         }
 
         if (maxTotalLength is { } limit)
-            RefuseLargerThan(limit, files.Sum(entry => Math.Max(entry.Size, 0)));
+            RefuseLargerThan(limit, DeclaredTotal(files));
 
         foreach (var entry in files)
         {
@@ -143,6 +143,15 @@ public static partial class ZipArchiveTools
                 throw new ZipException($"Entry '{entry.Name}' lies outside the output folder.");
             ExtractToFile(zipFile, entry, target);
         }
+    }
+
+    /// <summary>What the entries say they hold together, or long.MaxValue for claims that add up to more.</summary>
+    private static long DeclaredTotal(ZipEntry[] files)
+    {
+        var total = 0L;
+        foreach (var entry in files)
+            total = long.MaxValue - total < Math.Max(entry.Size, 0) ? long.MaxValue : total + Math.Max(entry.Size, 0);
+        return total;
     }
 
     // A folder on the way that is a link may lead anywhere, so the path is followed link by link. The file itself

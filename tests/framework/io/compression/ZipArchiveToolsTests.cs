@@ -304,6 +304,38 @@ public sealed class ZipArchiveToolsTests : IDisposable
     }
 
     [Fact]
+    public void EntriesWhoseClaimsAddUpToMoreThanALongCanHoldAreRefusedAsTooLarge()
+    {
+        var archive = new MemoryStream();
+        using (var zip = new ZipOutputStream(archive) { IsStreamOwner = false, UseZip64 = UseZip64.On })
+        {
+            foreach (var name in new[] { "a.bin", "b.bin" })
+            {
+                zip.PutNextEntry(new ZipEntry(name) { Size = 5 });
+                zip.Write("small"u8);
+            }
+        }
+
+        // Each entry's 64-bit size in the central directory, after its record's start, now claims 2^62 bytes.
+        var bytes = archive.ToArray();
+        var directory = bytes.AsSpan().IndexOf((byte[])[0x50, 0x4B, 0x01, 0x02]);
+        var five = BitConverter.GetBytes(5L);
+        var claimed = 0;
+        for (var at = bytes.AsSpan(directory).IndexOf(five); at >= 0; at = bytes.AsSpan(directory).IndexOf(five))
+        {
+            BitConverter.TryWriteBytes(bytes.AsSpan(directory + at, 8), 1L << 62);
+            claimed++;
+        }
+        Assert.True(claimed >= 2, "The archive should carry 64-bit sizes in its directory.");
+        File.WriteAllBytes(At("claims.zip"), bytes);
+
+        Assert.Throws<SizeLimitExceededException>(() =>
+            ZipArchiveTools.ExtractFiles(At("claims.zip"), At("out"), maxTotalLength: 1000)
+        );
+        Assert.False(Directory.Exists(At("out")) && Directory.EnumerateFileSystemEntries(At("out")).Any());
+    }
+
+    [Fact]
     public void LimitsAreTheCallersToRaiseOrSetAndARefusalWritesNothing()
     {
         WriteBomb(At("bomb.zip"), 3 << 20, "a.bin", "b.bin", "c.bin");
