@@ -25,6 +25,10 @@ internal sealed class DeviceKeeper
     private readonly ManualResetEventSlim _stop = new();
     private volatile bool _isPlaying;
 
+    /// <summary>The thread's own: whether the device ever played, and whether the log says that it is silent.</summary>
+    private bool _everPlayed;
+    private bool _silent;
+
     public DeviceKeeper(DeviceBuffer buffer, string name)
     {
         (_buffer, _name) = (buffer, name);
@@ -50,7 +54,6 @@ internal sealed class DeviceKeeper
 
     private void Keep()
     {
-        var (everPlayed, silent) = (false, false);
         while (!Stopping())
         {
             ServerStream? stream = null;
@@ -62,14 +65,7 @@ internal sealed class DeviceKeeper
                 string? lost;
                 using (stream)
                 {
-                    // What waited when the server went is seconds old by now.
-                    if (everPlayed)
-                        _buffer.Restart();
-                    _isPlaying = true;
-                    if (silent)
-                        News.Enqueue(("The sound server answers again; the sound fades back in.", false));
-                    (everPlayed, silent) = (true, false);
-                    lost = stream.Play(_buffer, Stopping);
+                    lost = stream.Play(_buffer, Stopping, Playing);
                     _isPlaying = false;
                 }
 
@@ -81,9 +77,9 @@ internal sealed class DeviceKeeper
                         true
                     )
                 );
-                silent = true;
+                _silent = true;
             }
-            else if (!everPlayed && !silent)
+            else if (!_everPlayed && !_silent)
             {
                 if (outcome == ServerStream.Outcome.Refused && RaylibDevice.TryOpen(_buffer))
                 {
@@ -96,13 +92,23 @@ internal sealed class DeviceKeeper
                         ? ("The sound server does not answer; the game plays on without sound until it does.", true)
                         : ("There is no sound device; the game plays on without sound.", true)
                 );
-                silent = true;
+                _silent = true;
             }
 
             if (!Pulse.IsAvailable)
                 return;
             _stop.Wait(RetryMilliseconds);
         }
+    }
+
+    private void Playing()
+    {
+        // What waited when the server went is seconds old by now.
+        _buffer.Restart();
+        _isPlaying = true;
+        if (_silent)
+            News.Enqueue(("The sound server answers again; the sound fades back in.", false));
+        (_everPlayed, _silent) = (true, false);
     }
 
     private void KeepRaylibsDevice()

@@ -12,7 +12,7 @@ namespace Varnel.Desktop;
 internal sealed unsafe class ServerStream : IDisposable
 {
     /// <summary>What the server is asked to hold: with what <see cref="DeviceBuffer"/> holds, a sound is heard some 30 ms after its frame starts.</summary>
-    public const int TargetMilliseconds = 10;
+    public const int TargetMilliseconds = 20;
 
     /// <summary>A server that has taken nothing for so long, while this thread was running, is taken to have stopped.</summary>
     public const int StalledMilliseconds = 500;
@@ -79,10 +79,12 @@ internal sealed unsafe class ServerStream : IDisposable
 
     /// <summary>
     /// Hands the server what the buffer holds as fast as it takes it (silence where the buffer is dry), until asked to
-    /// stop or the server is lost.
+    /// stop or the server is lost. What the server takes before its stream begins to play is silence of the stream's
+    /// own: the buffer is drained only from then on, after <paramref name="playing"/>, so that what is mixed is not
+    /// held back by the start, nor drained at once by it and then missed.
     /// </summary>
     /// <returns>Null when asked to stop; else why the server was given up, in a few words.</returns>
-    public string? Play(DeviceBuffer buffer, Func<bool> stopping)
+    public string? Play(DeviceBuffer buffer, Func<bool> stopping, Action playing)
     {
         var lastTaken = Stopwatch.GetTimestamp();
         var lastTurn = lastTaken;
@@ -108,7 +110,12 @@ internal sealed unsafe class ServerStream : IDisposable
             if (frames > 0)
             {
                 var part = _chunk.AsSpan(0, frames * Channels);
-                buffer.Drain(part, now);
+                if (writes == 1)
+                    playing();
+                if (writes == 0)
+                    part.Clear();
+                else
+                    buffer.Drain(part, now);
                 fixed (float* samples = part)
                 {
                     if (Pulse.StreamWrite(_stream, samples, (nuint)(frames * FrameBytes), 0, 0, 0) < 0)
