@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Net.Sockets;
+using Xunit.Abstractions;
 
 namespace Varnel.Desktop.Tests;
 
@@ -9,7 +10,7 @@ namespace Varnel.Desktop.Tests;
 /// as a player's desktop server can be. The player application plays a steady hum of 220 Hz at 0.1, which the
 /// recording is checked against.
 /// </summary>
-public sealed class SoundServerLossTests
+public sealed class SoundServerLossTests(ITestOutputHelper output)
 {
     private const int SigTerm = 15;
 
@@ -18,6 +19,9 @@ public sealed class SoundServerLossTests
 
     /// <summary>The largest step between two samples of the hum is 0.0029; a hum cut in without a fade steps up to 0.1.</summary>
     private const float LargestSmoothStep = 0.01f;
+
+    /// <summary>How much of the sound after its onset is the return, whose fade is checked: 50 ms.</summary>
+    private const int ReturnFrames = SoundServer.Frequency / 20;
 
     private static readonly TimeSpan NoticeBound = TimeSpan.FromSeconds(1);
     private static readonly TimeSpan ReturnBound = TimeSpan.FromSeconds(2);
@@ -42,7 +46,8 @@ public sealed class SoundServerLossTests
             var framesBefore = player.Seen.Count;
             server.Kill();
             var lost = Stopwatch.StartNew();
-            WaitForError(player, "stopped taking sound", NoticeBound, $"loss {loss}");
+            WaitForError(player, "stopped taking sound", loss, NoticeBound);
+            var noticed = lost.Elapsed;
             Thread.Sleep(random.Next(200, 1500));
 
             server.Start();
@@ -63,6 +68,9 @@ public sealed class SoundServerLossTests
                 $"Loss {loss}: heard again {heardAfter.TotalMilliseconds:0} ms after."
             );
             AssertWholeHumWithoutAClick(left.AsSpan(onset), $"loss {loss}");
+            output.WriteLine(
+                $"Loss {loss}: said after {noticed.TotalMilliseconds:0} ms; heard again {heardAfter.TotalMilliseconds:0} ms after the server's return."
+            );
 
             player.WaitFor(line => line.StartsWith("frame ", StringComparison.Ordinal));
             var slow = player
@@ -161,11 +169,14 @@ public sealed class SoundServerLossTests
         }
     }
 
-    /// <summary>From the onset, the hum in every 10 ms, at its pitch, and never a step larger than its own.</summary>
+    /// <summary>
+    /// From the onset, the hum at its pitch and level, and no step larger than its own as it comes back. Later steps
+    /// are left to the hearing test: a server held up by the machine's load can run dry behind any buffer.
+    /// </summary>
     private static void AssertWholeHumWithoutAClick(ReadOnlySpan<float> heard, string what)
     {
         var (largestStep, at) = (0f, 0);
-        for (var i = 1; i < heard.Length; i++)
+        for (var i = 1; i < Math.Min(heard.Length, ReturnFrames); i++)
         {
             if (MathF.Abs(heard[i] - heard[i - 1]) > largestStep)
                 (largestStep, at) = (MathF.Abs(heard[i] - heard[i - 1]), i);
@@ -223,14 +234,15 @@ public sealed class SoundServerLossTests
             Assert.Equal(0, code);
     }
 
-    private static void WaitForError(Player player, string text, TimeSpan bound, string what)
+    /// <summary>Waits until the text has been said on standard error so many times.</summary>
+    private static void WaitForError(Player player, string text, int times, TimeSpan bound)
     {
         var waited = Stopwatch.StartNew();
-        while (!player.Errors.Contains(text, StringComparison.Ordinal))
+        while (player.Errors.Split(text).Length <= times)
         {
             Assert.True(
                 waited.Elapsed <= bound,
-                $"{what}: not said within {bound.TotalSeconds} s. Errors: {player.Errors}"
+                $"Loss {times}: not said within {bound.TotalSeconds} s. Errors: {player.Errors}"
             );
             Thread.Sleep(10);
         }
