@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Runtime.InteropServices;
 
 namespace Varnel.Desktop.Tests;
@@ -85,6 +86,16 @@ internal sealed class SoundServer : IDisposable
         _server.WaitForExit();
         _server.Dispose();
         _server = null;
+    }
+
+    /// <summary>Stops the server where it is, its connections open, or lets it go on: a server that hangs, and recovers.</summary>
+    public void Hold(bool held)
+    {
+        using var signal = Process.Start(
+            "kill",
+            [held ? "-STOP" : "-CONT", _server!.Id.ToString(CultureInfo.InvariantCulture)]
+        );
+        signal.WaitForExit();
     }
 
     /// <summary>Starts recording what reaches the sink; the recording ends as it is disposed.</summary>

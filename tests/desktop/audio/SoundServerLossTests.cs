@@ -83,6 +83,35 @@ public sealed class SoundServerLossTests(ITestOutputHelper output)
         Assert.Contains("answers again", player.Errors + string.Join('\n', player.Seen));
     }
 
+    [Fact]
+    public void AServerThatHangsInPlayIsGivenUpWithinASecondAndHeardAgainOnceItGoesOn()
+    {
+        using var folder = new TemporaryFolder();
+        using var server = new SoundServer(folder["server"]);
+        using var player = Start(folder, server.Address);
+        AssertHummed(server, player);
+        player.WaitFor(line => line.StartsWith("frame ", StringComparison.Ordinal));
+        var framesBefore = player.Seen.Count;
+
+        server.Hold(true);
+        try
+        {
+            WaitForError(player, "took nothing", 1, NoticeBound);
+            player.WaitFor(line => line.StartsWith("frame ", StringComparison.Ordinal));
+        }
+        finally
+        {
+            server.Hold(false);
+        }
+
+        AssertHummed(server, player);
+        var slow = player
+            .Seen.Skip(framesBefore)
+            .Where(line => line.StartsWith("slow frame", StringComparison.Ordinal));
+        Assert.Empty(slow);
+        AssertQuitsWithinASecond(player, SigTerm);
+    }
+
     [Theory]
     [InlineData(4)]
     [InlineData(5)]
