@@ -24,9 +24,8 @@ finish() {
   rm -rf "$work" || true
 }
 trap finish EXIT
+# Nothing is set for the game that a player's run lacks: the short buffer it plays with, it asks the server for itself.
 start_sound_server "$work/server"
-# Periods of 10 ms, as a desktop's sound server gives a game that asks for low latency.
-export PULSE_LATENCY_MSEC=10
 
 # A whole level, won as a player wins it.
 if [[ ${LEVEL:-yes} != no ]]; then

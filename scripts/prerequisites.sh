@@ -37,8 +37,10 @@ need_culture_data() {
 
 export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
 
-# libasound2 is the sound library the window streams its mix through; without it the game plays silently.
-WINDOW_PACKAGES=(libgl1 libglx-mesa0 libgl1-mesa-dri libx11-6 libxcursor1 libxi6 libxinerama1 libxrandr2 libasound2 fonts-quicksand)
+# libpulse0 is the sound server's client library that the window streams its mix through; libasound2 is the sound card's
+# library, for a machine without a server. Without either the game plays silently.
+WINDOW_PACKAGES=(libgl1 libglx-mesa0 libgl1-mesa-dri libx11-6 libxcursor1 libxi6 libxinerama1 libxrandr2 libpulse0 libasound2
+  fonts-quicksand)
 
 # Where publish_game puts the game, as a player runs it, unless GAME names another build to play.
 GAME=${GAME:-artifacts/game/Zorbly.dll}

@@ -4,8 +4,13 @@ using System.Runtime.InteropServices;
 namespace Varnel.Desktop;
 
 /// <summary>Runs an application in a window, on the real clock, with the mouse as the finger.</summary>
-public sealed class DesktopHost : IHost
+public sealed partial class DesktopHost : IHost
 {
+    /// <summary>How long a quit that a signal asked for may take before the process ends anyway.</summary>
+    private static readonly TimeSpan QuitPatience = TimeSpan.FromSeconds(1);
+
+    private static int _signals;
+
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly Window _window;
     private SoundOutput? _sound;
@@ -45,7 +50,7 @@ public sealed class DesktopHost : IHost
         _sound?.TopUp(TopUpPoint.Drawn);
     }
 
-    bool IHost.HearsSound => _sound is not null;
+    bool IHost.HearsSound => _sound?.IsHearing ?? false;
 
     int IHost.SoundFramesWanted(int framesOfTheFrame) => _sound?.RoomWhenMixing() ?? framesOfTheFrame;
 
@@ -74,21 +79,51 @@ public sealed class DesktopHost : IHost
 
     private static void QuitInOrder(PosixSignalContext signal)
     {
-        // A second signal ends an application that hangs.
-        signal.Cancel = !Application.IsQuitRequested;
+        signal.Cancel = true;
+        // Counted here, not by the application's flag, which the engine clears as it stops.
+        if (Interlocked.Increment(ref _signals) > 1)
+        {
+            EndNow($"{Application.ProductName} was asked again to quit, and ends now.");
+            return;
+        }
+
         Application.Quit();
+        // Whatever holds the loop (a device, a file, a frame that never ends), the process does not outlive the request by long.
+        new Thread(() =>
+        {
+            Thread.Sleep(QuitPatience);
+            EndNow(
+                $"{Application.ProductName} did not quit in order within {QuitPatience.TotalSeconds:0.#} s, and ends now."
+            );
+        })
+        {
+            IsBackground = true,
+            Name = "Quit watch",
+        }.Start();
     }
+
+    /// <summary>Ends the process at once, running nothing more of its own or of its libraries.</summary>
+    private static void EndNow(string why)
+    {
+        Console.Error.WriteLine(why);
+        Console.Error.Flush();
+        if (OperatingSystem.IsWindows())
+            Environment.Exit(1);
+        _exit(1);
+    }
+
+    [LibraryImport("libc", EntryPoint = "_exit")]
+    private static partial void _exit(int status);
 
     private void Play(ApplicationSetup setup)
     {
         var input = new WindowInput();
         var pacer = new FramePacer();
         var hitches = Hitches.FromEnvironment();
-        // The device is opened first: a sound server takes a while to start a stream, and so does the first scene.
-        _sound = SoundOutput.Open();
+        // The device is opened first, in the background: a sound server takes a while to start a stream, and so does
+        // the first scene.
+        _sound = new SoundOutput(setup.ProductName);
         Engine.Start(setup, this, _window.State);
-        if (_sound is null)
-            EngineLog.Warning("There is no sound device; the game plays on without sound.");
         try
         {
             while (!Application.IsQuitRequested && !input.WasCloseRequested)

@@ -31,15 +31,15 @@ internal static class Synth
     /// <param name="vibrato">Of the pitch: how fast, and how far, as a share of the frequency.</param>
     public static void Tone(
         float[] into,
-        Voice voice,
+        SoundPart part,
         Shape shape = Shape.Sine,
         (float Hertz, float Depth) vibrato = default
-    ) => Play(into, voice, new Oscillator(shape, vibrato));
+    ) => Play(into, part, new Oscillator(shape, vibrato));
 
     /// <summary>Adds noise through a band-pass filter whose centre glides like a tone's pitch.</summary>
     /// <param name="width">The band's width as a share of its centre: small rings, large hisses.</param>
-    public static void Noise(float[] into, Voice voice, float width = 1f, int seed = 1) =>
-        Play(into, voice, new BandNoise(width, seed));
+    public static void Noise(float[] into, SoundPart part, float width = 1f, int seed = 1) =>
+        Play(into, part, new BandNoise(width, seed));
 
     /// <summary>Takes the edge off everything above the frequency, twice over, so that nothing is shrill.</summary>
     public static void Soften(float[] samples, float hertz)
@@ -76,23 +76,23 @@ internal static class Synth
         return new SoundClip(samples, 1, Frequency) { Name = name };
     }
 
-    /// <summary>The one loop of every voice: the glide, the envelope, and the signal that makes the sound.</summary>
-    private static void Play<TSignal>(float[] into, Voice voice, TSignal signal)
+    /// <summary>The one loop of every part: the glide, the envelope, and the signal that makes the sound.</summary>
+    private static void Play<TSignal>(float[] into, SoundPart part, TSignal signal)
         where TSignal : struct, ISignal
     {
-        var (first, count) = Span(into, voice.At, voice.Seconds);
+        var (first, count) = Span(into, part.At, part.Seconds);
         for (var i = 0; i < count; i++)
         {
             var t = i / (float)Frequency;
-            var hertz = voice.Hertz.From * MathF.Pow(voice.Hertz.To / voice.Hertz.From, t / voice.Seconds);
-            into[first + i] += voice.Level * Envelope(t, voice) * signal.Next(hertz, t);
+            var hertz = part.Hertz.From * MathF.Pow(part.Hertz.To / part.Hertz.From, t / part.Seconds);
+            into[first + i] += part.Level * Envelope(t, part) * signal.Next(hertz, t);
         }
     }
 
     /// <summary>A rise from silence, a fall, and a short release at the end whatever the fall has left.</summary>
-    private static float Envelope(float t, Voice voice)
+    private static float Envelope(float t, SoundPart part)
     {
-        var (seconds, attack, decay) = (voice.Seconds, voice.Attack, voice.Decay);
+        var (seconds, attack, decay) = (part.Seconds, part.Attack, part.Decay);
         var rise = attack > 0f ? MathF.Min(t / attack, 1f) : 1f;
         var fall = decay > 0f ? MathF.Exp(-MathF.Max(t - attack, 0f) / decay) : 1f;
         var release = MathF.Min(MathF.Max(seconds - t, 0f) / MathF.Min(0.03f, seconds / 3f), 1f);
@@ -101,7 +101,7 @@ internal static class Synth
 
     private interface ISignal
     {
-        /// <summary>The next sample at this pitch, <paramref name="t"/> seconds into the voice.</summary>
+        /// <summary>The next sample at this pitch, <paramref name="t"/> seconds into the part.</summary>
         float Next(float hertz, float t);
     }
 

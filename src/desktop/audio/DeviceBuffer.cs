@@ -184,6 +184,16 @@ internal sealed class DeviceBuffer
         Volatile.Write(ref _handed, _handed + frames);
     }
 
+    /// <summary>
+    /// The device's thread, as a device that was lost starts again: what waited is let go unheard, and what comes next
+    /// fades in from silence. The main thread adds nothing meanwhile.
+    /// </summary>
+    public void Restart()
+    {
+        _gain = 0f;
+        Volatile.Write(ref _taken, Volatile.Read(ref _put));
+    }
+
     private void StartDrySpell(long at)
     {
         _isDry = true;

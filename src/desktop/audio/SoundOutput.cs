@@ -1,7 +1,4 @@
 using System.Diagnostics;
-using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
-using Raylib_cs;
 
 namespace Varnel.Desktop;
 
@@ -12,9 +9,10 @@ namespace Varnel.Desktop;
 /// <see cref="TopUpPlan"/> plans, plus a margin of a device burst, a fade and some slack. So the buffer is fullest
 /// while the picture is drawn and shown, when no sound can start, and emptiest when a frame mixes what it started,
 /// which is then heard soon. A stretch as long as a load or a hitch is not planned for: the buffer fades out and back
-/// in around it.
+/// in around it. The device is opened and fed by a <see cref="DeviceKeeper"/>; while it has none, or has lost it, the
+/// output hears nothing, and the sources move on by the frame's own time, as under a host without a device.
 /// </summary>
-internal sealed unsafe class SoundOutput : IDisposable
+internal sealed class SoundOutput : IDisposable
 {
     /// <summary>What may wait at most, however far a single top-up runs ahead.</summary>
     private const int CapacityFrames = SoundMix.Frequency / 4;
@@ -24,52 +22,28 @@ internal sealed unsafe class SoundOutput : IDisposable
 
     private const int Channels = SoundMix.Channels;
 
-    private const float CentredPanGain = 0.6875f;
-
     /// <summary>Time for the device to play out what it took last, before its stream stops.</summary>
-    private const int DrainedMilliseconds = 100;
-
-    private static DeviceBuffer? _draining;
+    private const int DrainedMilliseconds = 50;
 
     private readonly DeviceBuffer _buffer = new(CapacityFrames);
     private readonly float[] _chunk = new float[CapacityFrames * Channels];
-    private readonly AudioStream _stream;
+    private readonly DeviceKeeper _keeper;
     private readonly SoundTrace? _trace = SoundTrace.FromEnvironment();
 
     private readonly TopUpPlan _plan = new();
 
     private long _lastTopUp = Stopwatch.GetTimestamp();
 
-    private SoundOutput(AudioStream stream)
+    /// <summary>Starts opening the device, in the background: the call returns at once.</summary>
+    /// <param name="name">What the sound server lists the stream as.</param>
+    public SoundOutput(string name)
     {
-        _stream = stream;
         _trace?.Watch(_buffer);
+        _keeper = new DeviceKeeper(_buffer, name);
     }
 
-    /// <summary>The device's stream, or null where there is no device; then nothing else of Raylib's sound is used.</summary>
-    public static SoundOutput? Open()
-    {
-        Alsa.KeepQuiet();
-        Raylib.InitAudioDevice();
-        if (!Raylib.IsAudioDeviceReady())
-            return null;
-
-        var stream = Raylib.LoadAudioStream(SoundMix.Frequency, 32, Channels);
-        if (!Raylib.IsAudioStreamValid(stream))
-        {
-            Raylib.CloseAudioDevice();
-            return null;
-        }
-
-        // The stream's centred pan takes 0.6875 of each side (its pan law at the middle); the volume gives it back, so
-        // that the device hears the mix as made.
-        Raylib.SetAudioStreamVolume(stream, 1f / CentredPanGain);
-        var output = new SoundOutput(stream);
-        _draining = output._buffer;
-        Raylib.SetAudioStreamCallback(stream, &Drain);
-        Raylib.PlayAudioStream(stream);
-        return output;
-    }
+    /// <summary>Whether the device takes what is mixed; while not, nothing is to be handed to the output.</summary>
+    public bool IsHearing => _keeper.IsPlaying;
 
     /// <summary>
     /// Marks the start of a frame, from which the latency of a sound started in it is counted, after the top-up that
@@ -77,6 +51,14 @@ internal sealed unsafe class SoundOutput : IDisposable
     /// </summary>
     public void BeginFrame()
     {
+        while (_keeper.News.TryDequeue(out var news))
+        {
+            if (news.IsWarning)
+                EngineLog.Warning(news.Line);
+            else
+                EngineLog.Info(news.Line);
+        }
+
         TopUp(TopUpPoint.FrameStart);
         _trace?.BeginFrame();
     }
@@ -95,7 +77,7 @@ internal sealed unsafe class SoundOutput : IDisposable
     public void TopUp(TopUpPoint point)
     {
         // A paused application is silent: what waits fades out, as at any other gap.
-        if (Application.IsPaused)
+        if (Application.IsPaused || !IsHearing)
             return;
         var frames = Room(point);
         var part = _chunk.AsSpan(0, frames * Channels);
@@ -123,24 +105,16 @@ internal sealed unsafe class SoundOutput : IDisposable
     public void Dispose()
     {
         // What waits still plays, and fades out as the buffer runs dry, rather than stopping short.
-        var deadline = Stopwatch.GetTimestamp() + Stopwatch.Frequency / 4;
-        while (_buffer.Count > 0 && Stopwatch.GetTimestamp() < deadline)
-            Thread.Sleep(1);
-        Thread.Sleep(DrainedMilliseconds);
-        Raylib.StopAudioStream(_stream);
-        Raylib.UnloadAudioStream(_stream);
-        Raylib.CloseAudioDevice();
-        _draining = null;
-        _trace?.Save(_buffer, _plan);
-    }
+        if (IsHearing)
+        {
+            var deadline = Stopwatch.GetTimestamp() + Stopwatch.Frequency / 4;
+            while (_buffer.Count > 0 && IsHearing && Stopwatch.GetTimestamp() < deadline)
+                Thread.Sleep(1);
+            Thread.Sleep(DrainedMilliseconds);
+        }
 
-    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    private static void Drain(void* samples, uint frames)
-    {
-        var into = new Span<float>(samples, (int)frames * Channels);
-        if (_draining is { } buffer)
-            buffer.Drain(into);
-        else
-            into.Clear();
+        // Read only once the device has stopped; a thread that is still held in it is left to the process's end.
+        if (_keeper.Stop())
+            _trace?.Save(_buffer, _plan);
     }
 }

@@ -15,6 +15,14 @@ return args switch
             Scenes = [new SceneDefinition("Watched", Watched)],
         }
     ),
+    ["stuck", var folder] => DesktopHost.Run(
+        new ApplicationSetup
+        {
+            ProductName = "Zorbly",
+            PersistentDataPath = folder,
+            Scenes = [new SceneDefinition("Stuck", Stuck)],
+        }
+    ),
     ["save", var folder] => SaveUntilKilled(folder),
     _ => Usage(),
 };
@@ -27,6 +35,13 @@ static void Watched()
     for (var i = 0; i < hum.Length; i++)
         hum[i] = 0.1f * MathF.Sin(MathF.Tau * 220f * i / 44100f);
     new SceneObject("hum").AddComponent<SoundSource>(source => (source.Clip, source.Loop) = (new SoundClip(hum), true));
+}
+
+// As the first scene, but its quit never ends, as a quit held by a device or a file would not.
+static void Stuck()
+{
+    Watched();
+    new SceneObject("stuck").AddComponent<StuckAtQuit>();
 }
 
 static int SaveUntilKilled(string folder)
@@ -43,6 +58,6 @@ static int SaveUntilKilled(string folder)
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: player play FOLDER | player save FOLDER");
+    Console.Error.WriteLine("usage: player play FOLDER | player stuck FOLDER | player save FOLDER");
     return 64;
 }

@@ -7,7 +7,7 @@ namespace Zorbly.Content.Sounds;
 /// <param name="at">Where in the sound it starts.</param>
 /// <param name="attack">The rise, from silence.</param>
 /// <param name="decay">The time in which it falls to a third after the rise; 0 holds it.</param>
-internal readonly struct Voice(
+internal readonly struct SoundPart(
     float seconds,
     Glide hertz,
     float level,

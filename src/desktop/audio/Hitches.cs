@@ -3,9 +3,9 @@ using System.Globalization;
 namespace Varnel.Desktop;
 
 /// <summary>
-/// Stalls that a maintainer sets on purpose, to see what a slow machine or a long load does to the frames and the
-/// sound: VARNEL_HITCHES holds a seed, and about one frame in forty then stalls for 100 to 300 ms, the same frames
-/// for the same seed.
+/// For the hearing tests, beside the <see cref="SoundTrace"/>: stalls set on purpose, to see what a slow machine or a
+/// long load does to the frames and the sound. VARNEL_HITCHES holds a seed, and about one frame in forty then stalls
+/// for 100 to 300 ms, the same frames for the same seed.
 /// </summary>
 internal sealed class Hitches(int seed)
 {
