@@ -156,7 +156,7 @@ internal sealed class SceneResolution
         }
 
         _frames[_measured++ % Held] = frameSeconds;
-        _sinceRunOver++;
+        _sinceRunOver = Math.Min(_sinceRunOver + 1, OverMemory);
         if (_measured == Paired && _beforeChange is { } before)
         {
             Learn(before, Judge(Paired).Slow);
@@ -171,13 +171,15 @@ internal sealed class SceneResolution
         // Frames that run over now bring the picture down at once, as far as the aim asks; a second's worth whose late
         // estimate is too slow, though few of them ran over yet, takes it a step down.
         var latest = Judge(Math.Min(_measured, Latest));
-        var held = Judge(Math.Min(_measured, Held));
         if (Scale > Smallest && latest.Slow > Budget)
             return CameDown(Math.Min(LargestWithin(latest.Late, Aim), Scale - Step), latest.Late);
-        if (Scale > Smallest && _measured >= FramesBeforeUp && held.Late > TooSlow * Budget)
-            return CameDown(Scale - Step, held.Late);
+        if (_measured < FramesBeforeUp)
+            return false;
 
-        if (_measured < FramesBeforeUp || Scale >= 1f)
+        var held = Judge(Math.Min(_measured, Held));
+        if (Scale > Smallest && held.Late > TooSlow * Budget)
+            return CameDown(Scale - Step, held.Late);
+        if (Scale >= 1f)
             return false;
 
         var fitting = LargestWithin(held.Late, Aim);
