@@ -8,7 +8,7 @@ namespace Zorbly.Benchmarks;
 /// <summary>
 /// Plays the busiest level from its start to its end in a real 540x960 window, every frame drawn and shown with the 3D
 /// picture fitted to the frame's budget as in a player's window, and prints each second's frame times and the resolution
-/// chosen; every frame's time goes to frames.csv.
+/// chosen; every frame's time goes to frames.csv, and each change of the picture's size, as logged, to picture.log.
 /// Pictures are kept at the resolution it settles at, each beside the same moment at full resolution.
 /// </summary>
 /// <remarks>Not a benchmark: what it shows is how the resolution moves over a whole play, which one figure cannot.</remarks>
@@ -17,6 +17,12 @@ internal static class PlayedLevelTrace
     private const int Width = 540;
     private const int Height = 960;
     private const double BudgetMs = 1000d / 60d;
+
+    /// <summary>How the window's log begins a change of the picture's size, which goes to picture.log.</summary>
+    private const string PictureChanged = "The 3D picture is now drawn at";
+
+    /// <summary>The share of the window's width from which the picture counts as sharp.</summary>
+    private const double SharpShare = 0.85;
 
     /// <summary>Seconds after the start at which pictures are kept.</summary>
     private static readonly float[] PictureTimes = [4f, 12f, 20f];
@@ -65,6 +71,12 @@ internal static class PlayedLevelTrace
 
         Report(frames, played);
         File.WriteAllLines(
+            Path.Combine(folder, "picture.log"),
+            window
+                .Log.Select(entry => entry.Message)
+                .Where(message => message.StartsWith(PictureChanged, StringComparison.Ordinal))
+        );
+        File.WriteAllLines(
             Path.Combine(folder, "frames.csv"),
             frames.Select(frame =>
                 string.Create(CultureInfo.InvariantCulture, $"{frame.Ms:F3},{frame.SceneWidth},{frame.SceneHeight}")
@@ -112,6 +124,10 @@ internal static class PlayedLevelTrace
                 $"{group.Key.SceneWidth}x{group.Key.SceneHeight} {100d * group.Count() / frames.Count:F0} %"
             );
         var changes = frames.Zip(frames.Skip(1)).Count(pair => pair.First.SceneWidth != pair.Second.SceneWidth);
-        Console.WriteLine($"3D picture: {string.Join(", ", sizes)}; {changes} changes");
+        var sharp = frames.Count(frame => frame.SceneWidth >= SharpShare * Width - 0.5);
+        Console.WriteLine(
+            $"3D picture: {string.Join(", ", sizes)}; {changes} changes; "
+                + $"{100d * sharp / frames.Count:F0} % of the frames at {SharpShare:P0} of the window or more"
+        );
     }
 }

@@ -2,7 +2,8 @@ namespace Varnel.Desktop;
 
 /// <summary>
 /// Decides how large each frame's 3D picture is drawn, before it is scaled up to the window, and the side of the shadow
-/// map that goes with it. The window asks it for the scale and feeds it frame times; the renderer reads a frame's sizes.
+/// map that goes with it. The window feeds it each shown frame's time, the rate frames are paced at and the scene shown;
+/// the renderer reads a frame's sizes.
 /// </summary>
 /// <remarks>
 /// Only a software renderer draws the picture smaller: a graphics card draws it whole and multisampled, and has no use
@@ -10,6 +11,9 @@ namespace Varnel.Desktop;
 /// </remarks>
 internal sealed class PictureSizing(RenderQuality quality, double budgetSeconds)
 {
+    private Scene? _scene;
+    private (int Width, int Height) _window;
+
     /// <summary>Chooses the scale from the frame times, unless <see cref="FixedScale"/> is set.</summary>
     public SceneResolution Fitted { get; } = new(budgetSeconds);
 
@@ -28,6 +32,7 @@ internal sealed class PictureSizing(RenderQuality quality, double budgetSeconds)
     /// <summary>The sizes of a frame's picture and shadow map for a window of this size, at <see cref="Scale"/>.</summary>
     public PictureFrame For(int windowWidth, int windowHeight)
     {
+        _window = (windowWidth, windowHeight);
         var (width, height) = SizeFor(windowWidth, windowHeight, Scale);
         var share = Math.Max((float)width / windowWidth, (float)height / windowHeight);
         return new PictureFrame(
@@ -36,6 +41,37 @@ internal sealed class PictureSizing(RenderQuality quality, double budgetSeconds)
             width,
             height,
             ShadowSideFor(quality.ShadowResolution, share)
+        );
+    }
+
+    /// <summary>
+    /// Takes a drawn frame's time, from its start to its picture shown, while frame times choose the scale: each frame
+    /// may take one period of the rate frames are paced at. A change of scale is logged.
+    /// </summary>
+    /// <param name="scene">The scene shown, so that a new one starts at the scale the last settled at.</param>
+    /// <exception cref="ArgumentOutOfRangeException">When the rate is zero or less.</exception>
+    public void Measure(double frameSeconds, int framesPerSecond, Scene scene)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(framesPerSecond);
+        if (!FitsToFrameTime)
+            return;
+
+        Fitted.Budget = 1d / framesPerSecond;
+        if (scene != _scene)
+        {
+            _scene = scene;
+            Fitted.BeginScene();
+        }
+
+        if (!Fitted.Measure(frameSeconds))
+            return;
+
+        var (width, height) = SizeFor(_window.Width, _window.Height, Scale);
+        var growing = Fitted.GrowingSeconds is { } seconds ? $"{seconds * 1000d:F1} ms" : "not yet known";
+        EngineLog.Info(
+            $"The 3D picture is now drawn at {width}x{height} ({Scale:P0} of the window), for late frames of "
+                + $"{Fitted.LateSeconds * 1000d:F1} ms against {Fitted.Budget * 1000d:F1} ms; the whole window's area "
+                + $"adds {growing} to a frame."
         );
     }
 

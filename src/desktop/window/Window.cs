@@ -44,6 +44,9 @@ internal sealed partial class Window : IDisposable
 
     public int RefreshRate { get; private set; } = FallbackRefreshRate;
 
+    /// <summary>How many frames a second are due: the application's aim, or else the monitor's refresh rate.</summary>
+    public int FrameRate => Application.TargetFrameRate > 0 ? Application.TargetFrameRate : RefreshRate;
+
     /// <inheritdoc cref="PictureSizing.FixedScale"/>
     public float? FixedSceneScale
     {
@@ -186,21 +189,11 @@ internal sealed partial class Window : IDisposable
     /// </summary>
     private void FitSceneToFrameTime()
     {
-        if (!_isDrawn || !_frameClock.IsRunning || !_sizing.FitsToFrameTime)
+        if (!_isDrawn || !_frameClock.IsRunning)
             return;
 
         _isDrawn = false;
-        var resolution = _sizing.Fitted;
-        resolution.Budget = 1d / (Application.TargetFrameRate > 0 ? Application.TargetFrameRate : RefreshRate);
-        if (!resolution.Measure(_frameClock.Elapsed.TotalSeconds))
-            return;
-
-        var frame = _sizing.For(Display.Width, Display.Height);
-        EngineLog.Info(
-            $"The 3D picture is now drawn at {frame.Width}x{frame.Height} ({resolution.Scale:P0} of the window), "
-                + $"for frames of {resolution.AverageSeconds * 1000d:F1} ms on average, give or take "
-                + $"{resolution.ScatterSeconds * 1000d:F1} ms, against {resolution.Budget * 1000d:F1} ms."
-        );
+        _sizing.Measure(_frameClock.Elapsed.TotalSeconds, FrameRate, SceneManager.ActiveScene);
     }
 
     private DisplayState Measure()

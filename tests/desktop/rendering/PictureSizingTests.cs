@@ -28,4 +28,17 @@ public sealed class PictureSizingTests
         Assert.Equal(new PictureFrame(540, 960, width, height, shadowSide), sizing.For(540, 960));
         Assert.Equal(fitsToFrameTime, sizing.FitsToFrameTime);
     }
+
+    [Theory]
+    [InlineData(false, 60, true)]
+    [InlineData(false, 30, false)]
+    [InlineData(true, 60, false)]
+    public void EachFrameMayTakeOnePeriodOfTheRateFramesArePacedAt(bool multisampled, int framesPerSecond, bool shrinks)
+    {
+        var sizing = new PictureSizing(multisampled ? RenderQuality.Hardware : RenderQuality.Software, 1d / 60d);
+        for (var frame = 0; frame < 120; frame++)
+            sizing.Measure(0.025, framesPerSecond, Scene.None);
+
+        Assert.Equal(shrinks, sizing.Scale < 1f);
+    }
 }

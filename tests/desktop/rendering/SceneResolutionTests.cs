@@ -3,7 +3,11 @@ namespace Varnel.Desktop.Tests;
 public sealed class SceneResolutionTests
 {
     private const double Budget = 1d / 60d;
-    private const int Minute = 3600;
+    private const int Second = 60;
+    private const int Minute = 60 * Second;
+
+    /// <summary>How far under the budget a larger picture must be expected to keep before the scale goes up to it.</summary>
+    private const double Aim = 0.9;
 
     /// <summary>A drawn frame: a part that no scale changes, and a part that grows with the pixels.</summary>
     private static Func<float, int, double> Costing(
@@ -34,9 +38,9 @@ public sealed class SceneResolutionTests
     }
 
     /// <returns>The scale each frame was drawn at.</returns>
-    private static float[] Play(Func<float, int, double> frameSeconds, int frames)
+    private static float[] Play(Func<float, int, double> frameSeconds, int frames, SceneResolution? resolution = null)
     {
-        var resolution = new SceneResolution(Budget);
+        resolution ??= new SceneResolution(Budget);
         var scales = new float[frames];
         for (var frame = 0; frame < frames; frame++)
         {
@@ -55,28 +59,80 @@ public sealed class SceneResolutionTests
         return changes;
     }
 
+    /// <summary>
+    /// Whether a scale is the one to settle at for a cost without scatter: its frames keep within the budget, and the next
+    /// step up would leave less room than the aim.
+    /// </summary>
+    private static void AssertLargestWithinTheBudget(Func<float, int, double> cost, float scale)
+    {
+        var larger = MathF.Min(scale + SceneResolution.Step, 1f);
+        Assert.True(
+            cost(scale, 0) <= Budget && (scale == 1f || cost(larger, 0) > Aim * Budget),
+            $"At {scale} a frame takes {cost(scale, 0) * 1000d:F1} ms, at {larger} {cost(larger, 0) * 1000d:F1} ms."
+        );
+    }
+
+    /// <remarks>
+    /// The costs run from a picture that fits whole to one mostly fixed, where a guess from the pixels alone would
+    /// settle far too low.
+    /// </remarks>
     [Theory]
     [InlineData(2.0, 10.0)]
     [InlineData(2.0, 20.0)]
     [InlineData(3.0, 26.0)]
     [InlineData(6.0, 40.0)]
     [InlineData(1.0, 50.0)]
-    public void ASteadySceneSettlesOnTheLargestPictureThatKeepsWithinTheBudgetAndStaysThere(
+    [InlineData(9.0, 8.0)]
+    [InlineData(8.0, 10.0)]
+    public void ASteadySceneGoesToTheLargestPictureWithinTheBudgetInAFewChangesAndStaysThere(
         double fixedMs,
         double fullPictureMs
     )
     {
         var cost = Costing(fixedMs, fullPictureMs);
         var scales = Play(cost, Minute);
-        var settled = scales[^1];
 
-        Assert.Equal(0, Changes(scales.AsSpan(Minute / 4)));
-        Assert.True(cost(settled, 0) <= Budget, $"At {settled} a frame takes {cost(settled, 0) * 1000d:F1} ms.");
-        var larger = MathF.Min(settled + 2f * SceneResolution.Step, 1f);
-        Assert.True(
-            settled == 1f || cost(larger, 0) > 0.85 * Budget,
-            $"At {settled} a frame takes {cost(settled, 0) * 1000d:F1} ms, which leaves room for {larger}."
+        AssertLargestWithinTheBudget(cost, scales[^1]);
+        Assert.True(Changes(scales) <= 3, $"{Changes(scales)} changes: {string.Join(", ", scales.Distinct())}.");
+        Assert.Equal(0, Changes(scales.AsSpan(3 * Second)));
+    }
+
+    [Fact]
+    public void APictureThatHasRoomAgainClimbsToItsLargestInOneOrTwoStepsWithinASecondOrTwo()
+    {
+        // A heavy stretch brings it down to the smallest; then the fixed part lightens, and the picture costs as before.
+        var (heavy, light) = (Costing(12.0, 12.0), Costing(3.0, 12.0));
+        const int lightFrom = 10 * Second;
+        var scales = Play((scale, frame) => (frame < lightFrom ? heavy : light)(scale, frame), 20 * Second);
+
+        Assert.Equal(SceneResolution.Smallest, scales[lightFrom - 1]);
+        var climb = scales.AsSpan(lightFrom);
+        AssertLargestWithinTheBudget(light, climb[^1]);
+        Assert.True(Changes(climb) <= 2, $"{Changes(climb)} steps: {string.Join(", ", climb.ToArray().Distinct())}.");
+        Assert.True(climb.IndexOf(climb[^1]) <= 2 * Second, $"It took {climb.IndexOf(climb[^1])} frames.");
+    }
+
+    [Fact]
+    public void ANewSceneStartsAtTheScaleTheLastSettledAtWhateverItsLastMomentsAndItsLoadCost()
+    {
+        var resolution = new SceneResolution(Budget);
+        var steady = Costing(4.0, 16.0);
+        var settled = Play(steady, 10 * Second, resolution)[^1];
+        Assert.True(settled < 1f, $"The scene was meant to settle below the whole window, not at {settled}.");
+
+        // Its last second is heavy enough to bring the picture down; it ends before that counts as settled.
+        var ending = Play(Costing(8.0, 16.0), Second, resolution);
+        Assert.True(ending[^1] < settled, $"The heavy end stayed at {ending[^1]}.");
+
+        resolution.BeginScene();
+        var load = new[] { 0.25, 0.06, 0.04 };
+        var next = Play(
+            (scale, frame) => frame < load.Length ? load[frame] : steady(scale, frame),
+            10 * Second,
+            resolution
         );
+
+        Assert.All(next, scale => Assert.Equal(settled, scale));
     }
 
     [Fact]
@@ -84,8 +140,7 @@ public sealed class SceneResolutionTests
     {
         var scales = Play(Costing(14.0, 30.0), Minute);
 
-        Assert.Equal(SceneResolution.Smallest, scales[^1]);
-        Assert.True(scales.Skip(Minute / 10).All(scale => scale == SceneResolution.Smallest));
+        Assert.True(scales.Skip(Second).All(scale => scale == SceneResolution.Smallest));
     }
 
     [Fact]
@@ -98,14 +153,15 @@ public sealed class SceneResolutionTests
     }
 
     [Fact]
-    public void ThePictureComesBackToFullOnceAHeavyStretchIsOver()
+    public void ThePictureComesBackToFullSoonAfterAHeavyStretchOfAnotherKind()
     {
+        // The heavy stretch costs more in its pixels, so what it taught of them overstates the light one's.
         var (heavy, light) = (Costing(2.0, 30.0), Costing(2.0, 10.0));
         var scales = Play((scale, frame) => (frame < 600 ? heavy : light)(scale, frame), Minute);
 
         Assert.True(scales[599] < 0.8f, $"The heavy stretch ended at {scales[599]}.");
         Assert.Equal(1f, scales[^1]);
-        Assert.True(Array.IndexOf(scales, 1f, 600) < 600 + 20 * 60, "It took over 20 s to come back.");
+        Assert.True(Array.IndexOf(scales, 1f, 600) < 600 + 4 * Second, "It took over 4 s to come back.");
     }
 
     [Fact]
@@ -127,6 +183,7 @@ public sealed class SceneResolutionTests
     [InlineData(2.0, 22.0, 0.12)]
     [InlineData(5.0, 30.0, 0.1)]
     [InlineData(4.0, 20.0, 0.12)]
+    [InlineData(8.0, 10.0, 0.08)]
     public void FramesThatScatterSettleWhereNearlyAllOfThemKeepWithinTheBudget(
         double fixedMs,
         double fullPictureMs,
@@ -150,14 +207,19 @@ public sealed class SceneResolutionTests
             var over = settled.Count(seconds => seconds > Budget);
 
             Assert.True(
-                over <= settled.Length / 50,
+                over <= settled.Length / 200,
                 $"Seed {seed}: {over} of {settled.Length} frames over the budget."
             );
-            // Its guess of what a larger picture costs errs on the safe side, and so more with frames that scatter.
-            var larger = MathF.Min(scales[^1] + 3f * SceneResolution.Step, 1f);
+            // Nor does it settle more than a step below the largest picture that keeps 199 frames in 200 on time.
+            var best = 1f;
+            while (
+                best > SceneResolution.Smallest
+                && Costing(fixedMs, fullPictureMs)(best, 0) * (1d + 2.58 * spread) > Budget
+            )
+                best -= SceneResolution.Step;
             Assert.True(
-                scales[^1] == 1f || Costing(fixedMs, fullPictureMs)(larger, 0) * (1d + 2d * spread) > Budget,
-                $"Seed {seed}: settled at {scales[^1]}, which leaves room for {larger} even for its slower frames."
+                scales[^1] >= best - 1.01f * SceneResolution.Step,
+                $"Seed {seed}: settled at {scales[^1]}, where {best} keeps nearly all frames on time."
             );
         }
     }
