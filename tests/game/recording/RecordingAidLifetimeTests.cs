@@ -16,10 +16,12 @@ public sealed class RecordingAidLifetimeTests
             host.Frame();
         }
 
+        Assert.Empty(host.Problems);
+        // The lines kept by the test host hold on to the objects that they are about; the game's log keeps none.
+        host.ClearLog();
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect();
-        Assert.Empty(host.Problems);
         // The last load's aids are alive in the scene; those of every earlier load must be gone.
         Assert.Equal(3 * 2, aids.Count(aid => !aid.IsAlive));
         Assert.Equal(2, aids.Count(aid => aid.IsAlive));
