@@ -90,6 +90,33 @@ public sealed class PreferenceFileHazardTests
     }
 
     [Fact]
+    public void AFileThatMayNotBeReplacedFailsTheSaveInOneLineAndLeavesNoTemporary()
+    {
+        using var host = new TestHost();
+        var path = Path.Combine(host.DataFolder, "preferences.json");
+        PreferenceStore.SetInt("Level", 2);
+        PreferenceStore.Save();
+        var before = File.ReadAllBytes(path);
+
+        Run("chattr", "+i", path);
+        try
+        {
+            PreferenceStore.SetInt("Level", 3);
+            PreferenceStore.Save();
+            PreferenceStore.Save();
+            host.Relaunch();
+        }
+        finally
+        {
+            Run("chattr", "-i", path);
+        }
+
+        Assert.Single(host.Messages(LogChannel.Warning));
+        Assert.Equal(before, File.ReadAllBytes(path));
+        Assert.Equal(["preferences.json", "preferences.json.lock"], Entries(host.DataFolder));
+    }
+
+    [Fact]
     public void ASaveWritesOnlyTheKeysThisProcessChangedOverWhatAnotherCopyStoredSince()
     {
         using var host = new TestHost(beforeStart: host =>
