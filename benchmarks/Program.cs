@@ -14,6 +14,18 @@ if (args is ["--played-level", var folder])
     return;
 }
 
+// The busiest level loaded again and again, with the memory held outside the managed heap sampled: see SceneLoadSoak.
+if (args is ["--soak", var soakFolder, .. var soakLoads])
+{
+    Zorbly.Benchmarks.SceneLoadSoak.Run(
+        soakFolder,
+        soakLoads is [var loads]
+            ? int.Parse(loads, System.Globalization.CultureInfo.InvariantCulture)
+            : Zorbly.Benchmarks.SceneLoadSoak.DefaultLoads
+    );
+    return;
+}
+
 // The plain scene and the game's frame drawn by turns, for a ratio that holds on a loaded machine.
 if (args is ["--alternating"])
 {

@@ -57,6 +57,13 @@ public sealed class ScriptedWindow : IHost, IDisposable
         }
     }
 
+    /// <summary>Forgets the lines so far, which hold on to the objects that they are about.</summary>
+    public void ClearLog()
+    {
+        lock (_log)
+            _log.Clear();
+    }
+
     /// <summary>Runs frames, drawing each.</summary>
     public void Frames(int count = 1)
     {

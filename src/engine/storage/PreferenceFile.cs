@@ -1,5 +1,7 @@
+using System.Buffers;
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.InteropServices;
 using System.Text.Json;
 
 namespace Varnel;
@@ -7,53 +9,155 @@ namespace Varnel;
 /// <summary>The file behind the preference store. Whatever happens to the process, it is the old file or the new one.</summary>
 internal sealed class PreferenceFile(string folder)
 {
-    private static readonly JsonSerializerOptions Options = new() { WriteIndented = true };
-
     private readonly string _path = Path.Combine(folder, "preferences.json");
 
     private const string TemporarySuffix = ".tmp";
+    private const string LockSuffix = ".lock";
+
+    /// <summary>How long a save waits for another copy's save to end.</summary>
+    private static readonly TimeSpan LockPatience = TimeSpan.FromSeconds(1);
+
+    /// <summary>Why the file could last not be read or written; null after it was.</summary>
+    private string? _problem;
 
     /// <summary>How far a process's start time may be off: some systems count it from a boot time in whole seconds.</summary>
     private static readonly TimeSpan StartTimeUncertainty = TimeSpan.FromSeconds(2);
 
+    /// <summary>The stored values; none when the file is missing, damaged (and then set aside) or cannot be read.</summary>
     public Dictionary<string, JsonElement> Read()
     {
         RemoveLeftovers();
-        if (!File.Exists(_path))
-            return [];
+        if (Load(out var problem) is { } values)
+            return values;
 
-        try
-        {
-            return JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(File.ReadAllText(_path))
-                ?? throw new JsonException("It holds no object.");
-        }
-        catch (Exception exception) when (exception is JsonException || IsFileError(exception))
-        {
-            SetAside();
-            return [];
-        }
+        // Said once here; the saves that it stops say nothing more while the cause stays the same.
+        _problem = problem;
+        EngineLog.Warning(
+            $"The preferences in '{_path}' cannot be read ({problem}): the game plays with the defaults and leaves the file as it is."
+        );
+        return [];
     }
 
-    public bool TryWrite(SortedDictionary<string, JsonElement> values)
+    /// <summary>
+    /// Stores what this process changed over what is on disk now, which another copy of the game may have written
+    /// since. A file that cannot be read is never replaced. A failure is one warning while its cause lasts.
+    /// </summary>
+    /// <param name="merge">Makes the values to store from those on disk.</param>
+    /// <returns>What the file holds now, or null when nothing was stored.</returns>
+    public Dictionary<string, JsonElement>? TryWrite(
+        Func<Dictionary<string, JsonElement>, Dictionary<string, JsonElement>> merge
+    )
     {
         // Named after the process, so that two running games never write into one temporary file.
         var temporary = TemporaryPath(Environment.ProcessId);
         try
         {
             Directory.CreateDirectory(folder);
+            using var saveLock = SaveLock.Take($"{_path}{LockSuffix}", LockPatience);
+            if (Load(out var problem) is not { } stored)
+            {
+                Fail(problem, $"'{_path}' cannot be read ({problem}), and is left as it is.");
+                return null;
+            }
+
+            var values = merge(stored);
+            var text = Serialize(values);
             using (var stream = File.Create(temporary))
             {
-                JsonSerializer.Serialize(stream, values, Options);
+                stream.Write(text);
                 stream.Flush(flushToDisk: true);
             }
 
             File.Move(temporary, _path, overwrite: true);
-            return true;
+            _problem = null;
+            return values;
         }
         catch (Exception exception) when (IsFileError(exception))
         {
-            EngineLog.Error($"The preferences could not be saved to '{_path}': {exception.Message}");
-            return false;
+            Fail(exception.Message, exception.Message);
+            return null;
+        }
+        finally
+        {
+            RemoveOwnTemporary(temporary);
+        }
+    }
+
+    /// <summary>Reads the file as it is on disk now; null when it cannot be read, for the reason given.</summary>
+    private Dictionary<string, JsonElement>? Load(out string problem)
+    {
+        problem = "";
+        string? text;
+        try
+        {
+            text = RegularFile.ReadAllText(_path);
+        }
+        catch (Exception exception) when (IsFileError(exception))
+        {
+            problem = exception.Message;
+            return null;
+        }
+
+        if (text is null)
+            return [];
+        try
+        {
+            return JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(text)
+                ?? throw new JsonException("It holds no object.");
+        }
+        catch (JsonException)
+        {
+            SetAside();
+            return [];
+        }
+    }
+
+    /// <summary>
+    /// One flat object, indented, keys in order. Values go out as they came in, which keeps a text longer than the
+    /// JSON writer takes as a value (some 166 million bytes) savable.
+    /// </summary>
+    private static byte[] Serialize(Dictionary<string, JsonElement> values)
+    {
+        try
+        {
+            var buffer = new ArrayBufferWriter<byte>();
+            using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+            {
+                writer.WriteStartObject();
+                foreach (var (key, value) in values.OrderBy(pair => pair.Key, StringComparer.Ordinal))
+                {
+                    writer.WritePropertyName(key);
+                    writer.WriteRawValue(JsonMarshal.GetRawUtf8Value(value), skipInputValidation: true);
+                }
+
+                writer.WriteEndObject();
+            }
+
+            return buffer.WrittenSpan.ToArray();
+        }
+        catch (Exception exception) when (exception is ArgumentException or InvalidOperationException)
+        {
+            throw new IOException($"they cannot be written as JSON ({exception.Message})", exception);
+        }
+    }
+
+    private void Fail(string problem, string line)
+    {
+        if (problem != _problem)
+            EngineLog.Warning($"The preferences were not saved: {line}");
+        _problem = problem;
+    }
+
+    private void RemoveOwnTemporary(string temporary)
+    {
+        try
+        {
+            if (File.Exists(temporary))
+                File.Delete(temporary);
+        }
+        catch (Exception exception) when (IsFileError(exception))
+        {
+            EngineLog.Warning($"The temporary file '{temporary}' could not be removed: {exception.Message}");
         }
     }
 

@@ -4,7 +4,10 @@ using System.Text.Json.Serialization;
 namespace Varnel;
 
 /// <summary>Integers, floats and texts kept across runs. Changes reach the disk on <see cref="Save"/> and at quit.</summary>
-/// <remarks>A value of another kind than the one asked for reads as the default.</remarks>
+/// <remarks>
+/// A value of another kind than the one asked for reads as the default. A save writes only the keys that this process
+/// changed, over what is on disk, so that another copy of the game on the same data folder keeps what it stored.
+/// </remarks>
 public static class PreferenceStore
 {
     private static readonly JsonSerializerOptions Options = new()
@@ -14,7 +17,12 @@ public static class PreferenceStore
 
     private static SortedDictionary<string, JsonElement> _values = new(StringComparer.Ordinal);
     private static PreferenceFile? _file;
-    private static bool _hasChanges;
+
+    /// <summary>The keys set or deleted since the last save, with their new values; a deleted key has none.</summary>
+    private static readonly Dictionary<string, JsonElement?> _changes = new(StringComparer.Ordinal);
+
+    /// <summary>Whether everything was deleted since the last save, before the changes that followed.</summary>
+    private static bool _clearsAll;
 
     public static bool HasKey(string key) => _values.ContainsKey(key);
 
@@ -44,40 +52,68 @@ public static class PreferenceStore
     /// <summary>A missing text is stored as the empty one.</summary>
     public static void SetString(string key, string? value) => Set(key, value ?? "");
 
-    public static void DeleteKey(string key) => _hasChanges |= _values.Remove(key);
+    public static void DeleteKey(string key)
+    {
+        _values.Remove(key);
+        _changes[key] = null;
+    }
 
+    /// <summary>Deletes every key, those that another copy of the game stored since this one read the file too.</summary>
     public static void DeleteAll()
     {
-        _hasChanges |= _values.Count > 0;
         _values.Clear();
+        _changes.Clear();
+        _clearsAll = true;
     }
 
     /// <summary>Writes the changes to disk. A failure is logged, and the next save tries again.</summary>
+    /// <remarks>The values of keys that this process did not change are those on disk afterwards.</remarks>
     public static void Save()
     {
-        if (_hasChanges && _file?.TryWrite(_values) == true)
-            _hasChanges = false;
+        if ((_changes.Count == 0 && !_clearsAll) || _file?.TryWrite(Merge) is not { } stored)
+            return;
+
+        _values = new SortedDictionary<string, JsonElement>(stored, StringComparer.Ordinal);
+        _changes.Clear();
+        _clearsAll = false;
     }
 
     internal static void Open(string folder)
     {
         _file = new PreferenceFile(folder);
         _values = new SortedDictionary<string, JsonElement>(_file.Read(), StringComparer.Ordinal);
-        _hasChanges = false;
+        _changes.Clear();
+        _clearsAll = false;
+    }
+
+    private static Dictionary<string, JsonElement> Merge(Dictionary<string, JsonElement> stored)
+    {
+        var merged = _clearsAll ? new Dictionary<string, JsonElement>(StringComparer.Ordinal) : stored;
+        foreach (var (key, value) in _changes)
+        {
+            if (value is { } kept)
+                merged[key] = kept;
+            else
+                merged.Remove(key);
+        }
+
+        return merged;
     }
 
     private static JsonElement Get(string key) => _values.GetValueOrDefault(key);
 
     private static void Set<T>(string key, T value)
     {
-        _values[key] = JsonSerializer.SerializeToElement(value, Options);
-        _hasChanges = true;
+        var element = JsonSerializer.SerializeToElement(value, Options);
+        _values[key] = element;
+        _changes[key] = element;
     }
 
     [ResetHook]
     private static void Reset()
     {
         _values.Clear();
-        (_file, _hasChanges) = (null, false);
+        _changes.Clear();
+        (_file, _clearsAll) = (null, false);
     }
 }

@@ -60,6 +60,14 @@ public sealed class Cursor3D : ComponentSingleton<Cursor3D>
         Messenger.RegisterEvent(Messages.HideCursor3D, HideCursorVisual);
     }
 
+    // The bus drops a destroyed listener only when its message is sent, which these recording messages seldom are: kept,
+    // each level load's cursor would hold on to its whole scene.
+    protected override void OnDestroyDerived()
+    {
+        Messenger.DeregisterEvent(Messages.ShowCursor3D, ShowCursorVisual);
+        Messenger.DeregisterEvent(Messages.HideCursor3D, HideCursorVisual);
+    }
+
     protected override void OnEnable() => Loop.RegisterUpdate(CustomUpdate, UpdateOrder);
 
     protected override void OnDisable() => Loop.DeregisterUpdate(CustomUpdate);

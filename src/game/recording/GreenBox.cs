@@ -40,6 +40,14 @@ public sealed class GreenBox : Behaviour
         Refresh();
     }
 
+    // The bus drops a destroyed listener only when its message is sent, which outside recordings it never is: kept,
+    // every green box of every level loaded would stay in memory with its scene.
+    protected override void OnDestroy()
+    {
+        Messenger.DeregisterEvent(Messages.RequestShowGreenBox, ShowGreenBox);
+        Messenger.DeregisterEvent(Messages.RequestHideGreenBox, HideGreenBox);
+    }
+
     private void ShowGreenBox()
     {
         IsGreenBoxActive = true;

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Microsoft.Win32.SafeHandles;
 
 namespace Zorbly.SDK;
 
@@ -12,8 +13,14 @@ public static class ReportFile
 
     public static string FilePath => Path.Combine(Application.PersistentDataPath, FileName);
 
-    /// <summary>Appends one report. Values are written as JSON numbers, booleans or texts by their type.</summary>
-    /// <exception cref="IOException">The file cannot be written.</exception>
+    /// <summary>Why the last report could not be written; null after one was.</summary>
+    private static string? _problem;
+
+    /// <summary>
+    /// Appends one report as a whole line or not at all. Values are written as JSON numbers, booleans or texts by
+    /// their type. A report that cannot be written is dropped with one warning, which is not repeated until a report
+    /// has been written again.
+    /// </summary>
     public static void Append(
         string service,
         string eventName,
@@ -21,6 +28,8 @@ public static class ReportFile
     )
     {
         using var buffer = new MemoryStream();
+        // Room for the line end that a torn last line, left by a full disk or a kill, needs before this one.
+        buffer.WriteByte((byte)'\n');
         using (var writer = new Utf8JsonWriter(buffer))
         {
             writer.WriteStartObject();
@@ -33,9 +42,19 @@ public static class ReportFile
         }
 
         buffer.WriteByte((byte)'\n');
-        Directory.CreateDirectory(Application.PersistentDataPath);
-        using var file = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read);
-        buffer.WriteTo(file);
+        try
+        {
+            Directory.CreateDirectory(Application.PersistentDataPath);
+            using var file = File.OpenHandle(FilePath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read);
+            WriteWhole(file, buffer.GetBuffer().AsSpan(0, (int)buffer.Length));
+            _problem = null;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            if (exception.Message != _problem)
+                EngineLog.Warning($"A report to {service} could not be written to '{FilePath}': {exception.Message}");
+            _problem = exception.Message;
+        }
     }
 
     /// <summary>Whether a report could be written now.</summary>
@@ -50,6 +69,26 @@ public static class ReportFile
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             return false;
+        }
+    }
+
+    /// <summary>Writes the line in one write at the end, and cuts a part that a failure left back off.</summary>
+    /// <param name="line">Begins with a line end, which is left out when the file already ends a line.</param>
+    private static void WriteWhole(SafeFileHandle file, ReadOnlySpan<byte> line)
+    {
+        var end = RandomAccess.GetLength(file);
+        Span<byte> last = stackalloc byte[1];
+        if (end == 0 || (RandomAccess.Read(file, last, end - 1) == 1 && last[0] == (byte)'\n'))
+            line = line[1..];
+
+        try
+        {
+            RandomAccess.Write(file, line, end);
+        }
+        catch
+        {
+            RandomAccess.SetLength(file, end);
+            throw;
         }
     }
 
@@ -86,4 +125,7 @@ public static class ReportFile
                 break;
         }
     }
+
+    [ResetHook]
+    private static void Reset() => _problem = null;
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Varnel.Desktop;
 using Varnel.Player;
 using Varnel.Testing;
@@ -24,6 +25,7 @@ return args switch
         }
     ),
     ["save", var folder] => SaveUntilKilled(folder),
+    ["store", var folder, var key, var times] => Store(folder, key, int.Parse(times, CultureInfo.InvariantCulture)),
     _ => Usage(),
 };
 
@@ -56,8 +58,26 @@ static int SaveUntilKilled(string folder)
     }
 }
 
+// Stores the numbers 1 to the given count under one key, a save each, as another copy of the game may do meanwhile.
+static int Store(string folder, string key, int times)
+{
+    using var host = new TestHost(new ApplicationSetup { PersistentDataPath = folder });
+    Console.WriteLine($"read {key}={PreferenceStore.GetInt(key)}");
+    for (var value = 1; value <= times; value++)
+    {
+        PreferenceStore.SetInt(key, value);
+        PreferenceStore.Save();
+    }
+
+    foreach (var warning in host.Messages(LogChannel.Warning))
+        Console.WriteLine($"warning {warning}");
+    return 0;
+}
+
 static int Usage()
 {
-    Console.Error.WriteLine("usage: player play FOLDER | player stuck FOLDER | player save FOLDER");
+    Console.Error.WriteLine(
+        "usage: player play FOLDER | player stuck FOLDER | player save FOLDER | player store FOLDER KEY TIMES"
+    );
     return 64;
 }

@@ -22,14 +22,30 @@ internal sealed partial class Player : IDisposable
     private readonly List<string> _seen = [];
     private readonly StringWriter _errors = new();
 
-    public Player(string mode, string folder, Action<IDictionary<string, string?>>? environment = null)
+    /// <param name="arguments">More for the mode, after the folder.</param>
+    /// <param name="launcher">A command and its arguments that run the player, such as one that drops privileges.</param>
+    public Player(
+        string mode,
+        string folder,
+        Action<IDictionary<string, string?>>? environment = null,
+        IReadOnlyList<string>? arguments = null,
+        IReadOnlyList<string>? launcher = null
+    )
     {
-        var start = new ProcessStartInfo("dotnet")
+        var start = new ProcessStartInfo(launcher?[0] ?? "dotnet")
         {
-            ArgumentList = { Path.Combine(AppContext.BaseDirectory, "Varnel.Desktop.Player.dll"), mode, folder },
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
+        foreach (var argument in (launcher?.Skip(1).Append("dotnet") ?? []))
+            start.ArgumentList.Add(argument);
+        foreach (
+            var argument in (string[])
+                [Path.Combine(AppContext.BaseDirectory, "Varnel.Desktop.Player.dll"), mode, folder]
+        )
+            start.ArgumentList.Add(argument);
+        foreach (var argument in arguments ?? [])
+            start.ArgumentList.Add(argument);
         start.Environment["ALSA_CONFIG_PATH"] = SilentDevice.Value;
         start.Environment["PULSE_SERVER"] = "unix:/nonexistent";
         environment?.Invoke(start.Environment);

@@ -17,7 +17,10 @@ public sealed class PreferenceStoreTests
             (PreferenceStore.GetInt("int"), PreferenceStore.GetFloat("float"), PreferenceStore.GetString("text"))
         );
         Assert.Equal(5, PreferenceStore.GetInt("text", 5));
-        Assert.Single(Directory.GetFiles(host.DataFolder));
+        Assert.Equal(
+            ["preferences.json", "preferences.json.lock"],
+            Directory.GetFiles(host.DataFolder).Select(file => Path.GetFileName(file)).Order(StringComparer.Ordinal)
+        );
     }
 
     [Theory]
@@ -43,7 +46,7 @@ public sealed class PreferenceStoreTests
         PreferenceStore.SetInt("Level", 2);
         PreferenceStore.Save();
 
-        Assert.Single(host.Problems);
+        Assert.Single(host.Messages(LogChannel.Warning));
         Assert.Equal(2, PreferenceStore.GetInt("Level"));
     }
 

@@ -1,0 +1,67 @@
+using System.Text.Json;
+using Zorbly.SDK;
+
+namespace Zorbly.Tests;
+
+public sealed class ReportFileTests
+{
+    /// <summary>A tmpfs hands out space a page at a time, so a line that crosses a page's end on a full disk is torn.</summary>
+    private const int Page = 4096;
+
+    [SmallDiskFact]
+    public void OnAFullDiskAReportIsAWholeLineOrNothingAndTheWarningIsOneLineWhileTheCauseLasts()
+    {
+        using var disk = new SmallDisk(64);
+        using var host = new TestHost(new ApplicationSetup { PersistentDataPath = disk.Path });
+        var path = Path.Combine(disk.Path, ReportFile.FileName);
+        var earlier = $$"""{"pad":"{{new string('p', Page - 20)}}"}""" + "\n";
+        File.WriteAllText(path, earlier);
+
+        disk.Fill();
+        for (var level = 0; level < 8; level++)
+            Report(level);
+        var afterFailures = File.ReadAllText(path);
+        disk.Free();
+        Report(8);
+        disk.Fill();
+        ReportFile.Append("analytics", "level_end", ("level", 9), ("pad", new string('p', Page)));
+
+        Assert.Equal(earlier, afterFailures);
+        Assert.Equal([("pad", 0), ("level_end", 8)], Lines(path).Select(line => (Name(line), Level(line))));
+        var warnings = host.Messages(LogChannel.Warning);
+        Assert.Equal(2, warnings.Count);
+        Assert.All(warnings, warning => Assert.Contains("No space left on device", warning));
+        Assert.Empty(host.Problems);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("{\"service\":\"analytics\",\"event\":\"level_start\"}\n")]
+    [InlineData("{\"service\":\"analytics\",\"event\":\"level_start\"}\n{\"service\":\"anal")]
+    public void ATornLastLineIsEndedSoThatTheNextReportStandsAlone(string before)
+    {
+        using var host = new TestHost();
+        var path = Path.Combine(host.DataFolder, ReportFile.FileName);
+        File.WriteAllText(path, before);
+
+        Report(1);
+
+        var ended = before is "" || before.EndsWith('\n') ? before : before + "\n";
+        var after = File.ReadAllText(path);
+        Assert.StartsWith(ended, after);
+        var added = after[ended.Length..];
+        Assert.EndsWith("\n", added);
+        Assert.Equal("level_end", Name(JsonDocument.Parse(added).RootElement));
+    }
+
+    private static void Report(int level) => ReportFile.Append("analytics", "level_end", ("level", level));
+
+    private static int Level(JsonElement report) =>
+        report.TryGetProperty("level", out var level) ? level.GetInt32() : 0;
+
+    private static JsonElement[] Lines(string path) =>
+        [.. File.ReadAllLines(path).Select(line => JsonDocument.Parse(line).RootElement)];
+
+    private static string Name(JsonElement report) =>
+        report.TryGetProperty("event", out var name) ? name.GetString()! : report.EnumerateObject().First().Name;
+}

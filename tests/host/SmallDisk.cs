@@ -1,0 +1,93 @@
+using System.Diagnostics;
+
+namespace Varnel.Testing;
+
+/// <summary>A small file system of the test's own, mounted on a temporary folder, that a test fills to the last byte.</summary>
+/// <remarks>Mounting needs root, which the test machines and CI have.</remarks>
+public sealed class SmallDisk : IDisposable
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
+
+    private static readonly Lazy<string?> Refusal = new(() =>
+    {
+        try
+        {
+            using var probe = new SmallDisk(16);
+            return null;
+        }
+        catch (InvalidOperationException exception)
+        {
+            return exception.Message;
+        }
+    });
+
+    private readonly TemporaryFolder _folder = new();
+
+    /// <exception cref="InvalidOperationException">The system refused the mount, with its reason.</exception>
+    public SmallDisk(int kilobytes)
+    {
+        Path = _folder["disk"];
+        Directory.CreateDirectory(Path);
+        var refused = Run("mount", "-t", "tmpfs", "-o", $"size={kilobytes}k", "tmpfs", Path);
+        if (refused is not null)
+        {
+            _folder.Dispose();
+            throw new InvalidOperationException($"A small file system could not be mounted: {refused}");
+        }
+    }
+
+    /// <summary>Why no small file system can be mounted on this machine; null when one can.</summary>
+    public static string? RefusalReason => Refusal.Value;
+
+    public string Path { get; }
+
+    private string Filler => System.IO.Path.Combine(Path, "filler");
+
+    /// <summary>Takes all the space that is left, so that the next write that needs a block fails.</summary>
+    public void Fill()
+    {
+        using var filler = new FileStream(Filler, FileMode.Append, FileAccess.Write, FileShare.None, 1);
+        var block = new byte[512];
+        try
+        {
+            while (true)
+                filler.Write(block);
+        }
+        catch (IOException)
+        {
+            // Full: what did not fit is gone with the exception.
+        }
+    }
+
+    public void Free() => File.Delete(Filler);
+
+    public void Dispose()
+    {
+        Run("umount", "--lazy", Path);
+        _folder.Dispose();
+    }
+
+    /// <summary>Null when the command succeeded, else what it said.</summary>
+    private static string? Run(string command, params string[] arguments)
+    {
+        var start = new ProcessStartInfo(command) { RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var argument in arguments)
+            start.ArgumentList.Add(argument);
+        try
+        {
+            using var process = Process.Start(start)!;
+            var errors = process.StandardError.ReadToEndAsync();
+            if (!process.WaitForExit(Patience))
+            {
+                process.Kill();
+                return $"{command} did not end in {Patience.TotalSeconds} s";
+            }
+
+            return process.ExitCode == 0 ? null : $"{command} ended with {process.ExitCode}: {errors.Result.Trim()}";
+        }
+        catch (System.ComponentModel.Win32Exception exception)
+        {
+            return $"{command} could not be run: {exception.Message}";
+        }
+    }
+}
