@@ -6,7 +6,7 @@ source scripts/prerequisites.sh
 
 need_dotnet
 need_packages "${WINDOW_PACKAGES[@]}" xvfb xdotool gzip zip unzip openssl nginx-light python3-pyftpdlib vsftpd \
-  pulseaudio pulseaudio-utils
+  pulseaudio pulseaudio-utils e2fsprogs util-linux
 need_culture_data
 
 dotnet tool restore >/dev/null

@@ -137,10 +137,9 @@ public sealed partial class DesktopHost : IHost
 
                 _sound?.BeginFrame();
                 hitches?.Stall();
-                var rate = Application.TargetFrameRate > 0 ? Application.TargetFrameRate : _window.RefreshRate;
                 _window.BeginFrame();
                 var snapshot = input.TakeSnapshot(_window.State);
-                Engine.RunFrame(pacer.BeginFrame(_clock.Elapsed.TotalSeconds, rate), snapshot);
+                Engine.RunFrame(pacer.BeginFrame(_clock.Elapsed.TotalSeconds, _window.FrameRate), snapshot);
                 if (!snapshot.IsPaused)
                     _window.Present();
                 _sound?.TopUp(TopUpPoint.Shown);
