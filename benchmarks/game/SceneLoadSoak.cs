@@ -16,7 +16,7 @@ internal static unsafe class SceneLoadSoak
     private const int Width = 540;
     private const int Height = 960;
 
-    /// <summary>As many loads as a long session of restarts has, unless the caller asks for more.</summary>
+    /// <summary>As many loads as a long session of restarts has, unless the caller names another count.</summary>
     public const int DefaultLoads = 100;
 
     /// <summary>The level's menu and its opening camera move, run without drawing.</summary>

@@ -66,9 +66,9 @@ internal sealed class DeviceBuffer
     public int LongestBurst => Volatile.Read(ref _longestBurst);
 
     /// <summary>
-    /// What the device is expected to take in one burst: the second most of its last bursts that have ended. A single late call, when
-    /// its thread was held up and then asked for two periods at once, is not planned for, as it would hold every sound
-    /// back by a period for as long as the game runs; one that comes again is.
+    /// What the device is expected to take in one burst: the second most of its last bursts that have ended. A single
+    /// late call, when its thread was held up and then asked for two periods at once, is not planned for, as it would
+    /// hold every sound back by a period for as long as the game runs; one that comes again is.
     /// </summary>
     public int PlannedBurst => Volatile.Read(ref _plannedBurst);
 

@@ -4,7 +4,8 @@ namespace Varnel.Desktop;
 
 /// <summary>
 /// The calls of the system's sound-server client library (libpulse0, which desktops with either of Linux's usual sound
-/// servers serve) that <see cref="ServerStream"/> makes, all of them on its own thread, none of them blocking.
+/// servers serve) that <see cref="ServerStream"/> makes, all of them on its own thread, none of them waiting longer
+/// than the bound that its loop's turn is given.
 /// </summary>
 internal static partial class Pulse
 {

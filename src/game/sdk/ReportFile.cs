@@ -18,8 +18,8 @@ public static class ReportFile
 
     /// <summary>
     /// Appends one report as a whole line or not at all. Values are written as JSON numbers, booleans or texts by
-    /// their type. A report that cannot be written is dropped with one warning, which is not repeated until a report
-    /// has been written again.
+    /// their type. A report that cannot be written is dropped with a warning, which is not repeated while the same
+    /// cause stops the reports that follow.
     /// </summary>
     public static void Append(
         string service,

@@ -70,7 +70,7 @@ public static partial class ZipArchiveTools
     /// <param name="maxLength">The most bytes the file may have; no limit when null.</param>
     /// <exception cref="ZipException">The archive holds anything but one file.</exception>
     /// <exception cref="SizeLimitExceededException">The file is larger than the limit; nothing is written.</exception>
-    /// <exception cref="IOException">A transfer holds the file (<see cref="DestinationClaim"/>); nothing is written.</exception>
+    /// <exception cref="IOException">Another writer holds the file (<see cref="DestinationClaim"/>); nothing is written.</exception>
     public static void ExtractSingleFileEnsured(
         ZipFile zipFile,
         string outputFilePath,
@@ -109,6 +109,9 @@ public static partial class ZipArchiveTools
     /// <param name="maxTotalLength">The most bytes all files together may have; no limit when null.</param>
     /// <exception cref="ZipException">An entry would land outside the folder, or two entries in one place.</exception>
     /// <exception cref="SizeLimitExceededException">The files are larger than the limit.</exception>
+    /// <exception cref="IOException">
+    /// Another writer holds one of the files (<see cref="DestinationClaim"/>): that one is left as it was.
+    /// </exception>
     public static void ExtractFiles(
         ZipFile zipFile,
         string outputDirectoryPath,

@@ -8,7 +8,8 @@ namespace Brixel.FileSystemToolbox;
 /// <summary>
 /// A folder below a top one, reached by opening each folder on the way without following a link, and the entries in
 /// it, which are named relative to the folder opened: a link that another program swaps into the path, however late,
-/// fails the step instead of leading it out of the tree. Only on Linux, where the flags are known for each processor.
+/// fails the step instead of leading it out of the tree. Only on Linux, with the flags' values of x86 and Arm
+/// processors (and of those that share them; PowerPC's differ).
 /// </summary>
 [SupportedOSPlatform("linux")]
 internal sealed class NoFollowFolder : IDisposable

@@ -12,10 +12,11 @@ namespace Brixel.WWWToolbox;
 /// <remarks>
 /// A failed or timed-out job leaves its partial temporary file, with the server's validators for it beside, and the next
 /// job for that destination resumes from it while the server's file is still that version; a cancelled job leaves
-/// neither, and one cancelled while it waits for its destination touches nothing. One job at a time holds a destination, by a lock file beside it (<see cref="DestinationClaim"/>) that the
-/// FTP clients and zip extraction take too, so that a second job for it, here or in another program, waits until the
-/// first has ended, whichever link or spelling leads it there; a program that does not take the lock is not kept out.
-/// A job succeeds only once the destination is there with every byte it wrote.
+/// neither, and one cancelled while it waits for its destination touches nothing. One job at a time holds a
+/// destination, by a lock file beside it (<see cref="DestinationClaim"/>) that the FTP clients and zip extraction take
+/// too, so that a second job for it, here or in another program, waits until the first has ended, whichever link or
+/// spelling leads it there; a program that does not take the lock is not kept out. A job succeeds only once the
+/// destination is there with every byte it wrote.
 /// </remarks>
 public sealed class HTTPDownloaderAsync(
     string baseAddress,

@@ -42,7 +42,10 @@ public partial class FileDownloader : IDisposable
 
     public TimeSpan DelayBetweenAttempts { get; set; } = TimeSpan.FromSeconds(3);
 
-    /// <summary>How long a new download waits for the one before it to end.</summary>
+    /// <summary>
+    /// How long a new download waits for the one before it to end, and then as long again for another transfer to let
+    /// its file go.
+    /// </summary>
     public TimeSpan SafeWaitTimeout { get; set; } = TimeSpan.FromSeconds(15);
 
     /// <summary>How long one read of the response may wait for data before the transfer counts as broken.</summary>

@@ -34,8 +34,9 @@ public sealed class FTPAsync(
 
     /// <summary>
     /// The job, not yet started. It always downloads from the start, and deletes the temporary file it made when it
-    /// fails or is cancelled. One job at a time holds a destination, as <see cref="HTTPDownloaderAsync"/> says: the next
-    /// one for it waits until the first has ended.
+    /// fails or is cancelled, unless its claim was taken away meanwhile (its lock file deleted), when the file may be
+    /// another's. One job at a time holds a destination, as <see cref="HTTPDownloaderAsync"/> says: the next one for it
+    /// waits until the first has ended.
     /// </summary>
     /// <param name="extractCompressedFileAndDelete">Not implemented: asking for it fails the job.</param>
     public DeferredExecutionController CreateDownloadJob(
