@@ -59,7 +59,26 @@ public sealed class SmallDisk : IDisposable
         }
     }
 
+    /// <summary>Takes the space that is left but for about this many bytes, which a write may still take.</summary>
+    public void Fill(long leaving)
+    {
+        using var filler = new FileStream(Filler, FileMode.Append, FileAccess.Write, FileShare.None, 1);
+        var block = new byte[4096];
+        while (new DriveInfo(Path).AvailableFreeSpace > leaving)
+        {
+            filler.Write(block);
+            filler.Flush();
+        }
+    }
+
     public void Free() => File.Delete(Filler);
+
+    /// <exception cref="InvalidOperationException">The system refused, with its reason.</exception>
+    public void MakeReadOnly()
+    {
+        if (Run("mount", "-o", "remount,ro", Path) is { } refused)
+            throw new InvalidOperationException($"The small file system could not be made read-only: {refused}");
+    }
 
     public void Dispose()
     {

@@ -98,6 +98,18 @@ public sealed class EndingTests
         Assert.Equal(0f, gauge.Alpha);
     }
 
+    /// <summary>Level 1 played to the pan, with what tells the player of a charge: the bar, the creak and the cue.</summary>
+    private static Playthrough OnThePan(out Varnel.UI.CanvasGroup gauge, out SoundSource creak, out SceneObject release)
+    {
+        var game = new Playthrough(storedLevel: 1);
+        game.Start();
+        game.RunToPan();
+        gauge = LoadedObjects.Find<Zorbly.Content.Screens.ChargeGauge>()!.GetComponent<Varnel.UI.CanvasGroup>()!;
+        creak = LoadedObjects.Find<Zorbly.Content.Sounds.PanSounds>()!.Charging!;
+        release = game.Hint.WhileDown!;
+        return game;
+    }
+
     /// <summary>
     /// A finger held while the sausage is in the air still pulls the pan back, but that throws nothing, so nothing
     /// tells of a charge; nor does a finger that stays down as the level ends and the clock stops.
@@ -105,12 +117,7 @@ public sealed class EndingTests
     [Fact]
     public void AHoldThatThrowsNothingNeitherCreaksNorShowsTheBarOrTheCue()
     {
-        using var game = new Playthrough(storedLevel: 1);
-        game.Start();
-        game.RunToPan();
-        var gauge = LoadedObjects.Find<Zorbly.Content.Screens.ChargeGauge>()!.GetComponent<Varnel.UI.CanvasGroup>()!;
-        var creak = LoadedObjects.Find<Zorbly.Content.Sounds.PanSounds>()!.Charging!;
-        var release = game.Hint.WhileDown!;
+        using var game = OnThePan(out var gauge, out var creak, out var release);
         Assert.True(game.WaitUntilAskedToHold());
 
         game.Tap(Playthrough.FarTooStrong);
@@ -140,12 +147,7 @@ public sealed class EndingTests
     [Fact]
     public void TheCreakTheBarAndTheReleaseCueComeAndGoOnTheSameFrames()
     {
-        using var game = new Playthrough(storedLevel: 1);
-        game.Start();
-        game.RunToPan();
-        var gauge = LoadedObjects.Find<Zorbly.Content.Screens.ChargeGauge>()!.GetComponent<Varnel.UI.CanvasGroup>()!;
-        var creak = LoadedObjects.Find<Zorbly.Content.Sounds.PanSounds>()!.Charging!;
-        var release = game.Hint.WhileDown!;
+        using var game = OnThePan(out var gauge, out var creak, out var release);
 
         for (var phase = 0; phase < 6; phase++)
         {

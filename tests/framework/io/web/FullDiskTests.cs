@@ -10,7 +10,7 @@ namespace Brixel.Tests;
 public sealed class FullDiskTests : IDisposable
 {
     private const string Name = "file.bin";
-    private readonly SmallFileSystem _disk = new();
+    private readonly SmallDisk _disk = new(256);
 
     public void Dispose() => _disk.Dispose();
 
@@ -22,18 +22,18 @@ public sealed class FullDiskTests : IDisposable
             { "read-only", "Read-only file system" },
         };
 
-    [SmallFileSystemTheory]
+    [SmallDiskTheory]
     [MemberData(nameof(Disks))]
     public void ADownloadThatCannotWriteItsFileFailsAtOnceWithItsOwnReason(string disk, string reason)
     {
         using var nginx = new Nginx();
         nginx.Serve(Name, 1 << 20);
-        var folder = Path.Combine(_disk.Root, "data");
+        var folder = Path.Combine(_disk.Path, "data");
         Directory.CreateDirectory(folder);
         switch (disk)
         {
             case "full":
-                _disk.Fill(leaving: 0);
+                _disk.Fill();
                 break;
             case "40 KB free":
                 _disk.Fill(leaving: 40 << 10);
