@@ -16,10 +16,11 @@ public static partial class DirectoryTools
 
     /// <summary>Copies what <see cref="ListFilesInDirectory"/> lists, and says whether all of it arrived.</summary>
     /// <remarks>
-    /// A link is copied as a link. On Linux each folder on the way, in the source and in the target, is opened without
-    /// following a link, and each file is read and created new in the folders opened, so that a link that another
-    /// program swaps in fails the file instead of leading the copy elsewhere. Elsewhere each folder is looked at for a
-    /// link just before its file is copied by path, which leaves a short time in which a swapped-in link is followed.
+    /// A link is copied as a link. On Linux (on x86, Arm, RISC-V and LoongArch processors) each folder on the way, in
+    /// the source and in the target, is opened without following a link, and each file is read and created new in the
+    /// folders opened, so that a link that another program swaps in fails the file instead of leading the copy
+    /// elsewhere. Elsewhere each folder is looked at for a link just before its file is copied by path, which leaves a
+    /// short time in which a swapped-in link is followed.
     /// </remarks>
     /// <param name="continueOnError">Whether to go on after a failed file; only heeded when errors are not thrown.</param>
     public static bool Copy(

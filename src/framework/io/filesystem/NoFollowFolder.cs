@@ -8,8 +8,8 @@ namespace Brixel.FileSystemToolbox;
 /// <summary>
 /// A folder below a top one, reached by opening each folder on the way without following a link, and the entries in
 /// it, which are named relative to the folder opened: a link that another program swaps into the path, however late,
-/// fails the step instead of leading it out of the tree. Only on Linux, with the flags' values of x86 and Arm
-/// processors (and of those that share them; PowerPC's differ).
+/// fails the step instead of leading it out of the tree. Only on Linux, and only on processors whose flags' values
+/// are known here (x86's, which RISC-V and LoongArch share, and Arm's); elsewhere callers go by path.
 /// </summary>
 [SupportedOSPlatform("linux")]
 internal sealed class NoFollowFolder : IDisposable
@@ -35,8 +35,17 @@ internal sealed class NoFollowFolder : IDisposable
 
     private NoFollowFolder(int handle, string location) => (_handle, Location) = (handle, location);
 
+    /// <summary>Only where the flags' values are known; elsewhere the callers go by path, as outside Linux.</summary>
     [SupportedOSPlatformGuard("linux")]
-    public static bool IsAvailable => OperatingSystem.IsLinux();
+    public static bool IsAvailable =>
+        OperatingSystem.IsLinux()
+        && RuntimeInformation.ProcessArchitecture
+            is Architecture.X64
+                or Architecture.X86
+                or Architecture.Arm
+                or Architecture.Arm64
+                or Architecture.RiscV64
+                or Architecture.LoongArch64;
 
     /// <summary>The folder's path, as reached, for messages.</summary>
     public string Location { get; private set; }
