@@ -40,7 +40,7 @@ internal static partial class Pulse
     }
 
     [StructLayout(LayoutKind.Sequential)]
-    public struct SampleSpec
+    public struct SampleFormat
     {
         public int Format;
         public uint Rate;
@@ -101,7 +101,7 @@ internal static partial class Pulse
     public static partial void ContextUnref(nint context);
 
     [LibraryImport(Library, EntryPoint = "pa_stream_new", StringMarshalling = StringMarshalling.Utf8)]
-    public static partial nint StreamNew(nint context, string name, in SampleSpec spec, nint channelMap);
+    public static partial nint StreamNew(nint context, string name, in SampleFormat format, nint channelMap);
 
     [LibraryImport(Library, EntryPoint = "pa_stream_connect_playback")]
     public static partial int StreamConnectPlayback(

@@ -164,7 +164,7 @@ internal sealed unsafe class ServerStream : IDisposable
                 return Outcome.Unanswered;
         }
 
-        var spec = new Pulse.SampleSpec
+        var format = new Pulse.SampleFormat
         {
             Format = Pulse.Float32LittleEndian,
             Rate = SoundMix.Frequency,
@@ -178,7 +178,7 @@ internal sealed unsafe class ServerStream : IDisposable
             MinimumRequest = Pulse.ServersChoice,
             FragmentSize = Pulse.ServersChoice,
         };
-        _stream = Pulse.StreamNew(_context, name, spec, 0);
+        _stream = Pulse.StreamNew(_context, name, format, 0);
         if (_stream == 0 || Pulse.StreamConnectPlayback(_stream, 0, attributes, Pulse.AdjustLatency, 0, 0) < 0)
             return Outcome.Failed;
 
