@@ -57,13 +57,26 @@ internal sealed class SoundServer : IDisposable
         };
         Isolate(start);
         _server = Process.Start(start)!;
+        var said = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        _server.ErrorDataReceived += (_, line) =>
+        {
+            if (line.Data is not { } text)
+                return;
+            said.Enqueue(text);
+            while (said.Count > 10)
+                said.TryDequeue(out string? _);
+        };
         _server.BeginErrorReadLine();
         _server.BeginOutputReadLine();
         var deadline = DateTime.UtcNow + StartPatience;
         while (!Answers())
         {
             if (DateTime.UtcNow > deadline || _server.HasExited)
-                throw new InvalidOperationException("The sound server did not start.");
+                throw new InvalidOperationException(
+                    (_server.HasExited ? "The sound server ended as it started" : "The sound server did not answer")
+                        + $" within {StartPatience.TotalSeconds} s. The end of its log:\n"
+                        + string.Join('\n', said)
+                );
             Thread.Sleep(50);
         }
     }
