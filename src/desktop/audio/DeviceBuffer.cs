@@ -161,8 +161,10 @@ internal sealed class DeviceBuffer
             }
 
             _isDry = false;
-            // The last frames before the buffer would be empty fade to nothing; more frames coming lift it again.
-            _gain = Math.Min(_gain + Rise, Math.Min(1f, (left - 1) * Rise));
+            // The last frames before the buffer would be empty fade down to a step above nothing, the silence after
+            // them the last step; more frames coming lift it again. None is taken at nothing, as the frame taken last
+            // in a call may be followed by more in time, and would then have been dropped unheard.
+            _gain = Math.Min(_gain + Rise, Math.Min(1f, left * Rise));
             if (_gain < 1f && faded < 0)
                 faded = i;
             var at = (int)((_taken + taken) % _frames) * Channels;

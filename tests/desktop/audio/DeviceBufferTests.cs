@@ -35,6 +35,26 @@ public sealed class DeviceBufferTests
         Assert.True(buffer.DrySpellCount > 10, $"Only {buffer.DrySpellCount} dry spells were tried.");
     }
 
+    /// <summary>
+    /// A call that takes the very last frame waiting ends before the buffer is dry, and the main thread may top it up
+    /// before the next call: that frame is faded, but must still be heard.
+    /// </summary>
+    [Fact]
+    public void TheLastFrameWaitingAtTheEndOfACallIsHeardWhenMoreComeInTime()
+    {
+        var buffer = new DeviceBuffer(Capacity);
+        var heard = new List<float>();
+        var next = 0;
+        for (var turn = 0; turn < 3; turn++)
+        {
+            next = Add(buffer, next, SoundMix.FadeFrames);
+            heard.AddRange(Drain(buffer, SoundMix.FadeFrames));
+        }
+
+        Check(heard, buffer);
+        Assert.Equal(0, buffer.DrySpellCount);
+    }
+
     [Fact]
     public async Task TheMainThreadAndTheDevicesThreadHandOverWithoutLosingAFrame()
     {
@@ -107,7 +127,7 @@ public sealed class DeviceBufferTests
         return into;
     }
 
-    /// <summary>Frames come out in order, each once; only the one faded to nothing before a dry spell goes unheard.</summary>
+    /// <summary>Frames come out in order, each once; at most one a dry spell goes unheard.</summary>
     private static void Check(List<float> heard, DeviceBuffer buffer)
     {
         var (expected, unheard, step) = (0, 0, 0f);
