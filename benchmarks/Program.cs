@@ -8,9 +8,14 @@ using BenchmarkDotNet.Toolchains.InProcess.Emit;
 Varnel.Desktop.DesktopHost.PrepareDriver();
 
 // A whole level played with every frame drawn, traced rather than measured: see PlayedLevelTrace.
-if (args is ["--played-level", var folder])
+if (args is ["--played-level", var folder, .. var rate])
 {
-    Zorbly.Benchmarks.PlayedLevelTrace.Run(folder);
+    Zorbly.Benchmarks.PlayedLevelTrace.Run(
+        folder,
+        rate is [var perSecond]
+            ? int.Parse(perSecond, System.Globalization.CultureInfo.InvariantCulture)
+            : Zorbly.Benchmarks.PlayedLevelTrace.GameFrameRate
+    );
     return;
 }
 

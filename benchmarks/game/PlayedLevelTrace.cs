@@ -11,12 +11,18 @@ namespace Zorbly.Benchmarks;
 /// chosen; every frame's time goes to frames.csv, and each change of the picture's size, as logged, to picture.log.
 /// Pictures are kept at the resolution it settles at, each beside the same moment at full resolution.
 /// </summary>
-/// <remarks>Not a benchmark: what it shows is how the resolution moves over a whole play, which one figure cannot.</remarks>
+/// <remarks>
+/// Not a benchmark: what it shows is how the resolution moves over a whole play, which one figure cannot. A machine too
+/// slow for the game's 60 frames a second even at the smallest picture can be given a lower rate, so that how the
+/// picture is fitted to a budget it can keep is still seen; the play itself is stepped as in the game whatever the rate.
+/// </remarks>
 internal static class PlayedLevelTrace
 {
     private const int Width = 540;
     private const int Height = 960;
-    private const double BudgetMs = 1000d / 60d;
+
+    /// <summary>The rate the game asks for, which sets each frame's budget unless another is given.</summary>
+    public const int GameFrameRate = 60;
 
     /// <summary>How the window's log begins a change of the picture's size, which goes to picture.log.</summary>
     private const string PictureChanged = "The 3D picture is now drawn at";
@@ -27,8 +33,9 @@ internal static class PlayedLevelTrace
     /// <summary>Seconds after the start at which pictures are kept.</summary>
     private static readonly float[] PictureTimes = [4f, 12f, 20f];
 
-    public static void Run(string folder)
+    public static void Run(string folder, int framesPerSecond)
     {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(framesPerSecond);
         Directory.CreateDirectory(folder);
         using var window = new ScriptedWindow(ZorblyGame.Setup(), Width, Height);
         void Skip(float seconds) => window.Skip(Math.Max((int)MathF.Round(seconds / ScriptedWindow.FrameSeconds), 1));
@@ -40,6 +47,9 @@ internal static class PlayedLevelTrace
         }
 
         var busiest = BusiestLevel.Find(Skip);
+
+        // The game set its own rate as it woke; a rate given here replaces it for the budget the picture is fitted to.
+        Application.TargetFrameRate = framesPerSecond;
 
         // A player sees the level's menu drawn before the tap, and the window fits its picture from its first frame on.
         window.SceneScale = null;
@@ -69,7 +79,7 @@ internal static class PlayedLevelTrace
             }
         );
 
-        Report(frames, played);
+        Report(frames, played, 1000d / framesPerSecond);
         File.WriteAllLines(
             Path.Combine(folder, "picture.log"),
             window
@@ -94,7 +104,7 @@ internal static class PlayedLevelTrace
         window.SceneScale = null;
     }
 
-    private static void Report(List<(double Ms, int SceneWidth, int SceneHeight)> frames, float played)
+    private static void Report(List<(double Ms, int SceneWidth, int SceneHeight)> frames, float played, double budgetMs)
     {
         Console.WriteLine(
             $"{frames.Count} drawn frames over {played:F1} s of play, on {Environment.ProcessorCount} cores"
@@ -111,10 +121,10 @@ internal static class PlayedLevelTrace
 
         var sorted = frames.Select(frame => frame.Ms).Order().ToArray();
         double At(double share) => sorted[Math.Min((int)(share * sorted.Length), sorted.Length - 1)];
-        var over = sorted.Count(ms => ms > BudgetMs);
+        var over = sorted.Count(ms => ms > budgetMs);
         Console.WriteLine(
             $"frame time: mean {sorted.Average():F1} ms, median {At(0.5):F1}, 95th {At(0.95):F1}, 99th {At(0.99):F1}, slowest {sorted[^1]:F1}; "
-                + $"{over} frames ({100d * over / sorted.Length:F1} %) over {BudgetMs:F1} ms"
+                + $"{over} frames ({100d * over / sorted.Length:F1} %) over {budgetMs:F1} ms"
         );
 
         var sizes = frames
