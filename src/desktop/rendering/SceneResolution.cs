@@ -168,11 +168,13 @@ internal sealed class SceneResolution
         if (_measured < FramesBeforeDown)
             return false;
 
-        // Frames that run over now bring the picture down at once, as far as the aim asks; a second's worth whose late
+        // Frames that run over now bring the picture down at once, as far as the slow one among them asks. Not their late
+        // estimate: a short burst, such as a level's first run of new code, would count twice over in it and take a whole
+        // picture to the smallest; a slowness that lasts brings it down again ten frames on. A second's worth whose late
         // estimate is too slow, though few of them ran over yet, takes it a step down.
         var latest = Judge(Math.Min(_measured, Latest));
         if (Scale > Smallest && latest.Slow > Budget)
-            return CameDown(Math.Min(LargestWithin(latest.Late, Aim), Scale - Step), latest.Late);
+            return CameDown(Math.Min(LargestWithin(latest.Slow, Aim), Scale - Step), latest.Late);
         if (_measured < FramesBeforeUp)
             return false;
 

@@ -153,6 +153,33 @@ public sealed class SceneResolutionTests
     }
 
     [Fact]
+    public void AShortBurstOfSlowFramesCostsTheWholePictureAFewStepsForAMomentNotTheSmallest()
+    {
+        // Three frames in a row run over, as when a level first runs new code, in a scene whose picture, whole, grows
+        // less than half of its frame: the played level's proportions. A heavy start has shown how much that is, and the
+        // frames around the burst are as before.
+        var (heavy, steady) = (Costing(12.0, 6.0), Costing(6.5, 6.0));
+        var burst = new[] { 1.4, 1.05, 1.14 };
+        const int burstAt = 20 * Second;
+        var scales = Play(
+            (scale, frame) =>
+                frame - burstAt is >= 0 and var i && i < burst.Length ? burst[i] * Budget
+                : frame < 5 * Second ? heavy(scale, frame)
+                : steady(scale, frame),
+            40 * Second
+        );
+
+        Assert.Equal(1f, scales[burstAt - 1]);
+        var after = scales.AsSpan(burstAt);
+        var lowest = after.ToArray().Min();
+        Assert.True(lowest >= 0.7f, $"The burst took the picture down to {lowest}.");
+        Assert.True(
+            after[(3 * Second / 2)..].ToArray().All(scale => scale >= 1f - 1.01f * SceneResolution.Step),
+            $"A second and a half on it was at {after[3 * Second / 2]}."
+        );
+    }
+
+    [Fact]
     public void ThePictureComesBackToFullSoonAfterAHeavyStretchOfAnotherKind()
     {
         // The heavy stretch costs more in its pixels, so what it taught of them overstates the light one's.
