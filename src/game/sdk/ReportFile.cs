@@ -13,6 +13,12 @@ public static class ReportFile
 
     public static string FilePath => Path.Combine(Application.PersistentDataPath, FileName);
 
+    /// <summary>
+    /// How long a report waits for another copy of the game on the same data folder to finish writing one of its own,
+    /// which takes a moment unless that copy hangs.
+    /// </summary>
+    private static readonly TimeSpan Patience = TimeSpan.FromMilliseconds(250);
+
     /// <summary>Why the last report could not be written; null after one was.</summary>
     private static string? _problem;
 
@@ -21,6 +27,10 @@ public static class ReportFile
     /// their type. A report that cannot be written is dropped with a warning, which is not repeated while the same
     /// cause stops the reports that follow.
     /// </summary>
+    /// <remarks>
+    /// The file is held alone from finding its end to the last byte written, so that a second copy of the game neither
+    /// writes over a line at the same end nor loses one to a failed write cut back.
+    /// </remarks>
     public static void Append(
         string service,
         string eventName,
@@ -45,7 +55,7 @@ public static class ReportFile
         try
         {
             Directory.CreateDirectory(Application.PersistentDataPath);
-            using var file = File.OpenHandle(FilePath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read);
+            using var file = OpenAlone();
             WriteWhole(file, buffer.GetBuffer().AsSpan(0, (int)buffer.Length));
             _problem = null;
         }
@@ -57,18 +67,40 @@ public static class ReportFile
         }
     }
 
-    /// <summary>Whether a report could be written now.</summary>
+    /// <summary>Whether a report could be written now: the file opens as <see cref="Append"/> opens it.</summary>
     public static bool IsWritable()
     {
         try
         {
             Directory.CreateDirectory(Application.PersistentDataPath);
-            using var file = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+            using var file = OpenAlone();
             return true;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             return false;
+        }
+    }
+
+    /// <summary>Opens the file to be held alone, waiting a moment for another copy that holds it.</summary>
+    /// <remarks>
+    /// An open of an existing file that fails with no more particular exception is one that another holds: a sharing
+    /// violation where share modes are kept, a lock taken by another elsewhere.
+    /// </remarks>
+    private static SafeFileHandle OpenAlone()
+    {
+        var deadline = DateTime.UtcNow + Patience;
+        while (true)
+        {
+            try
+            {
+                return File.OpenHandle(FilePath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            }
+            catch (IOException exception)
+                when (exception.GetType() == typeof(IOException) && DateTime.UtcNow < deadline && File.Exists(FilePath))
+            {
+                Thread.Sleep(1);
+            }
         }
     }
 

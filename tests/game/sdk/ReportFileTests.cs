@@ -54,6 +54,34 @@ public sealed class ReportFileTests
         Assert.Equal("level_end", Name(JsonDocument.Parse(added).RootElement));
     }
 
+    [Fact]
+    public void ReportsWrittenAtOnceByTwoCopiesOnOneDataFolderAreAllKept()
+    {
+        // Each writer opens the file for itself, as a second copy of the game does; a lock between two opens of one file
+        // is the same whether they are in two processes or in one.
+        using var host = new TestHost();
+        var path = Path.Combine(host.DataFolder, ReportFile.FileName);
+        const int Writers = 4;
+        const int Each = 250;
+        using var start = new Barrier(Writers);
+        var writers = Enumerable
+            .Range(0, Writers)
+            .Select(writer => new Thread(() =>
+            {
+                start.SignalAndWait();
+                for (var i = 0; i < Each; i++)
+                    Report(writer * Each + i);
+            }))
+            .ToArray();
+        foreach (var thread in writers)
+            thread.Start();
+        Assert.All(writers, thread => Assert.True(thread.Join(TimeSpan.FromSeconds(30))));
+
+        var levels = Lines(path).Select(Level).Order().ToArray();
+        Assert.Equal(Enumerable.Range(0, Writers * Each), levels);
+        Assert.Empty(host.Messages(LogChannel.Warning));
+    }
+
     private static void Report(int level) => ReportFile.Append("analytics", "level_end", ("level", level));
 
     private static int Level(JsonElement report) =>
