@@ -53,7 +53,9 @@ internal sealed class PreferenceFile(string folder)
         try
         {
             Directory.CreateDirectory(folder);
-            using var saveLock = SaveLock.Take($"{_path}{LockSuffix}", LockPatience);
+            // Held while the file is read, merged and replaced, so that two copies never write back what the other has
+            // just stored.
+            using var saveLock = HeldFile.Open($"{_path}{LockSuffix}", LockPatience);
             if (Load(out var problem) is not { } stored)
             {
                 Fail(problem, $"'{_path}' cannot be read ({problem}), and is left as it is.");

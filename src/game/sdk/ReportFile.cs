@@ -55,7 +55,7 @@ public static class ReportFile
         try
         {
             Directory.CreateDirectory(Application.PersistentDataPath);
-            using var file = OpenAlone();
+            using var file = HeldFile.Open(FilePath, Patience);
             WriteWhole(file, buffer.GetBuffer().AsSpan(0, (int)buffer.Length));
             _problem = null;
         }
@@ -73,34 +73,12 @@ public static class ReportFile
         try
         {
             Directory.CreateDirectory(Application.PersistentDataPath);
-            using var file = OpenAlone();
+            using var file = HeldFile.Open(FilePath, Patience);
             return true;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             return false;
-        }
-    }
-
-    /// <summary>Opens the file to be held alone, waiting a moment for another copy that holds it.</summary>
-    /// <remarks>
-    /// An open of an existing file that fails with no more particular exception is one that another holds: a sharing
-    /// violation where share modes are kept, a lock taken by another elsewhere.
-    /// </remarks>
-    private static SafeFileHandle OpenAlone()
-    {
-        var deadline = DateTime.UtcNow + Patience;
-        while (true)
-        {
-            try
-            {
-                return File.OpenHandle(FilePath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
-            }
-            catch (IOException exception)
-                when (exception.GetType() == typeof(IOException) && DateTime.UtcNow < deadline && File.Exists(FilePath))
-            {
-                Thread.Sleep(1);
-            }
         }
     }
 

@@ -20,13 +20,6 @@ internal sealed class DestinationClaim : IDisposable
     private const string LockFileSuffix = ".lock";
     private static readonly TimeSpan PollInterval = TimeSpan.FromMilliseconds(50);
 
-    // The codes the runtime gives a lock that another holder keeps: EWOULDBLOCK on Linux and macOS, and Windows' sharing
-    // and lock violations.
-    private const int LinuxWouldBlock = 11;
-    private const int MacWouldBlock = 35;
-    private const int WindowsSharingViolation = unchecked((int)0x80070020);
-    private const int WindowsLockViolation = unchecked((int)0x80070021);
-
     private static readonly bool CanSeeDeletion = OperatingSystem.IsLinux() && Directory.Exists("/proc/self/fd");
 
     private readonly FileStream _lock;
@@ -64,7 +57,7 @@ internal sealed class DestinationClaim : IDisposable
                     OperatingSystem.IsWindows() ? FileOptions.DeleteOnClose : FileOptions.None
                 );
             }
-            catch (IOException error) when (IsHeldByAnother(error))
+            catch (IOException error) when (HeldFile.IsHeldByAnother(error))
             {
                 return null;
             }
@@ -132,9 +125,6 @@ internal sealed class DestinationClaim : IDisposable
 
         _lock.Dispose();
     }
-
-    private static bool IsHeldByAnother(IOException error) =>
-        error.HResult is LinuxWouldBlock or MacWouldBlock or WindowsSharingViolation or WindowsLockViolation;
 
     // Linux names an open file that has lost its name "<path> (deleted)".
     private static bool LockedFileWasDeleted(FileStream file)
