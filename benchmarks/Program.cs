@@ -10,24 +10,14 @@ Varnel.Desktop.DesktopHost.PrepareDriver();
 // A whole level played with every frame drawn, traced rather than measured: see PlayedLevelTrace.
 if (args is ["--played-level", var folder, .. var rate])
 {
-    Zorbly.Benchmarks.PlayedLevelTrace.Run(
-        folder,
-        rate is [var perSecond]
-            ? int.Parse(perSecond, System.Globalization.CultureInfo.InvariantCulture)
-            : Zorbly.Benchmarks.PlayedLevelTrace.GameFrameRate
-    );
+    Zorbly.Benchmarks.PlayedLevelTrace.Run(folder, CountOr(rate, Zorbly.Benchmarks.PlayedLevelTrace.GameFrameRate));
     return;
 }
 
 // The busiest level loaded again and again, with the memory held outside the managed heap sampled: see SceneLoadSoak.
 if (args is ["--soak", var soakFolder, .. var soakLoads])
 {
-    Zorbly.Benchmarks.SceneLoadSoak.Run(
-        soakFolder,
-        soakLoads is [var loads]
-            ? int.Parse(loads, System.Globalization.CultureInfo.InvariantCulture)
-            : Zorbly.Benchmarks.SceneLoadSoak.DefaultLoads
-    );
+    Zorbly.Benchmarks.SceneLoadSoak.Run(soakFolder, CountOr(soakLoads, Zorbly.Benchmarks.SceneLoadSoak.DefaultLoads));
     return;
 }
 
@@ -44,3 +34,7 @@ var config = DefaultConfig
     .WithArtifactsPath("artifacts/benchmarks");
 
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args, config);
+
+// A trace's optional last argument, a whole number, or what it takes without one.
+static int CountOr(string[] rest, int otherwise) =>
+    rest is [var given] ? int.Parse(given, System.Globalization.CultureInfo.InvariantCulture) : otherwise;
