@@ -37,7 +37,7 @@ internal sealed class ShortFlingReturn : Behaviour
     protected override void OnFixedStep()
     {
         var bodies = Hollow.Sausage;
-        if (bodies is not [var root, ..] || root == null || LevelState.HasEnded)
+        if (bodies is not [var root, ..] || root == null || GameManager.HasLevelEnded)
             return;
 
         var pan = Hollow.Pan;

@@ -38,7 +38,7 @@ internal sealed class ChargeGauge : Behaviour
         _sinceRelease = charging ? 0f : _sinceRelease + Clock.UnscaledDeltaTime;
         // It stays while the sausage flies, and gives way to the hold cue once the sausage is back.
         var lingers = _sinceRelease < ShownAfterRelease && !(inPan && _sinceRelease > BackInPanAfter);
-        group.Alpha = !LevelState.HasEnded && (charging || lingers) ? 1f : 0f;
+        group.Alpha = !GameManager.HasLevelEnded && (charging || lingers) ? 1f : 0f;
         if (!charging)
             return;
 

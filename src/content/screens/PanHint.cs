@@ -22,7 +22,9 @@ internal sealed class PanHint : Behaviour
         // and not while the fling is still lifting it out.
         var charging = _pan != null && _pan.IsCharging;
         var flinging = _pan != null && _pan.IsFlinging;
-        WhileUp?.SetActive(!LevelState.HasEnded && !charging && !flinging && _hollow != null && _hollow.HoldsSausage);
+        WhileUp?.SetActive(
+            !GameManager.HasLevelEnded && !charging && !flinging && _hollow != null && _hollow.HoldsSausage
+        );
         WhileDown?.SetActive(charging);
     }
 }

@@ -66,7 +66,7 @@ public static class GameTour
         RunTo(finger, 59.8f);
         finger.Release();
         finger.Picture("trap-knife");
-        for (var waited = 0f; waited < 5f && !Scenes.LevelState.HasEnded; waited += 0.1f)
+        for (var waited = 0f; waited < 5f && !GameManager.HasLevelEnded; waited += 0.1f)
             finger.Run(0.1f);
         finger.Picture("trap-chopped");
 
@@ -109,7 +109,7 @@ public static class GameTour
 
     private static void RunTo(InputDriver finger, float z)
     {
-        for (var waited = 0f; RunnerZ < z && !Scenes.LevelState.HasEnded && waited < 20f; waited += 1f / 60f)
+        for (var waited = 0f; RunnerZ < z && !GameManager.HasLevelEnded && waited < 20f; waited += 1f / 60f)
             finger.Run(1f / 60f);
     }
 

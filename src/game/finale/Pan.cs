@@ -84,10 +84,7 @@ public sealed class Pan : Behaviour
     /// cue) reads this alone, so that they agree.
     /// </summary>
     public bool IsCharging =>
-        Enabled
-        && ChargeStartTime > 0f
-        && (_contents?.TouchesSausage ?? true)
-        && !(GameManager.IsInstanceAvailable && GameManager.Instance.IsLevelFinished);
+        Enabled && ChargeStartTime > 0f && (_contents?.TouchesSausage ?? true) && !GameManager.HasLevelEnded;
 
     /// <summary>Whether the fling owns the pan: from the release until it has held at the discharge pose.</summary>
     public bool IsFlinging => DischargeStartTime > 0f;

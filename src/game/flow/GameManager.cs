@@ -23,6 +23,9 @@ public sealed class GameManager : ComponentSingleton<GameManager>
     /// </summary>
     public bool IsLevelFinished { get; private set; }
 
+    /// <summary>Whether the level shown has been completed or failed; false outside a level.</summary>
+    public static bool HasLevelEnded => IsInstanceAvailable && Instance.IsLevelFinished;
+
     /// <summary>The build index of the level scene to open, kept across runs.</summary>
     public static IntPreference CurrentLevelIndex =>
         _CurrentLevelIndex ??= new IntPreference(LevelKey, PathHashPostfix.No, FirstLevelIndex);
