@@ -153,7 +153,11 @@ public static partial class ZipArchiveTools
     {
         var total = 0L;
         foreach (var entry in files)
-            total = long.MaxValue - total < Math.Max(entry.Size, 0) ? long.MaxValue : total + Math.Max(entry.Size, 0);
+        {
+            var size = Math.Max(entry.Size, 0);
+            total = size > long.MaxValue - total ? long.MaxValue : total + size;
+        }
+
         return total;
     }
 
