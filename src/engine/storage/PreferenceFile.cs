@@ -1,5 +1,4 @@
 using System.Buffers;
-using System.Diagnostics;
 using System.Globalization;
 using System.Runtime.InteropServices;
 using System.Text.Json;
@@ -19,9 +18,6 @@ internal sealed class PreferenceFile(string folder)
 
     /// <summary>Why the file could last not be read or written; null after it was.</summary>
     private string? _problem;
-
-    /// <summary>How far a process's start time may be off: some systems count it from a boot time in whole seconds.</summary>
-    private static readonly TimeSpan StartTimeUncertainty = TimeSpan.FromSeconds(2);
 
     /// <summary>The stored values; none when the file is missing, damaged (and then set aside) or cannot be read.</summary>
     public Dictionary<string, JsonElement> Read()
@@ -167,65 +163,44 @@ internal sealed class PreferenceFile(string folder)
         $"{_path}.{processId.ToString(CultureInfo.InvariantCulture)}{TemporarySuffix}";
 
     /// <summary>Deletes the temporary files of saves that a killed process never finished.</summary>
-    /// <remarks>The one of another running copy of this program may be a save in progress, and is kept.</remarks>
+    /// <remarks>
+    /// A save makes and replaces its temporary file only while it holds the lock, so while another copy holds it, its
+    /// file may be a save under way and all are kept for a later start. The id in a name cannot tell that: another
+    /// process may have taken it since, and a copy in another process namespace names an id that means nothing here.
+    /// </remarks>
     private void RemoveLeftovers()
     {
-        string[] candidates;
         try
         {
-            candidates = Directory.Exists(folder)
-                ? Directory.GetFiles(folder, $"{Path.GetFileName(_path)}.*{TemporarySuffix}")
-                : [];
+            var pattern = $"{Path.GetFileName(_path)}.*{TemporarySuffix}";
+            if (!Directory.Exists(folder) || Directory.GetFiles(folder, pattern).Length == 0)
+                return;
+
+            using var saveLock = HeldFile.Open($"{_path}{LockSuffix}", TimeSpan.Zero);
+            foreach (var candidate in Directory.GetFiles(folder, pattern))
+            {
+                var id = Path.GetFileName(candidate)[(Path.GetFileName(_path).Length + 1)..^TemporarySuffix.Length];
+                if (
+                    !int.TryParse(id, NumberStyles.None, CultureInfo.InvariantCulture, out var processId)
+                    || candidate != TemporaryPath(processId)
+                )
+                    continue;
+
+                try
+                {
+                    File.Delete(candidate);
+                }
+                catch (Exception exception) when (IsFileError(exception))
+                {
+                    EngineLog.Warning(
+                        $"A left-over temporary file '{candidate}' could not be removed: {exception.Message}"
+                    );
+                }
+            }
         }
         catch (Exception exception) when (IsFileError(exception))
         {
-            return;
-        }
-
-        foreach (var candidate in candidates)
-        {
-            var id = Path.GetFileName(candidate)[(Path.GetFileName(_path).Length + 1)..^TemporarySuffix.Length];
-            if (
-                !int.TryParse(id, NumberStyles.None, CultureInfo.InvariantCulture, out var processId)
-                || candidate != TemporaryPath(processId)
-                || IsAnotherRunningCopy(processId, candidate)
-            )
-                continue;
-
-            try
-            {
-                File.Delete(candidate);
-            }
-            catch (Exception exception) when (IsFileError(exception))
-            {
-                EngineLog.Warning(
-                    $"A left-over temporary file '{candidate}' could not be removed: {exception.Message}"
-                );
-            }
-        }
-    }
-
-    /// <summary>
-    /// Whether the process that the file is named after may still be writing it. The name alone tells little (the game
-    /// runs as "dotnet", as many programs do), and ids are reused; but the writer must have started before the file
-    /// was last written, which a process that took the id of a killed copy did not.
-    /// </summary>
-    private static bool IsAnotherRunningCopy(int processId, string file)
-    {
-        if (processId == Environment.ProcessId)
-            return false;
-        try
-        {
-            using var process = Process.GetProcessById(processId);
-            using var current = Process.GetCurrentProcess();
-            return process.ProcessName == current.ProcessName
-                && process.StartTime.ToUniversalTime() <= File.GetLastWriteTimeUtc(file) + StartTimeUncertainty;
-        }
-        catch (Exception exception)
-            when (exception is ArgumentException or InvalidOperationException or System.ComponentModel.Win32Exception)
-        {
-            // It has ended since, or it is no process of ours to look at.
-            return false;
+            // Another copy is saving, or the folder cannot be written: a later start removes what is left.
         }
     }
 

@@ -14,8 +14,13 @@ public sealed class SharedDataFolderTests
         "--bounding-set=-dac_override,-dac_read_search",
     ];
 
-    [Fact]
-    public void TwoCopiesSavingSideBySideKeepWhatTheOtherStored()
+    /// <summary>A copy in a process namespace of its own, as a sandbox runs one, sees none of the other's ids.</summary>
+    private static readonly string[] InItsOwnProcessNamespace = ["unshare", "--pid", "--fork", "--mount-proc"];
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TwoCopiesSavingSideBySideKeepWhatTheOtherStored(bool secondSandboxed)
     {
         const int Rounds = 20;
         var random = new Random(39);
@@ -24,11 +29,16 @@ public sealed class SharedDataFolderTests
         {
             using var folder = new TemporaryFolder();
             File.WriteAllText(folder["preferences.json"], """{"GameSessionCount": 10, "Level": 1, "Sound": 1}""");
-            var (levels, switches) = (random.Next(5, 60), random.Next(5, 60));
+            var (levels, switches) = (random.Next(200, 400), random.Next(200, 400));
 
             using var first = new Player("store", folder.Path, arguments: ["Level", Text(levels)]);
             Thread.Sleep(random.Next(0, 300));
-            using var second = new Player("store", folder.Path, arguments: ["Sound", Text(switches)]);
+            using var second = new Player(
+                "store",
+                folder.Path,
+                arguments: ["Sound", Text(switches)],
+                launcher: secondSandboxed ? InItsOwnProcessNamespace : null
+            );
             Assert.Equal((0, 0), (first.WaitForExit(), second.WaitForExit()));
             Assert.Equal("", first.Errors + second.Errors);
             Assert.DoesNotContain(

@@ -53,25 +53,24 @@ public sealed class PreferenceStoreTests
     [Fact]
     public void TheLeftoversOfKilledSavesAreRemovedAtStartAndNothingElse()
     {
-        using var runningCopy = StartProcessNamedLikeThisOne();
+        using var runningCopy = System.Diagnostics.Process.Start("sleep", "60");
         var deadId = Enumerable.Range(3_000_000, 1000).First(id => !Directory.Exists($"/proc/{id}"));
-        // A copy killed an hour ago left its file, and its id now belongs to a process of the same name.
-        using var reusingCopy = StartProcessNamedLikeThisOne();
-        var reusedId = $"preferences.json.{reusingCopy.Id}.tmp";
+        // Whose id a name holds says nothing of whether its save still runs: the id may have been taken by another
+        // process since, or the copy may have ended between two saves.
         string[] removed =
         [
             $"preferences.json.{Environment.ProcessId}.tmp",
             $"preferences.json.{deadId}.tmp",
-            reusedId,
+            $"preferences.json.{runningCopy.Id}.tmp",
         ];
         string[] kept =
         [
             "other.json.5.tmp",
             "preferences.json",
-            $"preferences.json.{runningCopy.Id}.tmp",
             "preferences.json.007.tmp",
             "preferences.json.12.tmp.bak",
             "preferences.json.damaged",
+            "preferences.json.lock",
             "preferences.json.x.tmp",
         ];
 
@@ -79,7 +78,6 @@ public sealed class PreferenceStoreTests
         {
             foreach (var name in removed.Concat(kept))
                 File.WriteAllText(Path.Combine(host.DataFolder, name), "{}");
-            File.SetLastWriteTimeUtc(Path.Combine(host.DataFolder, reusedId), DateTime.UtcNow.AddHours(-1));
         });
 
         Assert.Equal(
@@ -87,25 +85,32 @@ public sealed class PreferenceStoreTests
             Directory.GetFiles(host.DataFolder).Select(Path.GetFileName).Order(StringComparer.Ordinal)
         );
         runningCopy.Kill();
-        reusingCopy.Kill();
     }
 
-    /// <summary>A process that the store takes for another running copy of this program, by its name.</summary>
-    private static System.Diagnostics.Process StartProcessNamedLikeThisOne()
+    [Fact]
+    public void ASaveThatAnotherCopyHasUnderWayKeepsItsTemporaryFileWhateverItsNameSays()
     {
-        using var self = System.Diagnostics.Process.GetCurrentProcess();
-        var folder = Directory.CreateTempSubdirectory("copy-").FullName;
-        var link = Path.Combine(folder, self.ProcessName);
-        File.CreateSymbolicLink(link, "/bin/sleep");
-        var process = System.Diagnostics.Process.Start(link, "60");
-        Assert.True(SpinWait.SpinUntil(() => ProcessName(process) == self.ProcessName, TimeSpan.FromSeconds(5)));
-        Directory.Delete(folder, recursive: true);
-        return process;
-    }
+        // A copy of the game in another process namespace, such as a sandboxed one on the same data folder, names its
+        // file after an id that means nothing here.
+        var deadId = Enumerable.Range(3_000_000, 1000).First(id => !Directory.Exists($"/proc/{id}"));
+        var underWay = $"preferences.json.{deadId}.tmp";
+        FileStream? othersLock = null;
+        using var host = new TestHost(beforeStart: host =>
+        {
+            File.WriteAllText(Path.Combine(host.DataFolder, underWay), "{}");
+            othersLock = new FileStream(
+                Path.Combine(host.DataFolder, "preferences.json.lock"),
+                FileMode.OpenOrCreate,
+                FileAccess.ReadWrite,
+                FileShare.None
+            );
+        });
 
-    private static string? ProcessName(System.Diagnostics.Process process)
-    {
-        process.Refresh();
-        return process.ProcessName;
+        Assert.True(File.Exists(Path.Combine(host.DataFolder, underWay)));
+        Assert.Empty(host.Messages(LogChannel.Warning));
+
+        othersLock!.Dispose();
+        host.Relaunch();
+        Assert.False(File.Exists(Path.Combine(host.DataFolder, underWay)));
     }
 }
