@@ -22,22 +22,44 @@ public static class HeldFile
     /// Opens the file, made if it is missing, to read and write alone, waiting for another process that holds it,
     /// which takes a moment unless that process hangs.
     /// </summary>
-    /// <remarks>Only another's hold is waited out; any other failure is thrown at once.</remarks>
-    /// <exception cref="IOException">Another still holds it after the patience, or it cannot be opened.</exception>
+    /// <remarks>
+    /// Only another's hold is waited out; any other failure is thrown at once. A pipe or a device in its place is
+    /// refused, which would take no seeking and, for a pipe, hold a write until another program read it.
+    /// </remarks>
+    /// <exception cref="IOException">Another still holds it after the patience, it is no regular file, or it cannot be
+    /// opened.</exception>
     /// <exception cref="UnauthorizedAccessException">It may not be opened to write.</exception>
     public static SafeFileHandle Open(string path, TimeSpan patience)
     {
         var deadline = DateTime.UtcNow + patience;
         while (true)
         {
+            SafeFileHandle file;
             try
             {
-                return File.OpenHandle(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+                file = File.OpenHandle(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
             }
             catch (IOException exception) when (IsHeldByAnother(exception) && DateTime.UtcNow < deadline)
             {
                 Thread.Sleep(Pause);
+                continue;
             }
+
+            bool regular;
+            try
+            {
+                regular = RegularFile.IsRegular(file);
+            }
+            catch
+            {
+                file.Dispose();
+                throw;
+            }
+
+            if (regular)
+                return file;
+            file.Dispose();
+            throw new IOException("it is not a regular file");
         }
     }
 

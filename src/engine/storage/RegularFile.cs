@@ -62,6 +62,24 @@ internal static partial class RegularFile
         return File.ReadAllText(path);
     }
 
+    /// <summary>Whether an open file is a regular one; true where the type cannot be asked for.</summary>
+    public static bool IsRegular(SafeFileHandle file)
+    {
+        if (!OperatingSystem.IsLinux())
+            return true;
+        var added = false;
+        file.DangerousAddRef(ref added);
+        try
+        {
+            return IsRegular((int)file.DangerousGetHandle());
+        }
+        finally
+        {
+            if (added)
+                file.DangerousRelease();
+        }
+    }
+
     private static bool IsRegular(int handle)
     {
         Span<byte> status = stackalloc byte[StatusSize];

@@ -82,6 +82,38 @@ public sealed class ReportFileTests
         Assert.Empty(host.Messages(LogChannel.Warning));
     }
 
+    [Theory]
+    [InlineData("pipe", "it is not a regular file")]
+    [InlineData("device", "it is not a regular file")]
+    [InlineData("folder", "is denied")]
+    public void SomethingElseInPlaceOfTheFileDropsTheReportsWithOneWarningAndLeavesItAsItIs(string kind, string reason)
+    {
+        using var host = new TestHost();
+        var path = Path.Combine(host.DataFolder, ReportFile.FileName);
+        switch (kind)
+        {
+            case "pipe":
+                System.Diagnostics.Process.Start("mkfifo", [path]).WaitForExit();
+                break;
+            case "device":
+                File.CreateSymbolicLink(path, "/dev/null");
+                break;
+            default:
+                Directory.CreateDirectory(path);
+                break;
+        }
+
+        for (var level = 0; level < 3; level++)
+            Report(level);
+
+        var warning = Assert.Single(host.Messages(LogChannel.Warning));
+        Assert.Contains(reason, warning);
+        Assert.Contains(path, warning);
+        Assert.False(ReportFile.IsWritable());
+        Assert.Empty(host.Problems);
+        Assert.Equal(kind == "device" ? "/dev/null" : null, new FileInfo(path).LinkTarget);
+    }
+
     private static void Report(int level) => ReportFile.Append("analytics", "level_end", ("level", level));
 
     private static int Level(JsonElement report) =>
