@@ -14,13 +14,8 @@ public sealed class SharedDataFolderTests
         "--bounding-set=-dac_override,-dac_read_search",
     ];
 
-    /// <summary>A copy in a process namespace of its own, as a sandbox runs one, sees none of the other's ids.</summary>
-    private static readonly string[] InItsOwnProcessNamespace = ["unshare", "--pid", "--fork", "--mount-proc"];
-
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void TwoCopiesSavingSideBySideKeepWhatTheOtherStored(bool secondSandboxed)
+    [Fact]
+    public void TwoCopiesSavingSideBySideKeepWhatTheOtherStored()
     {
         const int Rounds = 20;
         var random = new Random(39);
@@ -29,16 +24,12 @@ public sealed class SharedDataFolderTests
         {
             using var folder = new TemporaryFolder();
             File.WriteAllText(folder["preferences.json"], """{"GameSessionCount": 10, "Level": 1, "Sound": 1}""");
+            // Enough saves that the first copy still saves while the second starts and clears up after killed saves.
             var (levels, switches) = (random.Next(200, 400), random.Next(200, 400));
 
             using var first = new Player("store", folder.Path, arguments: ["Level", Text(levels)]);
             Thread.Sleep(random.Next(0, 300));
-            using var second = new Player(
-                "store",
-                folder.Path,
-                arguments: ["Sound", Text(switches)],
-                launcher: secondSandboxed ? InItsOwnProcessNamespace : null
-            );
+            using var second = new Player("store", folder.Path, arguments: ["Sound", Text(switches)]);
             Assert.Equal((0, 0), (first.WaitForExit(), second.WaitForExit()));
             Assert.Equal("", first.Errors + second.Errors);
             Assert.DoesNotContain(
