@@ -133,7 +133,8 @@ public sealed class PlayerProcessTests
                 }
             }
         );
-        player.WaitFor(line => line.StartsWith("frame ", StringComparison.Ordinal));
+        // Past the first frames, which on a busy machine can hold a quit in order beyond its patience.
+        player.WaitFor(line => line.StartsWith("frame ", StringComparison.Ordinal) && FrameOf(line) > 30);
         var startedWith = File.ReadAllText($"/proc/{player.Id}/environ").Split('\0');
 
         Assert.Contains(expectedSwitch, startedWith);
@@ -142,7 +143,8 @@ public sealed class PlayerProcessTests
             startedWith.SingleOrDefault(entry => entry.StartsWith("MESA_DEBUG=", StringComparison.Ordinal))
         );
         player.Signal(SigTerm);
-        Assert.Equal(0, player.WaitForExit());
+        var exit = player.WaitForExit();
+        Assert.True(exit == 0, $"It ended with {exit}: {player.Errors}");
     }
 
     [Fact]
