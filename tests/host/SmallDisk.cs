@@ -1,13 +1,9 @@
-using System.Diagnostics;
-
 namespace Varnel.Testing;
 
 /// <summary>A small file system of the test's own, mounted on a temporary folder, that a test fills to the last byte.</summary>
 /// <remarks>Mounting needs root, which the test machines and CI have.</remarks>
 public sealed class SmallDisk : IDisposable
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
-
     private static readonly Lazy<string?> Refusal = new(() =>
     {
         try
@@ -28,7 +24,7 @@ public sealed class SmallDisk : IDisposable
     {
         Path = _folder["disk"];
         Directory.CreateDirectory(Path);
-        var refused = Run("mount", "-t", "tmpfs", "-o", $"size={kilobytes}k", "tmpfs", Path);
+        var refused = Command.Run("mount", "-t", "tmpfs", "-o", $"size={kilobytes}k", "tmpfs", Path);
         if (refused is not null)
         {
             _folder.Dispose();
@@ -76,37 +72,13 @@ public sealed class SmallDisk : IDisposable
     /// <exception cref="InvalidOperationException">The system refused, with its reason.</exception>
     public void MakeReadOnly()
     {
-        if (Run("mount", "-o", "remount,ro", Path) is { } refused)
+        if (Command.Run("mount", "-o", "remount,ro", Path) is { } refused)
             throw new InvalidOperationException($"The small file system could not be made read-only: {refused}");
     }
 
     public void Dispose()
     {
-        Run("umount", "--lazy", Path);
+        Command.Run("umount", "--lazy", Path);
         _folder.Dispose();
-    }
-
-    /// <summary>Null when the command succeeded, else what it said.</summary>
-    private static string? Run(string command, params string[] arguments)
-    {
-        var start = new ProcessStartInfo(command) { RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var argument in arguments)
-            start.ArgumentList.Add(argument);
-        try
-        {
-            using var process = Process.Start(start)!;
-            var errors = process.StandardError.ReadToEndAsync();
-            if (!process.WaitForExit(Patience))
-            {
-                process.Kill();
-                return $"{command} did not end in {Patience.TotalSeconds} s";
-            }
-
-            return process.ExitCode == 0 ? null : $"{command} ended with {process.ExitCode}: {errors.Result.Trim()}";
-        }
-        catch (System.ComponentModel.Win32Exception exception)
-        {
-            return $"{command} could not be run: {exception.Message}";
-        }
     }
 }

@@ -93,7 +93,7 @@ public sealed class ReportFileTests
         switch (kind)
         {
             case "pipe":
-                System.Diagnostics.Process.Start("mkfifo", [path]).WaitForExit();
+                Assert.Null(Command.Run("mkfifo", path));
                 break;
             case "device":
                 File.CreateSymbolicLink(path, "/dev/null");
