@@ -10,8 +10,12 @@ internal sealed class PreferenceFile(string folder)
 {
     private readonly string _path = Path.Combine(folder, "preferences.json");
 
+    /// <summary>
+    /// Held by a save from reading the file to replacing it, and by a start while it clears up after killed saves.
+    /// </summary>
+    private readonly string _lockPath = Path.Combine(folder, "preferences.json.lock");
+
     private const string TemporarySuffix = ".tmp";
-    private const string LockSuffix = ".lock";
 
     /// <summary>How long a save waits for another copy's save to end.</summary>
     private static readonly TimeSpan LockPatience = TimeSpan.FromSeconds(1);
@@ -51,7 +55,7 @@ internal sealed class PreferenceFile(string folder)
             Directory.CreateDirectory(folder);
             // Held while the file is read, merged and replaced, so that two copies never write back what the other has
             // just stored.
-            using var saveLock = HeldFile.Open($"{_path}{LockSuffix}", LockPatience);
+            using var saveLock = HeldFile.Open(_lockPath, LockPatience);
             if (Load(out var problem) is not { } stored)
             {
                 Fail(problem, $"'{_path}' cannot be read ({problem}), and is left as it is.");
@@ -176,7 +180,7 @@ internal sealed class PreferenceFile(string folder)
             if (!Directory.Exists(folder) || Directory.GetFiles(folder, pattern).Length == 0)
                 return;
 
-            using var saveLock = HeldFile.Open($"{_path}{LockSuffix}", TimeSpan.Zero);
+            using var saveLock = HeldFile.Open(_lockPath, TimeSpan.Zero);
             foreach (var candidate in Directory.GetFiles(folder, pattern))
             {
                 var id = Path.GetFileName(candidate)[(Path.GetFileName(_path).Length + 1)..^TemporarySuffix.Length];
